@@ -1,0 +1,8 @@
+namespace Evergreen.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,346 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Evergreen.Platform.Scene;
+
+public sealed partial class World
+{
+    [Flags]
+    private enum Hooks
+    {
+        None = 0,
+        FixedStep = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
+
+    private static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
+
+    private readonly List<SceneObject> objects = new(1024);
+    private readonly List<Component> allComponents = new(1024);
+    private readonly List<Component> fixedSteppers = new(256);
+    private readonly List<Component> updaters = new(1024);
+    private readonly List<Component> lateUpdaters = new(256);
+    private readonly List<Component> startQueue = new(256);
+    private readonly List<SceneObject> destroyedObjects = new(64);
+    private readonly List<Component> destroyedComponents = new(64);
+    private readonly List<(SceneObject Target, float Due)> delayedDestroys = new(16);
+    private bool anyDestroyed;
+
+    public int ObjectCount => objects.Count;
+
+    public int ComponentCount => allComponents.Count;
+
+    /// <summary>Creates an active object, at the root or under <paramref name="parent"/> (keeping local pose zero).</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        if (activeLoad != null && parent == null)
+        {
+            o.HeldByLoad = true;
+            activeLoad.Held.Add(o);
+        }
+        objects.Add(o);
+        if (parent != null)
+            o.Transform.SetParent(parent, keepWorldPose: false);
+        else
+            o.RefreshActivation();
+        return o;
+    }
+
+    public void Destroy(SceneObject? o)
+    {
+        if (o == null || o.IsDestroyed)
+            return;
+        MarkDestroyed(o);
+        destroyedObjects.Add(o);
+        anyDestroyed = true;
+    }
+
+    /// <summary>Destroys the object once <paramref name="delay"/> scaled seconds have passed.</summary>
+    public void Destroy(SceneObject? o, float delay)
+    {
+        if (o == null || o.IsDestroyed)
+            return;
+        if (delay <= 0f)
+            Destroy(o);
+        else
+            delayedDestroys.Add((o, Clock.Time + delay));
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed)
+            return;
+        c.IsDestroyed = true;
+        destroyedComponents.Add(c);
+        anyDestroyed = true;
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        for (var i = 0; i < o.components.Count; i++)
+            o.components[i].IsDestroyed = true;
+        for (var i = 0; i < o.Transform.ChildCount; i++)
+            MarkDestroyed(o.Transform.GetChild(i).Owner);
+    }
+
+    internal void Register(Component c)
+    {
+        allComponents.Add(c);
+        var hooks = HooksByType.GetOrAdd(c.GetType(), FindHooks);
+        if ((hooks & Hooks.FixedStep) != 0)
+            fixedSteppers.Add(c);
+        if ((hooks & Hooks.Update) != 0)
+            updaters.Add(c);
+        if ((hooks & Hooks.LateUpdate) != 0)
+            lateUpdaters.Add(c);
+    }
+
+    private static Hooks FindHooks(Type t)
+    {
+        // Only components that override a per-frame hook join its list, so thousands of passive
+        // pieces cost nothing per frame.
+        var h = Hooks.None;
+        if (Overrides(t, nameof(Component.OnFixedStep)))
+            h |= Hooks.FixedStep;
+        if (Overrides(t, nameof(Component.OnUpdate)))
+            h |= Hooks.Update;
+        if (Overrides(t, nameof(Component.OnLateUpdate)))
+            h |= Hooks.LateUpdate;
+        return h;
+    }
+
+    private static bool Overrides(Type t, string method) =>
+        t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component);
+
+    /// <summary>The component's object has become active (or the component enabled).</summary>
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            try
+            {
+                c.OnCreated();
+            }
+            catch (Exception ex)
+            {
+                LogException(c, "creation", ex);
+            }
+        }
+        if (c.EnabledCalled || !c.IsActiveAndEnabled)
+            return;
+        c.EnabledCalled = true;
+        try
+        {
+            c.OnEnabled();
+        }
+        catch (Exception ex)
+        {
+            LogException(c, "enable", ex);
+        }
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            startQueue.Add(c);
+        }
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.SceneObject.ActiveInHierarchy)
+            Sequences.StopAll(c);
+        if (!c.EnabledCalled)
+            return;
+        c.EnabledCalled = false;
+        try
+        {
+            c.OnDisabled();
+        }
+        catch (Exception ex)
+        {
+            LogException(c, "disable", ex);
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Index loop: a start may create components that queue more starts in the same pass.
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled)
+                continue;
+            c.Started = true;
+            try
+            {
+                c.OnStart();
+            }
+            catch (Exception ex)
+            {
+                LogException(c, "start", ex);
+            }
+        }
+        startQueue.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        var n = fixedSteppers.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = fixedSteppers[i];
+            if (!c.Started || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                c.OnFixedStep();
+            }
+            catch (Exception ex)
+            {
+                LogException(c, "physics step", ex);
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var n = updaters.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = updaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                c.OnUpdate();
+            }
+            catch (Exception ex)
+            {
+                LogException(c, "update", ex);
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var n = lateUpdaters.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = lateUpdaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                c.OnLateUpdate();
+            }
+            catch (Exception ex)
+            {
+                LogException(c, "late update", ex);
+            }
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].Due > Clock.Time && !delayedDestroys[i].Target.IsDestroyed)
+                    continue;
+                Destroy(delayedDestroys[i].Target);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
+        if (!anyDestroyed)
+            return;
+        // Teardown may destroy more; loop until quiet.
+        while (destroyedObjects.Count > 0 || destroyedComponents.Count > 0)
+        {
+            for (var i = 0; i < destroyedComponents.Count; i++)
+            {
+                var c = destroyedComponents[i];
+                TearDown(c);
+                c.SceneObject.components.Remove(c);
+            }
+            destroyedComponents.Clear();
+            for (var i = 0; i < destroyedObjects.Count; i++)
+            {
+                var o = destroyedObjects[i];
+                // Only the topmost destroyed object detaches; its subtree goes with it.
+                TearDownTree(o);
+                var parent = o.Transform.Parent;
+                if (parent != null && !parent.Owner.IsDestroyed)
+                    parent.RemoveChildInternal(o.Transform);
+            }
+            destroyedObjects.Clear();
+        }
+        anyDestroyed = false;
+        Compact(objects);
+        Compact(allComponents);
+        Compact(fixedSteppers);
+        Compact(updaters);
+        Compact(lateUpdaters);
+    }
+
+    private void TearDownTree(SceneObject o)
+    {
+        for (var i = 0; i < o.Transform.ChildCount; i++)
+            TearDownTree(o.Transform.GetChild(i).Owner);
+        for (var i = 0; i < o.components.Count; i++)
+            TearDown(o.components[i]);
+    }
+
+    private void TearDown(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            try
+            {
+                c.OnDisabled();
+            }
+            catch (Exception ex)
+            {
+                LogException(c, "disable", ex);
+            }
+        }
+        // Timers and sequences drop destroyed owners on their own next pass.
+        if (!c.Created)
+            return;
+        c.Created = false;
+        try
+        {
+            c.OnDestroyed();
+        }
+        catch (Exception ex)
+        {
+            LogException(c, "destroy", ex);
+        }
+    }
+
+    private static void Compact(List<SceneObject> list)
+    {
+        var w = 0;
+        for (var r = 0; r < list.Count; r++)
+            if (!list[r].IsDestroyed)
+                list[w++] = list[r];
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    private static void Compact(List<Component> list)
+    {
+        var w = 0;
+        for (var r = 0; r < list.Count; r++)
+            if (!list[r].IsDestroyed)
+                list[w++] = list[r];
+        list.RemoveRange(w, list.Count - w);
+    }
+}
