@@ -40,7 +40,7 @@ public sealed partial class World
             Log.Error($"Scene '{name}' is not registered.");
             return null;
         }
-        if (pendingLoad != null && !pendingLoad.IsDone)
+        if (pendingLoad != null && pendingLoad.Background && !pendingLoad.IsDone)
         {
             Log.Warning($"Scene '{name}' asked to load while '{pendingLoad.SceneName}' is still loading; ignored.");
             return pendingLoad;
@@ -63,6 +63,8 @@ public sealed partial class World
             return;
         if (!load.Background)
         {
+            // Cleared first: a scene's builder may itself ask for the next scene.
+            pendingLoad = null;
             UnloadCurrentScene();
             RunStages(load, all: true);
         }
@@ -73,6 +75,7 @@ public sealed partial class World
             activeLoad = null;
             if (!finished)
                 return;
+            pendingLoad = null;
             UnloadCurrentScene(except: load.Held);
             foreach (var o in load.Held)
             {
@@ -83,7 +86,6 @@ public sealed partial class World
         ActiveSceneName = load.SceneName;
         load.Progress = 1f;
         load.IsDone = true;
-        pendingLoad = null;
     }
 
     private bool RunStages(SceneLoad load, bool all)

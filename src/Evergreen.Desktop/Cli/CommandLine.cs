@@ -1,0 +1,117 @@
+using System.CommandLine;
+using System.Globalization;
+using Evergreen.Game.Content;
+
+namespace Evergreen.Desktop.Cli;
+
+/// <summary>Parses the command line. A wrong value or unknown option is reported and nothing starts.</summary>
+public static class CommandLine
+{
+    private static readonly string[] Languages = ["en", "zh-CN"];
+
+    public static RootCommand Build(out Func<ParseResult, LaunchOptions> bind)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Where the save store, preferences, SDK settings and logs live",
+            HelpName = "DIR",
+        };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, frames as fast as possible" };
+        var autoplay = new Option<int?>("--autoplay")
+        {
+            Description = "A built-in player plays N levels through every screen",
+            HelpName = "N",
+        };
+        autoplay.Validators.Add(r =>
+        {
+            if (r.GetValue(autoplay) is < 1)
+                r.AddError("--autoplay needs a number of levels of at least 1.");
+        });
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to repeat a run", HelpName = "S" };
+        var lang = new Option<string?>("--lang") { Description = "Language: en or zh-CN (default: the system locale)", HelpName = "LANG" };
+        lang.Validators.Add(r =>
+        {
+            var v = r.GetValue(lang);
+            if (v != null && !Languages.Contains(v, StringComparer.OrdinalIgnoreCase))
+                r.AddError($"--lang must be one of {string.Join(", ", Languages)}; got '{v}'.");
+        });
+        var after = new Option<float?>("--after")
+        {
+            Description = "Stop after this many seconds of running time",
+            HelpName = "SECONDS",
+        };
+        after.Validators.Add(r =>
+        {
+            if (r.GetValue(after) is { } a && (a <= 0f || float.IsNaN(a) || float.IsInfinity(a)))
+                r.AddError("--after needs a positive number of seconds.");
+        });
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save a PNG screenshot at --after (default 2 s), then exit",
+            HelpName = "PATH",
+        };
+        var validate = new Option<bool>("--validate-levels") { Description = "Check every level file and exit non-zero on problems" };
+        var benchRender = new Option<int?>("--bench-render")
+        {
+            Description = "Time N frames of the render benchmark scene and print the figures",
+            HelpName = "FRAMES",
+        };
+        var size = new Option<string?>("--window-size") { Description = "Window size, WIDTHxHEIGHT (default 540x960)", HelpName = "WxH" };
+        size.Validators.Add(r =>
+        {
+            if (r.GetValue(size) is { } s && ParseSize(s) == null)
+                r.AddError($"--window-size must look like 540x960; got '{s}'.");
+        });
+
+        var root = new RootCommand("Evergreen: a runner who ages as it runs.")
+        {
+            dataDir, headless, autoplay, seed, lang, after, screenshot, validate, benchRender, size,
+        };
+        bind = r =>
+        {
+            var shot = r.GetValue(screenshot);
+            var (w, h) = ParseSize(r.GetValue(size) ?? "540x960") ?? (540, 960);
+            return new LaunchOptions
+            {
+                Game = new GameOptions
+                {
+                    DataDir = r.GetValue(dataDir) ?? DefaultDataDir(),
+                    Seed = r.GetValue(seed),
+                    Language = NormaliseLanguage(r.GetValue(lang)),
+                    Autoplay = r.GetValue(autoplay),
+                    After = r.GetValue(after) ?? (shot != null ? 2f : null),
+                },
+                Headless = r.GetValue(headless),
+                ScreenshotPath = shot,
+                ValidateLevels = r.GetValue(validate),
+                BenchRenderFrames = r.GetValue(benchRender),
+                WindowWidth = w,
+                WindowHeight = h,
+            };
+        };
+        return root;
+    }
+
+    private static (int, int)? ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
+            w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+            return (w, h);
+        return null;
+    }
+
+    private static string? NormaliseLanguage(string? v) =>
+        v == null ? null : Languages.First(l => string.Equals(l, v, StringComparison.OrdinalIgnoreCase));
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, "evergreen");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "evergreen");
+    }
+}

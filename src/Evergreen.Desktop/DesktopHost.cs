@@ -1,0 +1,108 @@
+using Evergreen.Desktop.Cli;
+using Evergreen.Desktop.Input;
+using Evergreen.Desktop.Rendering;
+using Evergreen.Desktop.UI;
+using Evergreen.Game.Content;
+using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Scene;
+using Raylib_cs;
+using Camera = Evergreen.Platform.Rendering.Camera;
+
+namespace Evergreen.Desktop;
+
+/// <summary>The windowed host: one Raylib window, the frame loop, drawing and the screenshot option.</summary>
+public sealed class DesktopHost
+{
+    private static readonly Color Bars = new(12, 14, 20, 255);
+    private readonly LaunchOptions options;
+    private readonly EngineLog log;
+
+    public DesktopHost(LaunchOptions options, EngineLog log)
+    {
+        this.options = options;
+        this.log = log;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evergreen");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
+            return 3;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        var world = GameBootstrap.CreateWorld(options.Game, log);
+        var input = new DesktopInput();
+        using var scene = new SceneRenderer();
+        using var ui = new UiRenderer();
+        var elapsed = 0f;
+        var everFocused = false;
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            var dt = Raylib.GetFrameTime();
+            var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+
+            // Pause like a phone app in the background: only after the window once had focus,
+            // because a bare X server (CI) never gives it any.
+            var focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
+            input.Sample(world, viewport);
+            world.Step(paused ? 0f : dt);
+            elapsed += dt;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+            var bg = Camera.Main(world)?.Background ?? Platform.Rendering.Color.Black;
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(bg));
+            scene.Draw(world, viewport);
+            ui.Draw(world, viewport);
+            var done = options.Game.After is { } after && elapsed >= after;
+            if (done && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
+                exitCode = 4;
+            Raylib.EndDrawing();
+            if (done)
+                break;
+        }
+        world.Quit();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok)
+                Console.Error.WriteLine($"evergreen: could not write the screenshot '{full}'.");
+            else
+                log.Info($"Screenshot saved to {full}");
+            return ok;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"evergreen: could not write the screenshot '{path}': {ex.Message}");
+            return false;
+        }
+    }
+
+    internal static Color ToRaylib(Platform.Rendering.Color c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+            (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+}

@@ -1,0 +1,55 @@
+using Evergreen.Desktop.Cli;
+using Evergreen.Game.Content;
+using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Hosting;
+
+namespace Evergreen.Desktop;
+
+/// <summary>Picks the mode the command line asked for and runs it.</summary>
+public static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        if (!TryPrepareDataDir(options.Game.DataDir, out var error))
+        {
+            Console.Error.WriteLine($"evergreen: cannot use data directory '{options.Game.DataDir}': {error}");
+            return 2;
+        }
+        using var logFile = LogFile.Open(Path.Combine(options.Game.DataDir, "evergreen.log"));
+        var log = new EngineLog();
+        log.AddSink(logFile.Write);
+        log.AddSink(e =>
+        {
+            if (e.Level != LogLevel.Info)
+                Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+        });
+        return options.Headless ? RunHeadless(options, log) : new DesktopHost(options, log).Run();
+    }
+
+    private static int RunHeadless(LaunchOptions options, EngineLog log)
+    {
+        var world = GameBootstrap.CreateWorld(options.Game, log);
+        var host = new HeadlessHost(world);
+        if (options.Game.After is { } after)
+            host.RunFor(after);
+        else
+            host.RunUntil(() => world.QuitRequested, float.PositiveInfinity);
+        world.Quit();
+        return 0;
+    }
+
+    private static bool TryPrepareDataDir(string dir, out string error)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            error = "";
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = ex.Message;
+            return false;
+        }
+    }
+}

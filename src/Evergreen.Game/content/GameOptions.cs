@@ -1,0 +1,22 @@
+namespace Evergreen.Game.Content;
+
+/// <summary>What the player (or a script) asked for on the command line; hosts pass it to the game.</summary>
+public sealed record GameOptions
+{
+    public required string DataDir { get; init; }
+
+    /// <summary>Seed of the random source; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>"en" or "zh-CN"; null follows the system locale.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Levels the built-in player plays; null when a person plays.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Seconds of running time after which the host stops; null runs until closed.</summary>
+    public float? After { get; init; }
+
+    /// <summary>Where shipped data lives; defaults to the assets folder beside the program.</summary>
+    public string? AssetsDir { get; init; }
+}
