@@ -1,0 +1,8 @@
+using Evergreen.Game.Core;
+
+namespace Evergreen.Game.UI;
+
+/// <summary>A phase screen; its contents are built by the screen's own work.</summary>
+public sealed class InGameView : View<InGameView>
+{
+}
