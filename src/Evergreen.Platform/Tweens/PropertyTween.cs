@@ -132,8 +132,9 @@ internal sealed partial class PropertyTween : TweenNode
             RenderAt(elapsed);
             return;
         }
-        var cycle = Duration > 0f ? (int)MathF.Floor(elapsed / Duration) : 0;
-        RenderPhase(cycleBase + cycle, 1f);
+        // An endless tween ends on its target: the end of a forward cycle (the current one when incremental).
+        var cycle = LoopType == LoopType.Incremental && Duration > 0f ? cycleBase + (int)MathF.Floor(elapsed / Duration) : 0;
+        RenderPhase(cycle, 1f);
     }
 
     internal override void Rewind()

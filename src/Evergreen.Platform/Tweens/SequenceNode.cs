@@ -281,6 +281,13 @@ internal sealed class SequenceNode : TweenNode
         {
             Sweep(cycleTime, duration, fireCallbacks: true);
             cycleTime = duration;
+            if (Forward || !Alive)
+                return;
+            // A yoyo caught on its way back plays forward once more, so it too ends on the last step.
+            completedCycles++;
+            StartCycle();
+            Sweep(0f, duration, fireCallbacks: true);
+            cycleTime = duration;
             return;
         }
         var left = (Loops - completedCycles) * duration - cycleTime;

@@ -119,7 +119,7 @@ internal abstract class TweenNode
 
     internal abstract bool Advance(float dt);
 
-    /// <summary>Puts the target in its final state (for endless loops, the end of the running cycle).</summary>
+    /// <summary>Puts the target in its final state; an endless tween ends on its target value.</summary>
     internal abstract void JumpToEnd();
 
     /// <summary>Back to the start values and the full delay, ready to play again.</summary>
