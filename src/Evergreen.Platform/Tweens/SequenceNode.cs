@@ -246,7 +246,11 @@ internal sealed class SequenceNode : TweenNode
                 if (e.Callback != null)
                 {
                     if (fireCallbacks && (hasHead ? e.Start > p0 : e.Start >= p0))
+                    {
+                        // The head is here now: a callback that completes this sequence goes on from this point.
+                        cycleTime = e.Start;
                         Manager.Invoke(e.Callback, this, "callback");
+                    }
                     continue;
                 }
                 if (e.Child != null && (!hasHead || e.End > p0))
@@ -262,7 +266,10 @@ internal sealed class SequenceNode : TweenNode
             if (e.Callback != null)
             {
                 if (fireCallbacks)
+                {
+                    cycleTime = duration - e.Start;
                     Manager.Invoke(e.Callback, this, "callback");
+                }
                 continue;
             }
             e.Child?.RenderInSequence(MathF.Max(0f, p1 - e.Start), forward: false);

@@ -96,8 +96,10 @@ public sealed partial class TweenManager
     /// <summary>Ends a tween: optionally shows its final state and calls its completion, then its kill callback.</summary>
     internal void Finish(TweenNode node, bool jumpToEnd, bool complete)
     {
-        if (!node.Alive)
+        // A completion may kill everything, this tween included, while it is being completed.
+        if (!node.Alive || node.Finishing)
             return;
+        node.Finishing = true;
         if (jumpToEnd)
         {
             try

@@ -14,6 +14,7 @@ internal abstract class TweenNode
     internal int Version;
     internal bool Alive;
     internal bool Pooled;
+    internal bool Finishing;
     internal bool Started;
     internal bool Paused;
     internal bool HasId;
@@ -130,6 +131,7 @@ internal abstract class TweenNode
     {
         Version++;
         Alive = false;
+        Finishing = false;
         Started = false;
         Paused = false;
         HasId = false;

@@ -158,6 +158,29 @@ public class TweenKillTests
     }
 
     [Fact]
+    public void ASequenceStepThatKillsEverythingCompletesItsOwnSequenceOnce()
+    {
+        var f = new TweenFixture();
+        var completions = 0;
+        var steps = 0;
+        f.Tweens.Sequence()
+            .AppendCallback(() => steps++)
+            .Append(f.ValueTo(1f, 0.25f))
+            .AppendCallback(() =>
+            {
+                steps++;
+                f.Tweens.KillAll(complete: true);
+            })
+            .Append(f.ValueTo(2f, 0.25f))
+            .AppendCallback(() => steps++)
+            .OnComplete(() => completions++);
+        f.RunSeconds(1f);
+        Assert.Equal(1, completions);
+        Assert.Equal(3, steps);
+        Assert.Equal(2f, f.Value);
+    }
+
+    [Fact]
     public void StaleHandlesNeverTouchTheTweenThatReusedTheirObject()
     {
         var f = new TweenFixture();
