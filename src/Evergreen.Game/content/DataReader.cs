@@ -107,7 +107,8 @@ public sealed class DataReader : IDisposable
     public string PlainName(string key) => Value(key, DataValues.PlainName, "");
 
     /// <summary>
-    /// A required list whose entries all parse; bad entries are reported by index and left out.
+    /// A required list whose entries all parse. A bad entry is reported by index and kept as a
+    /// stand-in, so the list keeps its length and length checks do not report it a second time.
     /// </summary>
     public IReadOnlyList<T> List<T>(string key, ValueParser<T> parser, int minCount = 0, int maxCount = int.MaxValue)
     {
@@ -116,10 +117,11 @@ public sealed class DataReader : IDisposable
             return System.Array.Empty<T>();
         var result = new List<T>(items.Count);
         for (var i = 0; i < items.Count; i++)
-            if (parser(items[i], out var v, out var error))
-                result.Add(v);
-            else
+        {
+            if (!parser(items[i], out var v, out var error))
                 Problem($"{key}[{i}]", error);
+            result.Add(v);
+        }
         return result;
     }
 
