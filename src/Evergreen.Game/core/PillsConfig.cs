@@ -1,5 +1,3 @@
-using Evergreen.Platform.Mathematics;
-
 namespace Evergreen.Game.Core;
 
 /// <summary>Pill models and the look of health pickups.</summary>
@@ -15,6 +13,5 @@ public sealed record PillsConfig
     public required bool m_UseGlassSound { get; init; }
 
     /// <summary>A uniformly drawn pill template name, or null when the list is empty.</summary>
-    public string? GetRandomPill(RandomSource random) =>
-        m_Pills.Count == 0 ? null : m_Pills[random.Range(0, m_Pills.Count)];
+    public string? GetRandomPill() => (m_Pills as IList<string> ?? m_Pills.ToList()).GetRandomValue();
 }
