@@ -42,6 +42,7 @@ public sealed class LevelLoaderTests
         { "unknown nested key", l => l["colorScheme"]!["fogColor"] = "#FFFFFF", "", "colorScheme.fogColor", "unknown field" },
         { "unknown piece kind", l => LevelFixture.Piece(l, 2)["kind"] = "Banana", "pieces[2] Banana", "kind", "unknown piece kind \"Banana\"" },
         { "distance past the path end", l => LevelFixture.Piece(l, 2)["distance"] = 130, "pieces[2] Cash", "distance", "past the end of path 0 (120 long)" },
+        { "piece inside the end platform", l => LevelFixture.Piece(l, 2)["distance"] = 95, "pieces[2] Cash", "distance", "past the end platform, which stands 90 along path 0" },
         { "distance past a branch end", l => LevelFixture.Piece(l, 4)["distance"] = 30, "pieces[4] DeathSkull \"skull\"", "distance", "past the end of path 1" },
         { "path that does not exist", l => LevelFixture.Piece(l, 4)["path"] = 2, "pieces[4] DeathSkull \"skull\"", "path", "path 2 does not exist" },
         { "bad colour", l => l["colorScheme"]!["skyColor"] = "#12345", "", "colorScheme.skyColor", "\"#12345\" is not a colour" },

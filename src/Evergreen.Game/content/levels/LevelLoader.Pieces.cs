@@ -80,17 +80,30 @@ public static partial class LevelLoader
         return piece;
     }
 
-    /// <summary>The runner is created at the origin and runs path 0 onto the end platform.</summary>
-    private static void CheckMainPath(DataReader root, PathData main, Vector3 endPos, float trackWidth)
+    /// <summary>
+    /// The runner is created at the origin and runs path 0 onto the end platform. Returns how far along
+    /// path 0 the platform stands, or null when it is not on the path.
+    /// </summary>
+    private static float? CheckMainPath(DataReader root, PathData main, Vector3 endPos, float trackWidth)
     {
         if (main.points.Count < 2)
-            return;
+            return null;
         var start = main.points[0];
         if (new Vector2(start.X, start.Z).Length() > 1f)
             root.Problem("path[0].points[0]", "the main path must start at the origin, where the runner is created");
-        var (_, away) = main.ClosestOnPolygon(endPos);
-        if (away > trackWidth)
-            root.Problem("endPlaformPos", $"the end platform is {DataValues.Format(away)} units off the main path; the runner would never reach it");
+        var (along, away) = main.ClosestOnPolygon(endPos);
+        if (away <= trackWidth)
+            return along;
+        root.Problem("endPlaformPos", $"the end platform is {DataValues.Format(away)} units off the main path; the runner would never reach it");
+        return null;
+    }
+
+    /// <summary>A piece of the main path past the end platform's foot would stand inside the platform.</summary>
+    private static void CheckPiecesBeforeEnd(ProblemList problems, IReadOnlyList<(string label, PieceData piece)> pieces, float endAlong)
+    {
+        foreach (var (label, p) in pieces)
+            if (p.placement.path == 0 && p.placement.distance + p.span > endAlong)
+                problems.Add(label, "distance", $"{DataValues.Format(p.placement.distance)} reaches past the end platform, which stands {DataValues.Format(endAlong)} along path 0");
     }
 
     private static void CheckLevelRules(ProblemList problems, IReadOnlyList<(string label, PieceData piece)> pieces)

@@ -61,8 +61,8 @@ public static partial class LevelLoader
         var pieces = ReadPieces(root, context, paths);
         root.Finish();
 
-        if (paths.Count > 0)
-            CheckMainPath(root, paths[0], endPos, trackWidth);
+        if (paths.Count > 0 && CheckMainPath(root, paths[0], endPos, trackWidth) is { } endAlong)
+            CheckPiecesBeforeEnd(problems, pieces, endAlong);
         CheckLevelRules(problems, pieces);
 
         if (problems.Count > 0 || scheme == null || schemeAlt == null || style == null)
