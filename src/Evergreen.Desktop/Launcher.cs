@@ -1,5 +1,6 @@
 using Evergreen.Desktop.Cli;
 using Evergreen.Game.Content;
+using Evergreen.Game.Content.Levels;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Hosting;
 
@@ -10,6 +11,10 @@ public static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.Game.AssetsDir != null)
+            AssetPaths.OverrideRoot(options.Game.AssetsDir);
+        if (options.ValidateLevels)
+            return ValidateLevels();
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
         {
             Console.Error.WriteLine($"evergreen: cannot use data directory '{options.Game.DataDir}': {error}");
@@ -35,6 +40,20 @@ public static class Launcher
         else
             host.RunUntil(() => world.QuitRequested, float.PositiveInfinity);
         world.Quit();
+        return 0;
+    }
+
+    private static int ValidateLevels()
+    {
+        var problems = LevelValidator.ValidateAssets();
+        foreach (var p in problems)
+            Console.Error.WriteLine(p);
+        if (problems.Count > 0)
+        {
+            Console.Error.WriteLine($"{problems.Count} problem(s) in the level data under {AssetPaths.Root}.");
+            return 1;
+        }
+        Console.WriteLine($"Level data under {AssetPaths.Root} is sound.");
         return 0;
     }
 
