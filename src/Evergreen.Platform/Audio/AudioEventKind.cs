@@ -1,0 +1,7 @@
+namespace Evergreen.Platform.Audio;
+
+public enum AudioEventKind
+{
+    Play,
+    Stop,
+}

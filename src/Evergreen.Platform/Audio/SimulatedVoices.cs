@@ -1,0 +1,77 @@
+namespace Evergreen.Platform.Audio;
+
+/// <summary>
+/// Voices that play in time only: each lasts its clip's length over its pitch, loops last until
+/// stopped. Backends without a device use it so game code that waits on a sound behaves the same.
+/// </summary>
+internal sealed class SimulatedVoices
+{
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> ended = new();
+    private int nextHandle = 1;
+
+    public bool Paused { get; set; }
+
+    public int ActiveCount => voices.Count;
+
+    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var handle = nextHandle++;
+        if (nextHandle == int.MaxValue)
+            nextHandle = 1;
+        voices[handle] = new Voice(clip, loop) { Volume = volume, Pitch = pitch, Remaining = loop ? float.PositiveInfinity : clip.Length / Rate(pitch) };
+        return handle;
+    }
+
+    public bool IsPlaying(int handle) => voices.ContainsKey(handle);
+
+    public bool Stop(int handle) => voices.Remove(handle);
+
+    public Voice? Find(int handle) => voices.GetValueOrDefault(handle);
+
+    public void SetVolume(int handle, float volume)
+    {
+        if (voices.TryGetValue(handle, out var v))
+            v.Volume = volume;
+    }
+
+    public void SetPitch(int handle, float pitch)
+    {
+        if (!voices.TryGetValue(handle, out var v))
+            return;
+        // What is left to play stretches with the new rate.
+        v.Remaining *= Rate(v.Pitch) / Rate(pitch);
+        v.Pitch = pitch;
+    }
+
+    public void Update(float dt)
+    {
+        if (Paused || dt <= 0f || voices.Count == 0)
+            return;
+        // PERF: the buffer of finished handles is reused; a frame in which nothing ends allocates nothing.
+        ended.Clear();
+        foreach (var (handle, v) in voices)
+        {
+            v.Remaining -= dt;
+            if (v.Remaining <= 0f)
+                ended.Add(handle);
+        }
+        for (var i = 0; i < ended.Count; i++)
+            voices.Remove(ended[i]);
+    }
+
+    private static float Rate(float pitch) => MathF.Max(MathF.Abs(pitch), 0.01f);
+
+    public sealed class Voice(AudioClip clip, bool loop)
+    {
+        public AudioClip Clip { get; } = clip;
+
+        public bool Loop { get; } = loop;
+
+        public float Volume { get; set; }
+
+        public float Pitch { get; set; }
+
+        public float Remaining { get; set; }
+    }
+}

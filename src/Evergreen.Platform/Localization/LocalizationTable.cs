@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text.Json;
+using Evergreen.Platform.Diagnostics;
+
+namespace Evergreen.Platform.Localization;
+
+/// <summary>
+/// Texts by key in the player's language. A key missing from the current language falls back to
+/// English, then to the key itself; each unknown key is logged once so a gap shows up without
+/// flooding the log.
+/// </summary>
+public sealed class LocalizationTable
+{
+    public const string English = "en";
+    public const string SimplifiedChinese = "zh-CN";
+
+    /// <summary>The language files we ship, by file name (without .json).</summary>
+    public static readonly IReadOnlyList<string> Languages = [English, SimplifiedChinese];
+
+    private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly EngineLog log;
+    private Dictionary<string, string> current = new(StringComparer.Ordinal);
+    private Dictionary<string, string> fallback = new(StringComparer.Ordinal);
+
+    public LocalizationTable(EngineLog log) => this.log = log;
+
+    /// <summary>The language in use as a file name: "en" or "zh-CN".</summary>
+    public string Language { get; private set; } = English;
+
+    /// <summary>The current language code in capitals, as the game compares it: "EN", "ZH-CN".</summary>
+    public string CurrentLanguageCode => Language.ToUpperInvariant();
+
+    public event Action? LanguageChanged;
+
+    /// <summary>
+    /// Loads every shipped language from <paramref name="directory"/> and picks <paramref name="requested"/>
+    /// ("en", "zh-CN", any case), else the system locale.
+    /// </summary>
+    public static LocalizationTable Load(string directory, string? requested, EngineLog log, string? systemLocale = null)
+    {
+        var table = new LocalizationTable(log);
+        foreach (var lang in Languages)
+            table.AddLanguage(lang, ReadFile(System.IO.Path.Combine(directory, lang + ".json"), log));
+        table.SetLanguage(requested ?? FromLocale(systemLocale ?? CultureInfo.CurrentUICulture.Name));
+        return table;
+    }
+
+    /// <summary>Chinese locales of any region read Simplified Chinese; everything else English.</summary>
+    public static string FromLocale(string? locale) =>
+        locale != null && locale.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? SimplifiedChinese : English;
+
+    public void AddLanguage(string language, IReadOnlyDictionary<string, string> entries)
+    {
+        var t = new Dictionary<string, string>(entries, StringComparer.Ordinal);
+        tables[language] = t;
+        if (language == English)
+            fallback = t;
+        if (language == Language)
+            current = t;
+    }
+
+    /// <summary>Switches language; an unknown one is logged and English is used.</summary>
+    public void SetLanguage(string language)
+    {
+        var match = tables.Keys.FirstOrDefault(k => string.Equals(k, language, StringComparison.OrdinalIgnoreCase));
+        if (match == null)
+        {
+            log.Warning($"Localisation: no language '{language}'; using {English}.");
+            match = English;
+        }
+        Language = match;
+        current = tables.TryGetValue(match, out var t) ? t : new Dictionary<string, string>(StringComparer.Ordinal);
+        reportedMissing.Clear();
+        LanguageChanged?.Invoke();
+    }
+
+    public bool Has(string key) => current.ContainsKey(key);
+
+    public string Translate(string key)
+    {
+        if (current.TryGetValue(key, out var text) || fallback.TryGetValue(key, out text))
+            return text;
+        if (reportedMissing.Add(key))
+            log.Warning($"Localisation: no text for \"{key}\" in {Language}; showing the key.");
+        return key;
+    }
+
+    public IReadOnlyCollection<string> KeysOf(string language) =>
+        tables.TryGetValue(language, out var t) ? t.Keys : Array.Empty<string>();
+
+    /// <summary>Reads one language file: a flat JSON object of key -> text. Problems are logged, never thrown.</summary>
+    public static Dictionary<string, string> ReadFile(string path, EngineLog log)
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path),
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"Localisation: {path} is not a JSON object; no texts from it.");
+                return result;
+            }
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String)
+                    result[p.Name] = p.Value.GetString()!;
+                else
+                    log.Warning($"Localisation: {path}: \"{p.Name}\" is not text; skipped.");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Error($"Localisation: cannot read {path}: {ex.Message}");
+        }
+        return result;
+    }
+}

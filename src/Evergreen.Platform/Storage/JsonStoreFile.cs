@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Evergreen.Platform.Diagnostics;
+
+namespace Evergreen.Platform.Storage;
+
+/// <summary>
+/// One flat JSON object on disk (key -> value), read once and rewritten whole. Writes go to a
+/// temporary file beside the real one, are flushed to the disk and then renamed over it, so a crash
+/// leaves either the old file or the new one, never half of each. A file that cannot be understood
+/// is moved aside under a dated name and reported; it is never overwritten.
+/// </summary>
+public sealed class JsonStoreFile
+{
+    /// <summary>Anything bigger is not one of ours; reading it would only cost memory.</summary>
+    public const long MaxBytes = 8 * 1024 * 1024;
+
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    private readonly EngineLog log;
+    private readonly Func<DateTime> utcNow;
+    private bool lastWriteFailed;
+
+    public JsonStoreFile(string path, EngineLog log, Func<DateTime>? utcNow = null)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        this.log = log;
+        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+    }
+
+    public string Path { get; }
+
+    public string TempPath => Path + ".tmp";
+
+    /// <summary>The last read or write problem, or null while all is well.</summary>
+    public string? LastError { get; private set; }
+
+    /// <summary>
+    /// Set when the file could be neither read nor moved aside: writing would destroy what may still be
+    /// a good file, so values stay in memory only.
+    /// </summary>
+    public bool WritesBlocked { get; private set; }
+
+    /// <summary>Where an unreadable file was moved, or null.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    /// <summary>Reads the file. Missing means empty; unreadable means moved aside, logged, and empty.</summary>
+    public JsonObject Load()
+    {
+        CleanLeftoverTemp();
+        if (!File.Exists(Path))
+            return new JsonObject();
+        string reason;
+        try
+        {
+            var info = new FileInfo(Path);
+            if (info.Length > MaxBytes)
+            {
+                reason = $"it is {info.Length} bytes, more than the {MaxBytes} a store may hold";
+            }
+            else
+            {
+                var bytes = File.ReadAllBytes(Path);
+                if (TryParse(bytes, out var obj, out reason))
+                    return obj;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            reason = $"it could not be read ({ex.Message})";
+        }
+        MoveAside(reason);
+        return new JsonObject();
+    }
+
+    /// <summary>Writes the whole object atomically. Returns false (and logs) when it could not.</summary>
+    public bool Write(JsonObject values)
+    {
+        if (WritesBlocked)
+        {
+            Fail($"not writing {Path}: the unreadable file there could not be moved aside, so it is left untouched");
+            return false;
+        }
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            var bytes = Encoding.UTF8.GetBytes(values.ToJsonString(WriteOptions));
+            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                fs.Write(bytes);
+                // Data on the platter before the rename makes it visible; otherwise a power cut after
+                // the rename could leave an empty file under the real name.
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(TempPath, Path, overwrite: true);
+            if (lastWriteFailed)
+                log.Info($"Storage: {Path} is being written again.");
+            lastWriteFailed = false;
+            LastError = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(TempPath);
+            Fail($"could not write {Path}: {ex.Message}; the values are kept in memory");
+            return false;
+        }
+    }
+
+    /// <summary>Parses a store file's bytes: a JSON object at the top, nothing else.</summary>
+    public static bool TryParse(ReadOnlySpan<byte> bytes, out JsonObject values, out string reason)
+    {
+        values = new JsonObject();
+        if (bytes.IsEmpty)
+        {
+            reason = "it is empty";
+            return false;
+        }
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            var node = JsonNode.Parse(ref reader);
+            if (node is not JsonObject obj)
+            {
+                reason = "its top level is not a JSON object";
+                return false;
+            }
+            // Touching every property makes a duplicate key fail here rather than on first use.
+            _ = obj.Count;
+            values = obj;
+            reason = "";
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
+        {
+            reason = $"it is not valid JSON ({ex.Message})";
+            return false;
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        var stamp = utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{Path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+            target = $"{Path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(Path, target);
+            MovedAsidePath = target;
+            LastError = $"{Path} was unreadable: {reason}. It was moved to {target} and the store starts empty.";
+            log.Error("Storage: " + LastError);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            WritesBlocked = true;
+            LastError = $"{Path} was unreadable: {reason}, and could not be moved aside ({ex.Message}). " +
+                        "The store starts empty and will not overwrite it.";
+            log.Error("Storage: " + LastError);
+        }
+    }
+
+    private void CleanLeftoverTemp()
+    {
+        if (!File.Exists(TempPath))
+            return;
+        // A temp file only survives a crash before its rename; the real file is the one that counts.
+        // With no real file at all, a complete temp file is the newest data there is.
+        if (!File.Exists(Path))
+        {
+            try
+            {
+                if (new FileInfo(TempPath).Length <= MaxBytes && TryParse(File.ReadAllBytes(TempPath), out _, out _))
+                {
+                    File.Move(TempPath, Path);
+                    log.Warning($"Storage: recovered {Path} from an unfinished write.");
+                    return;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Fall through: the temp file is dropped like any other partial write.
+            }
+        }
+        if (TryDelete(TempPath))
+            log.Info($"Storage: dropped {TempPath}, left over from an unfinished write.");
+    }
+
+    private void Fail(string message)
+    {
+        LastError = message;
+        // One line when writing starts failing, not one per save: a read-only disk would flood the log.
+        if (!lastWriteFailed)
+            log.Error("Storage: " + message);
+        lastWriteFailed = true;
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

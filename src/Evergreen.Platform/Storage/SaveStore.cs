@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Evergreen.Platform.Diagnostics;
+
+namespace Evergreen.Platform.Storage;
+
+/// <summary>
+/// The player's progress: typed values under string keys, each change written to disk at once.
+/// A key holding a value of another type than asked for yields the default (logged once) and keeps
+/// its value, so one odd entry never costs the others.
+/// </summary>
+public sealed class SaveStore
+{
+    public const string FileName = "save.json";
+
+    private readonly JsonStoreFile file;
+    private readonly JsonObject values;
+    private readonly EngineLog log;
+    private readonly HashSet<string> reportedMismatches = new(StringComparer.Ordinal);
+
+    public SaveStore(string path, EngineLog log, Func<DateTime>? utcNow = null)
+    {
+        this.log = log;
+        file = new JsonStoreFile(path, log, utcNow);
+        values = file.Load();
+    }
+
+    /// <summary>The store in <c>save.json</c> of a data directory.</summary>
+    public static SaveStore InDirectory(string dataDir, EngineLog log) => new(System.IO.Path.Combine(dataDir, FileName), log);
+
+    public string Path => file.Path;
+
+    /// <summary>The last read or write problem, or null while all is well.</summary>
+    public string? LastError => file.LastError;
+
+    /// <summary>Where an unreadable file was moved at start, or null.</summary>
+    public string? MovedAsidePath => file.MovedAsidePath;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int LoadInt(string key, int defaultValue)
+    {
+        if (values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i))
+            return i;
+        // A whole number written as 3.0 by a hand edit still means 3.
+        if (values[key] is JsonValue d && d.GetValueKind() == JsonValueKind.Number && d.TryGetValue(out double x) &&
+            x == Math.Floor(x) && x is >= int.MinValue and <= int.MaxValue)
+            return (int)x;
+        return Mismatch(key, "a whole number", defaultValue);
+    }
+
+    public bool LoadBool(string key, bool defaultValue)
+    {
+        var kind = values[key]?.GetValueKind();
+        if (kind == JsonValueKind.True)
+            return true;
+        if (kind == JsonValueKind.False)
+            return false;
+        return Mismatch(key, "true or false", defaultValue);
+    }
+
+    public float LoadFloat(string key, float defaultValue)
+    {
+        if (values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out double d) &&
+            double.IsFinite(d) && Math.Abs(d) <= float.MaxValue)
+            return (float)d;
+        return Mismatch(key, "a number", defaultValue);
+    }
+
+    public string LoadString(string key, string defaultValue)
+    {
+        if (values[key] is JsonValue v && v.TryGetValue(out string? s))
+            return s;
+        return Mismatch(key, "text", defaultValue);
+    }
+
+    public bool SaveInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public bool SaveBool(string key, bool value) => Set(key, JsonValue.Create(value));
+
+    public bool SaveFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Storage: not saving {value} under \"{key}\": JSON has no such number.");
+            return false;
+        }
+        // Through double so that 0.1f is written as 0.1, the way a person reads it.
+        var shortest = double.Parse(value.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        return Set(key, JsonValue.Create(shortest));
+    }
+
+    public bool SaveString(string key, string value) => Set(key, JsonValue.Create(value));
+
+    /// <summary>Removes a key; a missing key is no change and no write.</summary>
+    public bool Delete(string key)
+    {
+        if (!values.Remove(key))
+            return true;
+        reportedMismatches.Remove(key);
+        return file.Write(values);
+    }
+
+    private bool Set(string key, JsonNode node)
+    {
+        values[key] = node;
+        reportedMismatches.Remove(key);
+        return file.Write(values);
+    }
+
+    private T Mismatch<T>(string key, string expected, T defaultValue)
+    {
+        if (values.ContainsKey(key) && reportedMismatches.Add(key))
+        {
+            var found = values[key]?.ToJsonString() ?? "null";
+            log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, not {expected}; using {defaultValue} and keeping the stored value.");
+        }
+        return defaultValue;
+    }
+}
