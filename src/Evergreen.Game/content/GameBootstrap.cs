@@ -1,6 +1,8 @@
+using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.Services;
 
 namespace Evergreen.Game.Content;
 
@@ -10,9 +12,19 @@ public static class GameBootstrap
     public const string BootScene = "Boot";
     public const string GameScene = "Game";
 
-    public static World CreateWorld(GameOptions options, EngineLog? log = null)
+    /// <param name="audio">The host's sound device; null (headless, tests) plays silently.</param>
+    public static World CreateWorld(GameOptions options, EngineLog? log = null, IAudioBackend? audio = null)
     {
-        var world = new World(options.Seed ?? Environment.TickCount, log);
+        var seed = options.Seed ?? Environment.TickCount;
+        var world = new World(seed, log);
+        ServiceSetup.Create(new ServiceOptions
+        {
+            DataDir = options.DataDir,
+            AssetsDir = options.AssetsDir,
+            Language = options.Language,
+            Seed = seed,
+            AudioBackend = audio,
+        }, world.Log).RegisterIn(world);
         world.RegisterScene(BootScene, BuildBootScene);
         world.RegisterScene(GameScene, BuildGameScene);
         world.LoadSceneImmediately(BootScene);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -31,7 +30,7 @@ public sealed class JsonStoreFile
 
     public string Path { get; }
 
-    public string TempPath => Path + ".tmp";
+    public string TempPath => AtomicFile.TempPathOf(Path);
 
     /// <summary>The last read or write problem, or null while all is well.</summary>
     public string? LastError { get; private set; }
@@ -84,18 +83,7 @@ public sealed class JsonStoreFile
         }
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir))
-                Directory.CreateDirectory(dir);
-            var bytes = Encoding.UTF8.GetBytes(values.ToJsonString(WriteOptions));
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                fs.Write(bytes);
-                // Data on the platter before the rename makes it visible; otherwise a power cut after
-                // the rename could leave an empty file under the real name.
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, Path, overwrite: true);
+            AtomicFile.Write(Path, Encoding.UTF8.GetBytes(values.ToJsonString(WriteOptions)));
             if (lastWriteFailed)
                 log.Info($"Storage: {Path} is being written again.");
             lastWriteFailed = false;
@@ -104,7 +92,6 @@ public sealed class JsonStoreFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDelete(TempPath);
             Fail($"could not write {Path}: {ex.Message}; the values are kept in memory");
             return false;
         }
@@ -143,24 +130,19 @@ public sealed class JsonStoreFile
 
     private void MoveAside(string reason)
     {
-        var stamp = utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{Path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
-            target = $"{Path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(Path, target);
+            var target = AtomicFile.MoveAside(Path, utcNow());
             MovedAsidePath = target;
             LastError = $"{Path} was unreadable: {reason}. It was moved to {target} and the store starts empty.";
-            log.Error("Storage: " + LastError);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             WritesBlocked = true;
             LastError = $"{Path} was unreadable: {reason}, and could not be moved aside ({ex.Message}). " +
                         "The store starts empty and will not overwrite it.";
-            log.Error("Storage: " + LastError);
         }
+        log.Error("Storage: " + LastError);
     }
 
     private void CleanLeftoverTemp()
@@ -185,7 +167,7 @@ public sealed class JsonStoreFile
                 // Fall through: the temp file is dropped like any other partial write.
             }
         }
-        if (TryDelete(TempPath))
+        if (AtomicFile.TryDelete(TempPath))
             log.Info($"Storage: dropped {TempPath}, left over from an unfinished write.");
     }
 
@@ -196,20 +178,5 @@ public sealed class JsonStoreFile
         if (!lastWriteFailed)
             log.Error("Storage: " + message);
         lastWriteFailed = true;
-    }
-
-    private static bool TryDelete(string path)
-    {
-        try
-        {
-            if (!File.Exists(path))
-                return false;
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 }

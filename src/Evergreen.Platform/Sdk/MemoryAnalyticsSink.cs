@@ -1,0 +1,15 @@
+namespace Evergreen.Platform.Sdk;
+
+/// <summary>Keeps events in memory for tests to read.</summary>
+public sealed class MemoryAnalyticsSink : IAnalyticsSink
+{
+    private readonly List<AnalyticsEvent> events = new();
+
+    public IReadOnlyList<AnalyticsEvent> Events => events;
+
+    public void Write(AnalyticsEvent e) => events.Add(e);
+
+    public IEnumerable<AnalyticsEvent> Named(string name) => events.Where(e => e.Name == name);
+
+    public void Clear() => events.Clear();
+}

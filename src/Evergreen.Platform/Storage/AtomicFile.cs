@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Evergreen.Platform.Storage;
+
+/// <summary>The two file moves every store and settings file shares: atomic replace, and setting a bad file aside.</summary>
+public static class AtomicFile
+{
+    /// <summary>
+    /// Writes to <c>path.tmp</c> beside the target, flushes it to the disk and renames it over the
+    /// target, so a crash leaves the old file or the new one, never a mix. Throws on IO failure.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        var temp = TempPathOf(path);
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                fs.Write(bytes);
+                // On the disk before the rename makes it visible; otherwise a power cut after the rename
+                // could leave an empty file under the real name.
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    public static string TempPathOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Renames an unreadable file to <c>path.corrupt-yyyyMMddTHHmmssZ</c> (with -1, -2 ... if taken) and
+    /// returns the new name. Throws on IO failure.
+    /// </summary>
+    public static string MoveAside(string path, DateTime utcNow)
+    {
+        var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+            target = $"{path}.corrupt-{stamp}-{n}";
+        File.Move(path, target);
+        return target;
+    }
+
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
