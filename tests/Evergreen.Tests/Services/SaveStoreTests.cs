@@ -1,0 +1,176 @@
+using System.Text;
+using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Storage;
+
+namespace Evergreen.Tests.Services;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    private static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+    private readonly TempDir dir = new();
+    private readonly EngineLog log = new();
+
+    public void Dispose() => dir.Dispose();
+
+    private SaveStore Open() => new(dir.File("save.json"), log, () => Now);
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "truncated", Encoding.UTF8.GetBytes("{\"Level\": 4, \"Coins\": 12") },
+        { "garbage bytes", [0x00, 0xFF, 0x13, 0x37, 0x7B, 0x7B] },
+        { "empty", [] },
+        { "array at the top", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        { "duplicate key", Encoding.UTF8.GetBytes("{\"Level\": 1, \"Level\": 2}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_moved_aside_intact_and_the_store_starts_empty(string why, byte[] content)
+    {
+        File.WriteAllBytes(dir.File("save.json"), content);
+
+        var store = Open();
+
+        var aside = dir.File("save.json.corrupt-20250304T050607Z");
+        Assert.Equal(aside, store.MovedAsidePath);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Equal(1, store.LoadInt("Level", 1));
+        Assert.True(log.Contains(LogLevel.Error, "save.json.corrupt-20250304T050607Z"), why);
+
+        // The next save makes a fresh file and leaves the bad one where it was put.
+        Assert.True(store.SaveInt("Level", 2));
+        Assert.Equal(2, Open().LoadInt("Level", 1));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_second_bad_file_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(dir.File("save.json"), "{");
+        Open();
+        File.WriteAllText(dir.File("save.json"), "}");
+        Open();
+
+        Assert.Equal(["save.json.corrupt-20250304T050607Z", "save.json.corrupt-20250304T050607Z-1"], dir.Names());
+    }
+
+    [Fact]
+    public void Values_of_every_type_survive_a_restart_and_delete_removes_one()
+    {
+        var store = Open();
+        store.SaveInt("Level", 7);
+        store.SaveBool("SoundOff", true);
+        store.SaveFloat("Volume", 0.1f);
+        store.SaveString("Name", "小明 \"quoted\"");
+        store.SaveInt("Gender", 1);
+        store.Delete("Gender");
+
+        var again = Open();
+        Assert.Equal(7, again.LoadInt("Level", 1));
+        Assert.True(again.LoadBool("SoundOff", false));
+        Assert.Equal(0.1f, again.LoadFloat("Volume", 1f));
+        Assert.Equal("小明 \"quoted\"", again.LoadString("Name", ""));
+        Assert.False(again.HasKey("Gender"));
+        Assert.Equal(5, again.LoadInt("Gender", 5));
+        Assert.Contains("0.1", File.ReadAllText(dir.File("save.json")));
+    }
+
+    [Theory]
+    [InlineData("\"Coins\": \"lots\"")]
+    [InlineData("\"Coins\": true")]
+    [InlineData("\"Coins\": 2.5")]
+    [InlineData("\"Coins\": 99999999999")]
+    [InlineData("\"Coins\": null")]
+    [InlineData("\"Coins\": {\"a\": 1}")]
+    public void A_wrong_type_under_a_key_gives_the_default_and_costs_nothing_else(string odd)
+    {
+        File.WriteAllText(dir.File("save.json"), $"{{\"Level\": 9, {odd}, \"SoundOff\": true}}");
+        var store = Open();
+
+        Assert.Equal(0, store.LoadInt("Coins", 0));
+        Assert.Equal(0, store.LoadInt("Coins", 0));
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.Equal(9, store.LoadInt("Level", 1));
+        Assert.True(store.LoadBool("SoundOff", false));
+        Assert.Null(store.MovedAsidePath);
+
+        // Saving something else rewrites the file with the odd value still in it.
+        store.SaveInt("Level", 10);
+        var oddValue = odd[(odd.IndexOf(':') + 2)..];
+        Assert.Contains(oddValue.Replace(" ", ""), File.ReadAllText(dir.File("save.json")).Replace(" ", "").Replace("\n", ""));
+    }
+
+    [Fact]
+    public void A_whole_number_written_with_a_point_still_loads_as_an_int()
+    {
+        File.WriteAllText(dir.File("save.json"), "{\"Level\": 3.0}");
+        Assert.Equal(3, Open().LoadInt("Level", 1));
+    }
+
+    [Fact]
+    public void A_crash_between_write_and_rename_leaves_the_old_file_in_charge()
+    {
+        Open().SaveInt("Level", 5);
+        // What a crash mid-save leaves: a half-written temp file beside the intact old one.
+        File.WriteAllText(dir.File("save.json.tmp"), "{\"Level\": 6, \"Coi");
+
+        var store = Open();
+
+        Assert.Equal(5, store.LoadInt("Level", 1));
+        Assert.Null(store.MovedAsidePath);
+        Assert.False(File.Exists(dir.File("save.json.tmp")));
+        store.SaveInt("Level", 6);
+        Assert.Equal(6, Open().LoadInt("Level", 1));
+    }
+
+    [Fact]
+    public void A_complete_temp_file_with_no_real_file_is_recovered()
+    {
+        File.WriteAllText(dir.File("save.json.tmp"), "{\"Level\": 4}");
+
+        Assert.Equal(4, Open().LoadInt("Level", 1));
+        Assert.Equal(["save.json"], dir.Names());
+    }
+
+    [Fact]
+    public void When_the_disk_refuses_writes_the_error_is_reported_and_values_stay_in_memory()
+    {
+        Open().SaveInt("Level", 3);
+        // A directory where the temp file must go makes every write fail, as a read-only disk would,
+        // even for root, who ignores permission bits.
+        Directory.CreateDirectory(dir.File("save.json.tmp"));
+        var store = Open();
+
+        Assert.False(store.SaveInt("Level", 4));
+        Assert.False(store.SaveInt("Coins", 50));
+
+        Assert.NotNull(store.LastError);
+        Assert.Equal(1, log.Count(LogLevel.Error));
+        Assert.Equal(4, store.LoadInt("Level", 1));
+        Assert.Equal(50, store.LoadInt("Coins", 0));
+        Assert.Contains("\"Level\": 3", File.ReadAllText(dir.File("save.json")));
+
+        Directory.Delete(dir.File("save.json.tmp"));
+        Assert.True(store.SaveBool("SoundOff", true));
+        Assert.Null(store.LastError);
+        var again = Open();
+        Assert.Equal(4, again.LoadInt("Level", 1));
+        Assert.Equal(50, again.LoadInt("Coins", 0));
+    }
+
+    [Fact]
+    public void Preferences_reach_the_disk_only_on_flush_and_delete_all_clears_them()
+    {
+        var prefs = new PreferencesStore(dir.File("prefs.json"), log);
+        prefs.SetString("RodadezOzavuri.HongbaoData", "{\"hongbaoAmount\":8.88,\"gotNewUserHongbao\":true}");
+        Assert.Equal("", new PreferencesStore(dir.File("prefs.json"), log).GetString("RodadezOzavuri.HongbaoData"));
+
+        Assert.True(prefs.Flush());
+        var again = new PreferencesStore(dir.File("prefs.json"), log);
+        Assert.Equal("{\"hongbaoAmount\":8.88,\"gotNewUserHongbao\":true}", again.GetString("RodadezOzavuri.HongbaoData"));
+
+        again.DeleteAll();
+        again.Flush();
+        Assert.False(new PreferencesStore(dir.File("prefs.json"), log).HasKey("RodadezOzavuri.HongbaoData"));
+    }
+}
