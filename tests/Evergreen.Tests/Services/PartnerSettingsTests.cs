@@ -1,0 +1,93 @@
+using System.Text;
+using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Sdk;
+
+namespace Evergreen.Tests.Services;
+
+public sealed class PartnerSettingsTests
+{
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "assets", "sdk", "partner.json");
+    private readonly EngineLog log = new();
+
+    [Fact]
+    public void The_shipped_file_reads_without_a_problem()
+    {
+        var problems = new List<string>();
+        var s = PartnerSettingsReader.Parse(File.ReadAllBytes(Shipped), problems);
+
+        Assert.Empty(problems);
+        Assert.NotNull(s);
+        Assert.Equal(PlacementKind.Banner, s.Placement("banner").Kind);
+        Assert.Equal(3f, s.Placement("extra_win").VideoSeconds);
+        Assert.False(s.HostSwitches["ISADDEBUG"]);
+        Assert.Equal("0", s.RemoteValues["hbsh"]);
+    }
+
+    [Theory]
+    [InlineData("{\"ads\": {\"ready\": 1.5}}", "ads.ready")]
+    [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"ready\": \"sometimes\"}}}}", "ads.placements.pwa_hhkj.ready")]
+    [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"kind\": \"popup\"}}}}", "ads.placements.pwa_hhkj.kind")]
+    [InlineData("{\"ads\": {\"videoSeconds\": -3}}", "ads.videoSeconds")]
+    [InlineData("{\"hostSwitches\": {\"LOGENABLE\": \"yes\"}}", "hostSwitches.LOGENABLE")]
+    [InlineData("{\"allowance\": {\"perLevel\": -1}}", "allowance.perLevel")]
+    [InlineData("{\"identifiers\": {\"appId\": \"\"}}", "identifiers.appId")]
+    [InlineData("{\"pagesBaseAddress\": \"file:///etc/passwd\"}", "pagesBaseAddress")]
+    [InlineData("{\"remoteConfig\": {\"values\": {\"hbsh\": 1}}}", "remoteConfig.values.hbsh")]
+    [InlineData("{\"hostSwiches\": {}}", "hostSwiches: unknown field")]
+    [InlineData("{\"ads\": []}", "ads: must be an object")]
+    [InlineData("[]", "(top level)")]
+    [InlineData("{\"ads\": {", "not valid JSON")]
+    public void A_bad_value_is_named_by_its_field(string json, string expected)
+    {
+        var problems = new List<string>();
+
+        Assert.Null(PartnerSettingsReader.Parse(Encoding.UTF8.GetBytes(json), problems));
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_first_run_copies_the_shipped_file_and_later_runs_read_the_players_edits()
+    {
+        using var dir = new TempDir();
+        PartnerSettingsFile.Load(Shipped, dir.Path, log);
+        Assert.Equal(File.ReadAllBytes(Shipped), File.ReadAllBytes(dir.File("partner.json")));
+
+        File.WriteAllText(dir.File("partner.json"), "{\"hostSwitches\": {\"ISADDEBUG\": true}, \"cohort\": \"LowFrequencyAB\"}");
+        var edited = PartnerSettingsFile.Load(Shipped, dir.Path, log);
+
+        Assert.True(edited.HostSwitches["ISADDEBUG"]);
+        Assert.Equal("LowFrequencyAB", edited.Cohort);
+        Assert.Empty(log.Entries.Where(e => e.Level != LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_bad_copy_is_moved_aside_reported_by_file_and_field_and_the_shipped_settings_used()
+    {
+        using var dir = new TempDir();
+        const string bad = "{\"ads\": {\"ready\": \"maybe\"}, \"cohort\": 3}";
+        File.WriteAllText(dir.File("partner.json"), bad);
+
+        var s = PartnerSettingsFile.Load(Shipped, dir.Path, log, () => new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+
+        Assert.Equal(1f, s.DefaultFillRate);
+        Assert.Equal(bad, File.ReadAllText(dir.File("partner.json.corrupt-20250102T030405Z")));
+        Assert.Equal(File.ReadAllBytes(Shipped), File.ReadAllBytes(dir.File("partner.json")));
+        var errors = log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Contains(errors, m => m.Contains("partner.json: ads.ready", StringComparison.Ordinal));
+        Assert.Contains(errors, m => m.Contains("partner.json: cohort", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_broken_shipped_file_falls_back_to_the_built_in_defaults()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("shipped.json"), "{\"ads\": ");
+        var data = Path.Combine(dir.Path, "data");
+
+        var s = PartnerSettingsFile.Load(dir.File("shipped.json"), data, log);
+
+        Assert.Equal(new PartnerSettings().VideoSeconds, s.VideoSeconds);
+        Assert.True(log.Contains(LogLevel.Error, "shipped.json"));
+        Assert.False(File.Exists(Path.Combine(data, "partner.json")));
+    }
+}
