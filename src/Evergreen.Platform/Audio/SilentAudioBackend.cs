@@ -4,8 +4,12 @@ namespace Evergreen.Platform.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly SimulatedVoices voices = new();
+    private readonly Func<string, float?>? lengths;
 
-    public float? ClipLength(string name) => null;
+    /// <param name="lengths">The real lengths, when known (a machine whose sound device failed); else every clip lasts <see cref="AudioSystem.UnknownClipLength"/>.</param>
+    public SilentAudioBackend(Func<string, float?>? lengths = null) => this.lengths = lengths;
+
+    public float? ClipLength(string name) => lengths?.Invoke(name) ?? AudioSystem.UnknownClipLength;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop) => voices.Start(clip, volume, pitch, loop);
 

@@ -1,5 +1,4 @@
 using Evergreen.Platform.Audio;
-using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Hosting;
 using Evergreen.Platform.Scene;
 
@@ -116,7 +115,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void A_world_without_audio_gets_a_silent_system_and_unknown_clips_play_silently()
+    public void A_world_without_audio_gets_a_silent_system_whose_clips_still_take_time()
     {
         var bare = new World(2);
         var s = bare.CreateObject("Speaker").AddComponent<AudioSource>();
@@ -127,6 +126,5 @@ public sealed class AudioSourceTests
         Assert.IsType<SilentAudioBackend>(silent.Backend);
         Assert.True(s.IsPlaying);
         Assert.Equal(AudioSystem.UnknownClipLength, s.Clip.Length);
-        Assert.True(bare.Log.Contains(LogLevel.Warning, "sound_nothing"));
     }
 }

@@ -57,7 +57,7 @@ public sealed class PartnerSettingsTests
 
         Assert.True(edited.HostSwitches["ISADDEBUG"]);
         Assert.Equal("LowFrequencyAB", edited.Cohort);
-        Assert.Empty(log.Entries.Where(e => e.Level != LogLevel.Info));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Fact]
