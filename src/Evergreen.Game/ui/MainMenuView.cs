@@ -2,7 +2,9 @@ using Evergreen.Game.Core;
 
 namespace Evergreen.Game.UI;
 
-/// <summary>A phase screen; its contents are built by the screen's own work.</summary>
+/// <summary>The main menu.</summary>
 public sealed class MainMenuView : View<MainMenuView>
 {
+    /// <summary>After a revive the menu offers only play.</summary>
+    public void HideButtonsOnRevive() { }
 }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Camera;
+
+/// <summary>The short jolt when the runner hits an obstacle; the rest pose comes back exactly.</summary>
+public sealed class CameraShake : Component
+{
+    public Transform? camTransform;
+    public float shakeDuration;
+    public float shakeAmount = 0.7f;
+    public float decreaseFactor = 1f;
+    public Vector3 originalPos;
+
+    protected override void OnCreated() => camTransform ??= Transform;
+
+    public void shakeTheCamera(float duration, float amount)
+    {
+        shakeDuration = duration;
+        shakeAmount = amount;
+        CallLater(nameof(ResetPos), duration + 0.1f);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (shakeDuration <= 0f || camTransform == null)
+            return;
+        camTransform.LocalPosition = originalPos + World.Random.InsideUnitSphere() * shakeAmount;
+        shakeDuration -= World.Clock.DeltaTime * decreaseFactor;
+    }
+
+    public void ResetPos()
+    {
+        if (camTransform != null)
+            camTransform.LocalPosition = originalPos;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Paths;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Content;
+
+/// <summary>Turns a level resource into a level object under the game controller.</summary>
+public static class LevelFactory
+{
+    public readonly record struct Result(LevelDefiner? Level, string? Error);
+
+    public static Result Build(World world, string name, Transform parent)
+    {
+        var loaded = LevelLoader.LoadByName(name);
+        if (loaded.Value is not { } data)
+            return new Result(null, $"Level '{name}' has problems:{Environment.NewLine}{loaded.Describe()}");
+        var root = world.CreateObject(AssetPaths.LevelResourceFolder + "/" + name, parent);
+        var level = root.AddComponent<LevelDefiner>();
+        level.startAge = data.startAge;
+        level.constantAgeing = data.constantAgeing;
+        level.colorScheme = data.colorScheme;
+        level.colorSchemeAlt = data.colorSchemeAlt;
+        level.environmentPrefab = data.environmentPrefab;
+        level.useBuilding = data.useBuilding;
+        level.endPlatformPrefab = data.endPlatformPrefab;
+        level.endPlatformAltPrefab = data.endPlatformAltPrefab;
+        level.endPlaformPos = data.endPlaformPos;
+        level.endPlaformRot = data.endPlaformRot;
+        level.path = new SplinePath[data.path.Count];
+        for (var i = 0; i < data.path.Count; i++)
+        {
+            var p = world.CreateObject("Path " + data.path[i].name, root.Transform);
+            var spline = p.AddComponent<SplinePath>();
+            spline.SetControlPoints(data.path[i].points.ToArray());
+            level.path[i] = spline;
+        }
+        LevelVisuals.Build(world, level, data);
+        return new Result(level, null);
+    }
+}

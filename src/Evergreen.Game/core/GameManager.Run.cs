@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Numerics;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Sdk;
+using Evergreen.Platform.Timing;
+
+namespace Evergreen.Game.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>The goal message's yellow on the first level.</summary>
+    private static readonly Color GoalYellow = Color.FromBytes(255, 235, 4);
+
+    public void StartGame()
+    {
+        FSMManager.Instance?.ChangePhase(GamePhase.GAME);
+        gameStarted = true;
+        m_MainCamera?.SetModeRun();
+        currentMultiplier = 0f;
+        feverCount = 0;
+        modifiedStartAge = -1;
+        if (m_InGameView != null)
+        {
+            m_InGameView.UpdateProgressBarScore(currentCoins / 10);
+            m_InGameView.UpdateProgressBarLevel(currentLevel);
+            if (hideUI)
+                m_InGameView.SetProgressBarVisibilty(false);
+            else
+            {
+                m_InGameView.SetProgressBarVisibilty(true);
+                m_InGameView.SetProgressBarActiveState(true);
+            }
+        }
+        character?.StartRunning();
+        uiManager?.SetCollectableText(totalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        World.Publisher().GameStarted(IPublisherSdk.FormatLevel(currentLevel));
+        if (debugMode)
+            uiManager?.SetDebugMenuVisibilty(false);
+        if (currentLevel == 1)
+            m_InGameView?.ShowMessage(World.Translate("Generic.GoalStayYoung"), 2.5f, GoalYellow, 40f);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!gameStarted || character == null || spawnedLevel == null || totalDistance <= 0f)
+            return;
+        // The fill follows squared distances, as the bar always has.
+        var end = new Vector2(spawnedLevel.endPlaformPos.X, spawnedLevel.endPlaformPos.Z);
+        var p = character.Transform.Position;
+        var d2 = Vector2.DistanceSquared(end, new Vector2(p.X, p.Z));
+        m_InGameView?.UpdateProgressBarFill(1f - d2 / totalDistance);
+    }
+
+    public void OnLevelComplete(float _Delay)
+    {
+        gameStarted = false;
+        ClearRevivePoint();
+        var ads = AdsWrapper.Instance;
+        if (ads != null)
+            ads.OnLevelComplete(() => LevelComplete(_Delay));
+        else
+            LevelComplete(_Delay);
+    }
+
+    public void LevelComplete(float delay)
+    {
+        ResetFever();
+        World.Publisher().GameFinished(true, MultiplierRank(currentMultiplier), IPublisherSdk.FormatLevel(currentLevel));
+        currentLevel = overrideLevel ? gameLevel : currentLevel + 1;
+        CheckLevel();
+        var save = World.Save();
+        save.SaveInt(SaveKeys.Level, currentLevel);
+        totalCoins = save.LoadInt(SaveKeys.Coins, 0);
+        uiManager?.ShowLevelComplete(delay, currentMultiplier, totalCoins, currentCoins / 10);
+    }
+
+    /// <summary>The score reported for a finished level: the rank of the multiplier reached, 0 for any other value.</summary>
+    public static int MultiplierRank(float multiplier) => multiplier switch
+    {
+        1.0f => 1,
+        1.2f => 2,
+        1.4f => 3,
+        1.6f => 4,
+        1.8f => 5,
+        2.0f => 6,
+        3.0f => 7,
+        _ => 0,
+    };
+
+    public void LevelFail(float delay)
+    {
+        World.Publisher().GameFinished(false, 0, IPublisherSdk.FormatLevel(currentLevel));
+        gameStarted = false;
+        ResetFever();
+        uiManager?.ShowLevelFail(delay);
+    }
+
+    public void NotifyCheckpoint(float _Distance, int _Age, int _Coins)
+    {
+        m_ReviveDistance = _Distance;
+        m_ReviveAge = Math.Clamp(_Age, 0, 750);
+        m_ReviveCoins = _Coins;
+        m_RevivePathCheckpoint = m_RevivePath;
+    }
+
+    private void ClearRevivePoint()
+    {
+        m_ReviveDistance = 0f;
+        m_ReviveAge = 0;
+        m_RevivePath = 0;
+        m_ReviveCoins = 0;
+    }
+
+    public void OnRevive()
+    {
+        var distance = m_ReviveDistance;
+        var age = m_ReviveAge;
+        var coins = m_ReviveCoins;
+        Reset();
+        CreateLevel(currentLevelActual, () =>
+        {
+            character?.SetPathPosition(m_RevivePathCheckpoint, distance);
+            if (character != null)
+                character.ageMonths = age;
+            currentCoins = coins;
+            StartSequence(HideMenuButtonsAfterRevive());
+        });
+    }
+
+    private static IEnumerator HideMenuButtonsAfterRevive()
+    {
+        yield return Wait.UnscaledSeconds(0.2f);
+        MainMenuView.Instance?.HideButtonsOnRevive();
+    }
+
+    public void ContinueGame()
+    {
+        ClearRevivePoint();
+        Reset();
+        CreateLevel(currentLevelActual, null);
+    }
+
+    public void Reset()
+    {
+        World.Tweens.KillAll();
+        uiManager?.AbortCount();
+        uiManager?.panel?.SetActive(false);
+        CheckLevel();
+    }
+
+    public void CloseShop() => CreateLevel(currentLevelActual, null);
+
+    /// <summary>The gender button: replaces the runner with the chosen model and keeps the choice.</summary>
+    public void SwitchGender(int _Gender)
+    {
+        m_MainCamera?.ChangeParent(Transform);
+        if (character != null)
+            World.Destroy(character.SceneObject);
+        runnerStack.Clear();
+        character = SpawnRunner(CharacterTemplate(_Gender));
+        if (character == null)
+        {
+            World.Log.Error($"No runner template for gender {_Gender}.");
+            return;
+        }
+        character.ageMonths = modifiedStartAge >= 0 ? modifiedStartAge : adCamera ? (int)startAge : spawnedLevel?.startAge ?? 0;
+        m_MainCamera?.OnLevelCreationFinished(character.Transform);
+        m_SelectedCharacterID = _Gender;
+        World.Save().SaveInt(SaveKeys.SelectedCharacterID, _Gender);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Evergreen.Game.Camera;
+using Evergreen.Game.Content;
+using Evergreen.Game.Runner;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Core;
+
+/// <summary>
+/// The game controller: start-up, the level build, the run from start to success or failure, the
+/// revive checkpoint, money and upgrades. It owns the built level and the runners as its children.
+/// </summary>
+public sealed partial class GameManager : SingletonMB<GameManager>
+{
+    // Debug switches, scene values at start.
+    public bool overrideLevel;
+    public bool ageQuicker;
+    public bool adCamera;
+    public int gameLevel;
+
+    public int currentLevel = 1;
+    public int currentLevelActual = 1;
+    public float runSpeed;
+    public float runSpeedEnd;
+    public int levelCount;
+    public string[] levelNames = [];
+    public string[] levelNamesNew = [];
+    public bool gameStarted;
+    public UIManager? uiManager;
+    public string[] characterPrefab = [];
+    public string characterSassyPrefab = "";
+    public int totalCoins;
+    public int currentCoins;
+    public float totalDistance;
+    public Vector3 camStartPos;
+    public Vector3 camStartRot;
+    public LevelDefiner? spawnedLevel;
+    public Character? character;
+    public float currentMultiplier;
+    public string[] messages = [];
+    public int feverCount;
+    public string healParticles = "";
+    public string ageParticles = "";
+    public ColorScheme[] colorSchemes = [];
+    public ColorScheme? currentColorScheme;
+    public List<Character> runnerStack = new();
+    public string stepPrefab = "";
+    public MainCamera? m_MainCamera;
+    public InGameView? m_InGameView;
+    public SoundManager? m_SoundManager;
+    public float m_ReviveDistance;
+    public int m_ReviveAge;
+    public int m_ReviveCoins;
+    public int m_RevivePathCheckpoint;
+    public int m_RevivePath;
+    public int modifiedStartAge = -1;
+    public int Upgrades_TimeLevel;
+    public int Upgrades_MultiplierLevel;
+    public int Upgrades_StairsLevel;
+    public int Upgrades_DeathAgeLevel;
+    public int m_SelectedCharacterID;
+    public List<int> m_PortalPairIDs = new();
+    public bool overrideColors;
+    public bool overrideStartAge;
+    public float startAge;
+    public bool useSassyFemale;
+    public bool hideUI;
+    public bool hidePlayerLabel;
+    public bool noEnvironment;
+
+    /// <summary>The partner layer's debug-menu switch.</summary>
+    public bool debugMode => World.Partner().CallHostBool("ISDEBGMENU");
+
+    public bool CanRevive => true;
+
+    /// <summary>The active level list, chosen at game start.</summary>
+    public string[] ActiveLevelNames { get; private set; } = [];
+
+    /// <summary>Set when the last build could not load its level; the error screen reads it.</summary>
+    public string? LevelLoadError { get; private set; }
+
+    /// <summary>Fills the scene values; the scene builder calls it before the object wakes.</summary>
+    public void Configure(GameManagerData data)
+    {
+        runSpeed = data.runSpeed;
+        runSpeedEnd = data.runSpeedEnd;
+        levelNames = [.. data.levelNames];
+        levelNamesNew = [.. data.levelNamesNew];
+        characterPrefab = [.. data.characterPrefab];
+        characterSassyPrefab = data.characterSassyPrefab;
+        messages = [.. data.messages];
+        healParticles = data.healParticles;
+        ageParticles = data.ageParticles;
+        colorSchemes = [.. data.colorSchemes];
+        currentColorScheme = colorSchemes.Length > 0 ? colorSchemes[0] : null;
+        stepPrefab = data.stepPrefab;
+        soundClipNames = data.soundClips;
+        overrideLevel = data.overrideLevel;
+        ageQuicker = data.ageQuicker;
+        adCamera = data.adCamera;
+        gameLevel = data.gameLevel;
+        overrideColors = data.overrideColors;
+        overrideStartAge = data.overrideStartAge;
+        startAge = data.startAge;
+        useSassyFemale = data.useSassyFemale;
+        hideUI = data.hideUI;
+        hidePlayerLabel = data.hidePlayerLabel;
+        noEnvironment = data.noEnvironment;
+    }
+
+    protected override void OnCreated()
+    {
+        // The hosts pace frames at 60 with vsync off; nothing to ask of them here.
+        VibrationManager.Initialize();
+        var publisher = World.Publisher();
+        publisher.ShowConsentBanner();
+        if (!debugMode)
+            publisher.ShowBanner();
+        GenderEvents.OnGenderChanged += SwitchGender;
+        m_MainCamera = Platform.Rendering.Camera.Main(World)?.GetComponent<MainCamera>();
+        m_InGameView = InGameView.Instance;
+        m_SoundManager = SoundManager.Instance;
+    }
+
+    protected override void OnStart()
+    {
+        var save = World.Save();
+        save.Delete(SaveKeys.Gender);
+        currentLevel = save.LoadInt(SaveKeys.Level, 1);
+        UnlockItem(0);
+        LoadUpgradeLevels();
+        m_SelectedCharacterID = save.LoadInt(SaveKeys.SelectedCharacterID, 0);
+        ActiveLevelNames = ABTestingManager.CurrentConfig.LevelsConfig.UseNewLevels ? levelNamesNew : levelNames;
+        levelCount = ActiveLevelNames.Length;
+        CheckLevel();
+        totalCoins = save.LoadInt(SaveKeys.Coins, 0);
+        if (debugMode)
+        {
+            totalCoins = 10;
+            save.SaveInt(SaveKeys.Coins, 10);
+        }
+        World.Tweens.Reserve(500, 50);
+        runnerStack = new List<Character>();
+        m_MainCamera?.OnLevelCreation();
+        m_PortalPairIDs = new List<int>();
+        modifiedStartAge = -1;
+        CreateLevel(currentLevelActual, null);
+    }
+
+    public override void OnDestroySpecific()
+    {
+        base.OnDestroySpecific();
+        GenderEvents.OnGenderChanged -= SwitchGender;
+    }
+
+    /// <summary>Applies the level wrap-around to <see cref="currentLevelActual"/>.</summary>
+    public void CheckLevel()
+    {
+        var n = currentLevel;
+        if (overrideLevel)
+        {
+            n = gameLevel;
+            currentLevel = n;
+        }
+        currentLevelActual = LevelNumbers.ToListEntry(n, levelCount);
+    }
+
+    public void MoveCamToFront()
+    {
+        if (runnerStack.Count > 0)
+            m_MainCamera?.ChangeParent(runnerStack[0].Transform);
+    }
+
+    public void SetProgressBarVisibilty(bool visible) => m_InGameView?.SetProgressBarVisibilty(visible);
+
+    public void SwitchToSitCam() => m_MainCamera?.SetModeSit();
+
+    public void SetShopCam(Platform.Rendering.Color bgColor)
+    {
+        m_MainCamera?.SetModeShop();
+        m_MainCamera?.ChangeBackgroundColor(bgColor);
+    }
+}

@@ -1,0 +1,16 @@
+using Evergreen.Game.Core;
+using Evergreen.Platform.Scene;
+
+namespace ZQTOOL;
+
+/// <summary>The regional layer's switchable debug log; the host's "LOGENABLE" answer is asked on every call.</summary>
+public static class GameLog
+{
+    public static bool LogEnable => World.Current?.Partner().CallHostBool("LOGENABLE") ?? false;
+
+    public static void Log(string msg)
+    {
+        if (LogEnable)
+            World.Current!.Log.Info("<color=yellow>" + msg + "</color>");
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text.Json;
+using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.Sdk;
+
+namespace ZQTOOL;
+
+/// <summary>The game's events for the partner's analytics service.</summary>
+public static class TJ
+{
+    public static int Level => GameManager.Instance?.currentLevel ?? 0;
+
+    private static IPartnerSdk? Partner => World.Current?.Partner();
+
+    private static string LevelText => Level.ToString(CultureInfo.InvariantCulture);
+
+    public static void StartLevel() => Partner?.LevelStarted(LevelText);
+
+    public static void FailLevel() => Partner?.LevelFailed(LevelText, "");
+
+    public static void FinishLevel() => Partner?.LevelFinished(LevelText, "");
+
+    public static void App_loading_show() => Partner?.CustomEvent("app_loading_show");
+
+    public static void App_home_show() => Partner?.CustomEvent("app_home_show");
+
+    public static void Ad_video_ready(string name) => Partner?.CustomEvent("ad_video_ready", [new("ad_pos", name)]);
+
+    public static void Self_Skin_Unlock(string name) => Partner?.CustomEvent("self_skin_unlock", [new("skinID", name)]);
+
+    public static void self_upgrade()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null)
+            return;
+        Send("self_upgrade", [Pair("maxageLV", gm.Upgrades_DeathAgeLevel + 1), Pair("stepLV", gm.Upgrades_StairsLevel + 1),
+            Pair("rewardLV", gm.Upgrades_MultiplierLevel + 1)]);
+    }
+
+    public static void self_inGame(bool state)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null)
+            return;
+        var years = World.Current?.FindFirst<Character>()?.yearsLabelValue ?? 0;
+        Send("self_inGame", [Pair("level", gm.currentLevel), Pair("skinID", gm.m_SelectedCharacterID), Pair("age", years),
+            Pair("maxageLV", gm.Upgrades_DeathAgeLevel + 1), Pair("stepLV", gm.Upgrades_StairsLevel + 1),
+            Pair("rewardLV", gm.Upgrades_MultiplierLevel + 1), new("pass", state ? "0" : "1")]);
+    }
+
+    private static KeyValuePair<string, string> Pair(string key, int value) => new(key, value.ToString(CultureInfo.InvariantCulture));
+
+    private static void Send(string name, KeyValuePair<string, string>[] attributes)
+    {
+        Partner?.CustomEvent(name, attributes);
+        GameLog.Log(JsonSerializer.Serialize(attributes.ToDictionary(a => a.Key, a => a.Value)));
+    }
+}
