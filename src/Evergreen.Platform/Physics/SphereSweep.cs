@@ -99,6 +99,7 @@ internal static class SphereSweep
         if (nl > 1e-12f)
         {
             n /= nl;
+            var winding = n;
             var dist = Vector3.Dot(o - a, n);
             if (dist < 0f)
             {
@@ -112,7 +113,7 @@ internal static class SphereSweep
                 if (tp >= 0f && tp <= maxT)
                 {
                     var onPlane = o + d * tp - n * r;
-                    if (InsideTriangle(onPlane, a, b, c, n))
+                    if (InsideTriangle(onPlane, a, b, c, winding))
                     {
                         t = tp;
                         point = onPlane;
@@ -138,6 +139,7 @@ internal static class SphereSweep
         return true;
     }
 
+    /// <summary>Inside by the edge tests; <paramref name="n"/> must follow the triangle's own winding.</summary>
     private static bool InsideTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c, Vector3 n)
     {
         const float Slack = -1e-6f;
