@@ -84,12 +84,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Picks up every collider whose transform moved since the last step, then settles the quiet ones into the grid.</summary>
     private void Sync()
     {
-        for (var i = 0; i < denseCount; i++)
+        var transforms = denseTransforms.AsSpan(0, denseCount);
+        var versions = denseVersions.AsSpan(0, denseCount);
+        for (var i = 0; i < transforms.Length; i++)
         {
-            var v = denseTransforms[i].Version;
-            if (v == denseVersions[i])
+            var v = transforms[i].Version;
+            if (v == versions[i])
                 continue;
-            denseVersions[i] = v;
+            versions[i] = v;
             Moved(dense[i]);
         }
         for (var i = loose.Count - 1; i >= 0; i--)

@@ -232,6 +232,27 @@ public class ContactTests
         Assert.Equal(Expected("volume", "babyVolume", 13, 28).Order(), journal.Order());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_joins_the_body_it_is_put_under_or_that_is_added_above_it(bool addBodyLater)
+    {
+        var root = world.CreateObject("runner");
+        root.AddComponent<Mover>().Velocity = new Vector3(0f, 0f, 5f);
+        if (!addBodyLater)
+            root.AddComponent<KinematicBody>();
+        var volume = Volume("volume", Vector3.Zero);
+        Volume("gate", new Vector3(0f, 0f, 2.02f));
+        host.RunFrames(2);
+        volume.Transform.SetParent(root.Transform);
+        if (addBodyLater)
+            root.AddComponent<KinematicBody>();
+        host.RunFrames(40);
+
+        Assert.Same(root.GetComponent<KinematicBody>(), volume.Body);
+        Assert.Equal(1, journal.Count(e => e.StartsWith("volume:enter gate")));
+    }
+
     [Fact]
     public void A_throwing_handler_is_logged_and_the_other_side_still_hears()
     {
