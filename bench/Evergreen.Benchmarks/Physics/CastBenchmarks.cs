@@ -10,6 +10,7 @@ namespace Evergreen.Benchmarks.Physics;
 /// sphere cast that looks for the next barrier, and sphere casts straight down at the ground.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class CastBenchmarks
 {
     private const int Casts = 1000;

@@ -11,6 +11,7 @@ namespace Evergreen.Benchmarks.Physics;
 /// should cost the same whatever the level holds.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ContactBenchmarks
 {
     private World world = null!;
