@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace Evergreen.Platform.Paths;
+
+// The arc-length table: samples along every segment with the distance travelled to each. A distance
+// is found by binary search and mapped back to a curve parameter, so points lie exactly on the curve.
+public sealed partial class SplinePath
+{
+    /// <summary>Target spacing of table samples, in world units.</summary>
+    private const float SampleSpacing = 0.1f;
+    private const int MinSamplesPerSegment = 8;
+    private const int MaxSamplesPerSegment = 2048;
+
+    private CurveSegment[] segments = [];
+    private int segmentCount;
+    private int[] segmentFirstSample = [];
+    private Vector3[] segmentCentre = [];
+    private float[] segmentRadius = [];
+    private float[] sampleDistance = [];
+    private float[] sampleU = [];
+    private int[] sampleSegment = [];
+    private Vector3[] samplePoint = [];
+    private int sampleCount;
+    private float length;
+
+    private void EnsureBuilt()
+    {
+        var version = Transform.Version;
+        if (!stale && version == builtVersion)
+            return;
+        stale = false;
+        builtVersion = version;
+        Build();
+    }
+
+    private void Build()
+    {
+        segmentCount = 0;
+        sampleCount = 0;
+        length = 0f;
+        var n = points.Count;
+        if (n == 0)
+            return;
+        var m = Transform.WorldMatrix;
+        if (n == 1)
+        {
+            EnsureSampleRoom(1);
+            samplePoint[0] = Vector3.Transform(points[0], m);
+            sampleDistance[0] = 0f;
+            sampleSegment[0] = 0;
+            sampleU[0] = 0f;
+            sampleCount = 1;
+            return;
+        }
+        var loop = closed && n >= 3;
+        var count = loop ? n : n - 1;
+        EnsureSegmentRoom(count);
+        for (var i = 0; i < count; i++)
+        {
+            var p1 = WorldPoint(m, i, n, loop);
+            var p2 = WorldPoint(m, i + 1, n, loop);
+            // Open ends get a mirrored neighbour, so the curve leaves its end points straight.
+            var p0 = i > 0 || loop ? WorldPoint(m, i - 1, n, loop) : 2f * p1 - p2;
+            var p3 = i + 2 < n || loop ? WorldPoint(m, i + 2, n, loop) : 2f * p2 - p1;
+            segments[i] = new CurveSegment(p0, p1, p2, p3);
+        }
+        segmentCount = count;
+
+        var total = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var s = SamplesFor(segments[i]);
+            segmentFirstSample[i] = sampleCount;
+            EnsureSampleRoom(sampleCount + s + 1);
+            var previous = sampleCount > 0 ? samplePoint[sampleCount - 1] : segments[i].Start;
+            for (var k = 0; k < s; k++)
+            {
+                var u = k / (float)s;
+                var p = segments[i].Evaluate(u);
+                total += Vector3.Distance(previous, p);
+                previous = p;
+                AddSample(p, total, i, u);
+            }
+            if (i == count - 1)
+            {
+                var last = segments[i].End;
+                total += Vector3.Distance(previous, last);
+                AddSample(last, total, i, 1f);
+            }
+        }
+        length = total;
+        for (var i = 0; i < count; i++)
+            BoundSegment(i);
+    }
+
+    private Vector3 WorldPoint(in Matrix4x4 m, int i, int n, bool loop) => Vector3.Transform(points[loop ? ((i % n) + n) % n : i], m);
+
+    private static int SamplesFor(in CurveSegment s)
+    {
+        var estimate = 0f;
+        var previous = s.Start;
+        for (var k = 1; k <= 8; k++)
+        {
+            var p = s.Evaluate(k / 8f);
+            estimate += Vector3.Distance(previous, p);
+            previous = p;
+        }
+        return Math.Clamp((int)MathF.Ceiling(estimate / SampleSpacing), MinSamplesPerSegment, MaxSamplesPerSegment);
+    }
+
+    private void AddSample(Vector3 p, float distance, int segment, float u)
+    {
+        samplePoint[sampleCount] = p;
+        sampleDistance[sampleCount] = distance;
+        sampleSegment[sampleCount] = segment;
+        sampleU[sampleCount] = u;
+        sampleCount++;
+    }
+
+    /// <summary>A sphere around a segment's samples (and the next segment's first), to skip it in closest-point searches.</summary>
+    private void BoundSegment(int i)
+    {
+        var first = segmentFirstSample[i];
+        var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
+        var min = samplePoint[first];
+        var max = min;
+        for (var k = first + 1; k <= last; k++)
+        {
+            min = Vector3.Min(min, samplePoint[k]);
+            max = Vector3.Max(max, samplePoint[k]);
+        }
+        segmentCentre[i] = (min + max) * 0.5f;
+        segmentRadius[i] = Vector3.Distance(max, min) * 0.5f;
+    }
+
+    /// <summary>The segment and curve parameter at a distance in [0, Length].</summary>
+    private void Locate(float d, out int segment, out float u)
+    {
+        // Largest k with sampleDistance[k] <= d, kept below the last sample.
+        var lo = 0;
+        var hi = sampleCount - 2;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) >> 1;
+            if (sampleDistance[mid] <= d)
+                lo = mid;
+            else
+                hi = mid - 1;
+        }
+        var k0 = lo;
+        var k1 = lo + 1;
+        var span = sampleDistance[k1] - sampleDistance[k0];
+        var f = span > 0f ? Math.Clamp((d - sampleDistance[k0]) / span, 0f, 1f) : 0f;
+        segment = sampleSegment[k0];
+        var u1 = sampleSegment[k1] == segment ? sampleU[k1] : 1f;
+        u = sampleU[k0] + (u1 - sampleU[k0]) * f;
+    }
+
+    private float ClosestDistance(Vector3 p)
+    {
+        var best = float.PositiveInfinity;
+        var bestK = 0;
+        var bestT = 0f;
+        for (var i = 0; i < segmentCount; i++)
+        {
+            var gap = MathF.Max(0f, Vector3.Distance(p, segmentCentre[i]) - segmentRadius[i]);
+            if (gap * gap > best)
+                continue;
+            var first = segmentFirstSample[i];
+            var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
+            for (var k = first; k < last; k++)
+            {
+                var a = samplePoint[k];
+                var ab = samplePoint[k + 1] - a;
+                var abab = Vector3.Dot(ab, ab);
+                var t = abab > 0f ? Math.Clamp(Vector3.Dot(p - a, ab) / abab, 0f, 1f) : 0f;
+                var d2 = Vector3.DistanceSquared(p, a + ab * t);
+                if (d2 < best)
+                {
+                    best = d2;
+                    bestK = k;
+                    bestT = t;
+                }
+            }
+        }
+        return sampleDistance[bestK] + (sampleDistance[bestK + 1] - sampleDistance[bestK]) * bestT;
+    }
+
+    private void EnsureSegmentRoom(int count)
+    {
+        if (segments.Length >= count)
+            return;
+        var size = Math.Max(count, segments.Length * 2);
+        Array.Resize(ref segments, size);
+        Array.Resize(ref segmentFirstSample, size);
+        Array.Resize(ref segmentCentre, size);
+        Array.Resize(ref segmentRadius, size);
+    }
+
+    private void EnsureSampleRoom(int count)
+    {
+        if (sampleDistance.Length >= count)
+            return;
+        var size = Math.Max(count, sampleDistance.Length * 2);
+        Array.Resize(ref sampleDistance, size);
+        Array.Resize(ref sampleU, size);
+        Array.Resize(ref sampleSegment, size);
+        Array.Resize(ref samplePoint, size);
+    }
+}

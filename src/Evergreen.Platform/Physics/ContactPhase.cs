@@ -1,0 +1,8 @@
+namespace Evergreen.Platform.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

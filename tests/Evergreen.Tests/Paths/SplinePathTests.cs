@@ -1,0 +1,159 @@
+using System.Numerics;
+using Evergreen.Platform.Mathematics;
+using Evergreen.Platform.Paths;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Tests.Paths;
+
+public class SplinePathTests
+{
+    private readonly World world = new(seed: 1);
+
+    private SplinePath Path(params Vector3[] points)
+    {
+        var path = world.CreateObject("path").AddComponent<SplinePath>();
+        path.SetControlPoints(points);
+        return path;
+    }
+
+    /// <summary>A quarter circle of radius 10 about the origin, from +x round to +z, through nine points.</summary>
+    private SplinePath QuarterCircle()
+    {
+        var points = new Vector3[9];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = MathF.PI / 2f * i / 8f;
+            points[i] = new Vector3(10f * MathF.Cos(a), 0f, 10f * MathF.Sin(a));
+        }
+        return Path(points);
+    }
+
+    private static Vector3 OnCircle(float degrees, float radius = 10f) =>
+        new(radius * MathF.Cos(degrees * Rotations.Deg2Rad), 0f, radius * MathF.Sin(degrees * Rotations.Deg2Rad));
+
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_curved_path_is_measured_along_the_curve()
+    {
+        var path = QuarterCircle();
+
+        Assert.Equal(5f * MathF.PI, path.Length, 1);
+        Near(OnCircle(45f), path.GetPointAtDistance(path.Length / 2f), 0.02f);
+        Near(OnCircle(30f), path.GetPointAtDistance(path.Length / 3f), 0.05f);
+        for (var d = 0f; d <= path.Length; d += 0.37f)
+            Assert.InRange(path.GetPointAtDistance(d).Length(), 9.95f, 10.05f);
+    }
+
+    [Fact]
+    public void Rotation_along_a_curved_path_faces_along_it_with_up_kept()
+    {
+        var path = QuarterCircle();
+        var middle = path.GetRotationAtDistance(path.Length / 2f);
+
+        Near(Vector3.Normalize(new Vector3(-1f, 0f, 1f)), Rotations.Forward(middle), 0.01f);
+        Near(Vector3.UnitY, Rotations.Up(middle), 1e-3f);
+        // Open ends leave straight towards their neighbour: the first chord is 5.6 degrees off the circle's tangent.
+        Near(Vector3.UnitZ, path.GetDirectionAtDistance(0f), 0.12f);
+        Near(-Vector3.UnitX, path.GetDirectionAtDistance(path.Length), 0.12f);
+    }
+
+    [Theory]
+    [InlineData(30f, 12f)]
+    [InlineData(60f, 8f)]
+    [InlineData(45f, 10f)]
+    public void The_closest_distance_is_where_the_path_passes_nearest_the_point(float degrees, float radius)
+    {
+        // A runner off to the side of the path (inside or outside the bend) maps to the point abreast of it.
+        var path = QuarterCircle();
+
+        var d = path.GetClosestDistanceAlongPath(OnCircle(degrees, radius));
+
+        Assert.Equal(10f * degrees * Rotations.Deg2Rad, d, 1);
+        Near(OnCircle(degrees), path.GetClosestPointOnPath(OnCircle(degrees, radius)), 0.05f);
+    }
+
+    [Fact]
+    public void Point_at_distance_and_closest_distance_undo_each_other()
+    {
+        var path = QuarterCircle();
+        for (var d = 0f; d <= path.Length; d += 0.5f)
+            Assert.Equal(d, path.GetClosestDistanceAlongPath(path.GetPointAtDistance(d)), 2);
+    }
+
+    [Theory]
+    [InlineData(7f, PathEndBehaviour.Stop, 7f, false)]
+    [InlineData(25f, PathEndBehaviour.Stop, 20f, false)]
+    [InlineData(-5f, PathEndBehaviour.Stop, 0f, false)]
+    [InlineData(25f, PathEndBehaviour.Loop, 5f, false)]
+    [InlineData(20f, PathEndBehaviour.Loop, 0f, false)]
+    [InlineData(-5f, PathEndBehaviour.Loop, 15f, false)]
+    [InlineData(25f, PathEndBehaviour.Reverse, 15f, true)]
+    [InlineData(45f, PathEndBehaviour.Reverse, 5f, false)]
+    [InlineData(-5f, PathEndBehaviour.Reverse, 5f, true)]
+    [InlineData(float.NaN, PathEndBehaviour.Loop, 0f, false)]
+    public void End_behaviours_fold_distances_past_the_ends(float distance, PathEndBehaviour end, float expectedZ, bool facesBack)
+    {
+        var path = Path(Vector3.Zero, new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 20f));
+
+        Assert.Equal(20f, path.Length, 3);
+        Near(new Vector3(0f, 0f, expectedZ), path.GetPointAtDistance(distance, end), 2e-3f);
+        Near(facesBack ? -Vector3.UnitZ : Vector3.UnitZ, Rotations.Forward(path.GetRotationAtDistance(distance, end)), 1e-3f);
+    }
+
+    [Fact]
+    public void A_closed_path_joins_smoothly_and_loops_round()
+    {
+        var corners = new[] { Vector3.Zero, new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 10f), new Vector3(0f, 0f, 10f) };
+        var path = Path(corners);
+        var open = path.Length;
+        path.IsClosed = true;
+
+        Assert.True(path.Length > open + 10f);
+        Near(Vector3.Zero, path.GetPointAtDistance(path.Length, PathEndBehaviour.Loop), 1e-3f);
+        Near(path.GetPointAtDistance(1f), path.GetPointAtDistance(path.Length + 1f, PathEndBehaviour.Loop), 1e-3f);
+        Near(path.GetDirectionAtDistance(0f), path.GetDirectionAtDistance(path.Length), 1e-3f);
+    }
+
+    [Fact]
+    public void Control_points_are_local_and_the_path_follows_its_transform()
+    {
+        var level = world.CreateObject("level");
+        var path = world.CreateObject("path", level.Transform).AddComponent<SplinePath>();
+        path.SetControlPoints([Vector3.Zero, new Vector3(0f, 0f, 10f)]);
+        Assert.Equal(10f, path.Length, 3);
+
+        // Turned a quarter to the right and doubled: local +z runs along world +x, twice as long.
+        level.Transform.Position = new Vector3(100f, 0f, 0f);
+        level.Transform.Rotation = Rotations.FromEuler(0f, 90f, 0f);
+        level.Transform.LocalScale = new Vector3(2f);
+
+        Assert.Equal(20f, path.Length, 3);
+        Near(new Vector3(110f, 0f, 0f), path.GetPointAtDistance(10f), 1e-3f);
+        Assert.Equal(10f, path.GetClosestDistanceAlongPath(new Vector3(110f, 5f, 3f)), 3);
+    }
+
+    [Fact]
+    public void Paths_with_too_few_points_answer_without_failing()
+    {
+        var empty = Path();
+        empty.Transform.Position = new Vector3(1f, 2f, 3f);
+        Assert.Equal(0f, empty.Length);
+        Assert.Equal(new Vector3(1f, 2f, 3f), empty.GetPointAtDistance(5f));
+        Assert.Equal(0f, empty.GetClosestDistanceAlongPath(Vector3.One));
+
+        var single = Path(new Vector3(0f, 0f, 4f), new Vector3(0f, 0f, 4f));
+        Assert.Single(single.ControlPoints);
+        Assert.Equal(new Vector3(0f, 0f, 4f), single.GetPointAtDistance(3f, PathEndBehaviour.Loop));
+        Assert.Equal(0f, single.GetClosestDistanceAlongPath(Vector3.Zero));
+    }
+
+    [Fact]
+    public void Non_finite_control_points_are_refused_with_a_clear_message()
+    {
+        var path = world.CreateObject("path").AddComponent<SplinePath>();
+        var ex = Assert.Throws<ArgumentException>(() => path.SetControlPoints([Vector3.Zero, new Vector3(float.NaN, 0f, 1f)]));
+        Assert.Contains("Control point 1", ex.Message);
+    }
+}
