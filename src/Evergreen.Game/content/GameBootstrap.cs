@@ -35,7 +35,7 @@ public static class GameBootstrap
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>().Background = new Color(0.98f, 0.93f, 0.82f);
+        cam.AddComponent<Platform.Rendering.Camera>().Background = new Color(0.98f, 0.93f, 0.82f);
         world.LoadScene(GameScene);
     }
 
@@ -43,6 +43,6 @@ public static class GameBootstrap
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>();
+        cam.AddComponent<Platform.Rendering.Camera>();
     }
 }

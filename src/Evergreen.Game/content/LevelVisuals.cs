@@ -1,0 +1,24 @@
+using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Content;
+
+/// <summary>The level's own geometry: the track along its paths, with the materials the colour pass tints.</summary>
+public static class LevelVisuals
+{
+    public static void Build(World world, LevelDefiner level, LevelData data)
+    {
+        var track = world.CreateObject("Track", level.Transform);
+        var renderer = track.AddComponent<MeshRenderer>();
+        renderer.Mesh = TrackMeshBuilder.Build(level.path, data.trackWidth, "Track " + data.name);
+        // Tinted by the level's colours after the build; these are only the starting shades.
+        renderer.SetSharedMaterials(
+            new Material("Track Sides", new Color(0.85f, 0.6f, 0.4f)),
+            new Material("Track Under", new Color(0.5f, 0.35f, 0.25f)),
+            new Material("Track Top", new Color(0.97f, 0.64f, 0.36f)),
+            new Material("Track Marks", new Color(0.7f, 0.45f, 0.25f)));
+        level.track = track;
+    }
+}
