@@ -1,0 +1,11 @@
+namespace Evergreen.Platform.Rendering;
+
+/// <summary>
+/// Consecutive instances of one sub-mesh that the host draws in one instanced call.
+/// <see cref="FirstInstance"/> counts <see cref="DrawList.FloatsPerInstance"/>-float records in
+/// <see cref="DrawList.InstanceData"/>.
+/// </summary>
+public readonly record struct DrawBatch(Mesh Mesh, int SubMesh, int FirstInstance, int InstanceCount, bool Transparent)
+{
+    public int Triangles => Mesh.GetSubMesh(SubMesh).TriangleCount * InstanceCount;
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Evergreen.Platform.Mathematics;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Platform.Rendering;
+
+public sealed partial class ParticleEmitter : Component
+{
+    private Particle[] pool = [];
+    private int count;
+    private float cycleTime;
+    private float emitCarry;
+    private bool emitting;
+    private bool firstCycleFrame;
+    private RandomSource? rng;
+
+    /// <summary>Live particles, in the simulation space.</summary>
+    public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
+
+    public int ParticleCount => count;
+
+    /// <summary>Emitting, or still showing particles from the last emission.</summary>
+    public bool IsPlaying => emitting || count > 0;
+
+    public bool IsEmitting => emitting;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time => cycleTime;
+
+    /// <summary>Starts emitting from the top of a cycle; particles already out keep living.</summary>
+    public void Play()
+    {
+        emitting = true;
+        cycleTime = 0f;
+        emitCarry = 0f;
+        firstCycleFrame = true;
+    }
+
+    /// <summary>Clears every particle and plays from the top.</summary>
+    public void Restart()
+    {
+        count = 0;
+        Play();
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        emitting = false;
+        if (clear)
+            count = 0;
+    }
+
+    public void Clear() => count = 0;
+
+    /// <summary>Emits particles at once, whether or not the emitter is playing.</summary>
+    public void Emit(int particles)
+    {
+        if (!Exists(this))
+            return;
+        var m = Transform.WorldMatrix;
+        var rot = Transform.Rotation;
+        for (var i = 0; i < particles; i++)
+            Spawn(m, rot);
+    }
+
+    protected internal override void OnCreated() => rng = new RandomSource(RenderRegistry.Of(World).NextSeed());
+
+    protected internal override void OnEnabled()
+    {
+        RenderRegistry.Of(World).Emitters.Add(this);
+        if (PlayOnEnable)
+            Restart();
+    }
+
+    protected internal override void OnDisabled() => RenderRegistry.Of(World).Emitters.Remove(this);
+
+    protected internal override void OnUpdate() => Simulate(World.Clock.DeltaTime);
+
+    /// <summary>Advances the effect by <paramref name="dt"/> seconds: ages and moves particles, then emits.</summary>
+    internal void Simulate(float dt)
+    {
+        if (dt <= 0f)
+            return;
+        Age(dt);
+        if (emitting)
+            EmitFor(dt);
+    }
+
+    private void Age(float dt)
+    {
+        var gravity = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        if (SimulationSpace == SimulationSpace.Local && GravityModifier != 0f)
+            gravity = Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
+        var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
+        // PERF: dead particles swap with the last live one; no allocation, no shifting.
+        for (var i = 0; i < count;)
+        {
+            ref var p = ref pool[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                pool[i] = pool[--count];
+                continue;
+            }
+            p.Velocity = (p.Velocity + gravity) * keep;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
+            i++;
+        }
+    }
+
+    private void EmitFor(float dt)
+    {
+        var m = Transform.WorldMatrix;
+        var rot = Transform.Rotation;
+        var from = firstCycleFrame ? -1f : cycleTime;
+        firstCycleFrame = false;
+        var to = cycleTime + dt;
+        var duration = MathF.Max(Duration, 0.01f);
+        while (true)
+        {
+            var end = MathF.Min(to, duration);
+            for (var b = 0; b < bursts.Count; b++)
+                if (bursts[b].Time > from && bursts[b].Time <= end)
+                    for (var k = 0; k < bursts[b].Count; k++)
+                        Spawn(m, rot);
+            emitCarry += RateOverTime * (end - MathF.Max(from, 0f));
+            while (emitCarry >= 1f)
+            {
+                emitCarry -= 1f;
+                Spawn(m, rot);
+            }
+            if (to < duration)
+            {
+                cycleTime = to;
+                return;
+            }
+            if (!Looping)
+            {
+                emitting = false;
+                cycleTime = duration;
+                return;
+            }
+            // Next cycle: bursts at its start fire again.
+            to -= duration;
+            from = -1f;
+            if (to <= 0f)
+            {
+                cycleTime = 0f;
+                firstCycleFrame = true;
+                return;
+            }
+        }
+    }
+
+    private void Spawn(in Matrix4x4 world, Quaternion rotation)
+    {
+        if (count >= maxParticles)
+            return;
+        if (pool.Length < maxParticles)
+            Array.Resize(ref pool, maxParticles);
+        rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
+        var local = SampleShape(rng, out var dir);
+        var speed = Pick(StartSpeed);
+        ref var p = ref pool[count++];
+        if (SimulationSpace == SimulationSpace.World)
+        {
+            p.Position = Vector3.Transform(local, world);
+            p.Velocity = Vector3.Transform(dir, rotation) * speed;
+        }
+        else
+        {
+            p.Position = local;
+            p.Velocity = dir * speed;
+        }
+        p.StartColor = StartColorAlt is { } alt ? Color.LerpUnclamped(StartColor, alt, rng.Value) : StartColor;
+        p.StartSize = Pick(StartSize);
+        p.Age = 0f;
+        p.Lifetime = MathF.Max(0.001f, Pick(StartLifetime));
+        p.Rotation = Pick(StartRotation);
+        p.AngularVelocity = Pick(AngularVelocity);
+    }
+
+    private float Pick(FloatRange r) => r.Min == r.Max ? r.Min : rng!.Range(r.Min, r.Max);
+}
