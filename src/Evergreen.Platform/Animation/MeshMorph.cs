@@ -1,0 +1,64 @@
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Platform.Animation;
+
+/// <summary>
+/// Blends one body model (a scene object's subtree) into another over time. Each blend reports
+/// completion exactly once, after its blend time of scaled game time; a blend whose models are
+/// destroyed (or whose morph component goes) ends silently. The host cross-dissolves the two models
+/// through their renderers' fade, which this component drives.
+/// </summary>
+public sealed class MeshMorph : Component
+{
+    private readonly List<MorphBlend> running = new(2);
+
+    public int RunningCount => running.Count;
+
+    /// <summary>Starts blending <paramref name="from"/> into <paramref name="to"/>; set the returned blend's time and handlers.</summary>
+    public MorphBlend Blend(SceneObject from, SceneObject to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        var blend = new MorphBlend(from, to, World.Clock.Time);
+        running.Add(blend);
+        blend.ApplyFade();
+        return blend;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var now = World.Clock.Time;
+        // Index loop from the front: a completion handler may start the next blend.
+        for (var i = 0; i < running.Count; i++)
+        {
+            var b = running[i];
+            if (!b.IsRunning)
+            {
+                running.RemoveAt(i--);
+                continue;
+            }
+            if (!b.ModelsAlive)
+            {
+                b.CancelSilently();
+                running.RemoveAt(i--);
+                continue;
+            }
+            b.Elapsed = now - b.StartTime;
+            // A hair of slack so a blend of whole frames ends on its last frame despite float sums.
+            if (b.Elapsed >= b.BlendTime - 1e-4f)
+            {
+                running.RemoveAt(i--);
+                b.Complete(World.Log);
+                continue;
+            }
+            b.ApplyFade();
+        }
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        foreach (var b in running)
+            b.CancelSilently();
+        running.Clear();
+    }
+}

@@ -1,0 +1,132 @@
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Platform.Animation;
+
+/// <summary>
+/// One running blend of a body model into another, returned by <see cref="MeshMorph.Blend"/>.
+/// Completion handlers run exactly once, on the first frame at least <see cref="BlendTime"/> scaled
+/// seconds after the start; if either model is destroyed first, the blend ends silently instead.
+/// </summary>
+public sealed class MorphBlend
+{
+    private readonly List<Action<MorphBlend>> completed = new(2);
+    private readonly List<MeshRenderer> fromRenderers = new(4);
+    private readonly List<MeshRenderer> toRenderers = new(4);
+
+    internal MorphBlend(SceneObject from, SceneObject to, float startTime)
+    {
+        From = from;
+        To = to;
+        StartTime = startTime;
+        from.GetComponentsInChildren(fromRenderers, includeInactive: true);
+        to.GetComponentsInChildren(toRenderers, includeInactive: true);
+    }
+
+    public SceneObject From { get; }
+
+    public SceneObject To { get; }
+
+    /// <summary>Seconds the blend takes; may be changed until it completes.</summary>
+    public float BlendTime { get; set; } = 1f;
+
+    internal float StartTime { get; }
+
+    /// <summary>Scaled seconds since the start.</summary>
+    public float Elapsed { get; internal set; }
+
+    /// <summary>0 at the start, 1 at the end: how far the new model has replaced the old.</summary>
+    public float Factor => BlendTime <= 0f ? 1f : Math.Clamp(Elapsed / BlendTime, 0f, 1f);
+
+    public bool IsCompleted { get; private set; }
+
+    public bool IsCancelled { get; private set; }
+
+    public bool IsRunning => !IsCompleted && !IsCancelled;
+
+    /// <summary>Set by <see cref="AddZeroPressureHandler"/>: the models keep their shape, with no swelling during the blend.</summary>
+    public bool ZeroPressure { get; private set; }
+
+    /// <summary>Set by <see cref="AddMaterialHandler"/>: the dissolve follows this noise.</summary>
+    public MorphMaterialNoise? MaterialNoise { get; private set; }
+
+    /// <summary>Called once when the blend completes (never after a cancel).</summary>
+    public void AddCompletionHandler(Action<MorphBlend> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        completed.Add(handler);
+    }
+
+    public void AddZeroPressureHandler() => ZeroPressure = true;
+
+    public void AddMaterialHandler(string? texture, string? normalMap, float frequency, float noiseScale) =>
+        MaterialNoise = new MorphMaterialNoise(texture, normalMap, frequency, noiseScale);
+
+    /// <summary>Ends the blend without completing it; both models show whole again.</summary>
+    public void Cancel()
+    {
+        if (!IsRunning)
+            return;
+        IsCancelled = true;
+        Restore();
+    }
+
+    internal bool ModelsAlive => SceneObject.Exists(From) && SceneObject.Exists(To);
+
+    /// <summary>The old model dissolves out as the new one dissolves in, in complementary patterns.</summary>
+    internal void ApplyFade()
+    {
+        var f = Factor;
+        for (var i = 0; i < fromRenderers.Count; i++)
+        {
+            fromRenderers[i].Fade = 1f - f;
+            fromRenderers[i].FadeInverted = true;
+        }
+        for (var i = 0; i < toRenderers.Count; i++)
+        {
+            toRenderers[i].Fade = f;
+            toRenderers[i].FadeInverted = false;
+        }
+    }
+
+    internal void Complete(Diagnostics.EngineLog log)
+    {
+        IsCompleted = true;
+        Restore();
+        for (var i = 0; i < completed.Count; i++)
+        {
+            try
+            {
+                completed[i](this);
+            }
+            catch (Exception ex)
+            {
+                log.Error($"Morph of '{From.Name}' into '{To.Name}': a completion handler threw {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
+        }
+    }
+
+    internal void CancelSilently()
+    {
+        IsCancelled = true;
+        Restore();
+    }
+
+    private void Restore()
+    {
+        Reset(fromRenderers);
+        Reset(toRenderers);
+    }
+
+    private static void Reset(List<MeshRenderer> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (Component.Exists(list[i]))
+            {
+                list[i].Fade = 1f;
+                list[i].FadeInverted = false;
+            }
+        }
+    }
+}
