@@ -36,11 +36,19 @@ public sealed class DesktopHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        if (options.BenchRenderFrames is { } benchFrames)
+        {
+            var code = RenderBench.Run(benchFrames, options.ScreenshotPath, () => Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Raylib.CloseWindow();
+            return code;
+        }
 
         var world = GameBootstrap.CreateWorld(options.Game, log);
         var input = new DesktopInput();
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
+        var overlay = new FrameTimeOverlay();
+        var stepClock = new System.Diagnostics.Stopwatch();
         var elapsed = 0f;
         var everFocused = false;
         var exitCode = 0;
@@ -57,7 +65,9 @@ public sealed class DesktopHost
             everFocused |= focused;
             var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
             input.Sample(world, viewport);
+            stepClock.Restart();
             world.Step(paused ? 0f : dt);
+            var stepMs = stepClock.Elapsed.TotalMilliseconds;
             elapsed += dt;
 
             Raylib.BeginDrawing();
@@ -66,6 +76,8 @@ public sealed class DesktopHost
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(bg));
             scene.Draw(world, viewport);
             ui.Draw(world, viewport);
+            overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
+            overlay.Draw(viewport, scene.Stats);
             var done = options.Game.After is { } after && elapsed >= after;
             if (done && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
                 exitCode = 4;

@@ -127,7 +127,7 @@ public sealed partial class DrawList
         else
         {
             // Grouped by mesh and sub-mesh so each group becomes one instanced call.
-            key = (queue << 51) | ((ulong)(uint)mesh.Id << 19) | ((ulong)(uint)(subMesh & 31) << 14);
+            key = (queue << 51) | ((ulong)(uint)mesh.Id << 19) | ((ulong)(uint)(subMesh & 31) << 14) | (renderer.Fade < 1f ? 1UL << 13 : 0UL);
         }
         keys[itemCount] = key;
         order[itemCount] = itemCount;
@@ -146,19 +146,22 @@ public sealed partial class DrawList
         Mesh? batchMesh = null;
         var batchSub = -1;
         var batchTransparent = false;
+        var batchDissolve = false;
         var batchStart = 0;
         for (var i = 0; i < itemCount; i++)
         {
             ref var item = ref items[order[i]];
             var mesh = item.Renderer.Mesh!;
             var transparent = (keys[i] >> 63) != 0;
-            if (mesh != batchMesh || item.SubMesh != batchSub || transparent != batchTransparent)
+            var dissolve = item.Renderer.Fade < 1f;
+            if (mesh != batchMesh || item.SubMesh != batchSub || transparent != batchTransparent || dissolve != batchDissolve)
             {
                 if (batchMesh != null)
-                    PushBatch(batchMesh, batchSub, batchStart, i - batchStart, batchTransparent);
+                    PushBatch(batchMesh, batchSub, batchStart, i - batchStart, batchTransparent, batchDissolve);
                 batchMesh = mesh;
                 batchSub = item.SubMesh;
                 batchTransparent = transparent;
+                batchDissolve = dissolve;
                 batchStart = i;
             }
             WriteInstance(i, item.Renderer, item.Material);
@@ -166,20 +169,20 @@ public sealed partial class DrawList
             item = default;
         }
         if (batchMesh != null)
-            PushBatch(batchMesh, batchSub, batchStart, itemCount - batchStart, batchTransparent);
+            PushBatch(batchMesh, batchSub, batchStart, itemCount - batchStart, batchTransparent, batchDissolve);
         if (FirstTransparentBatch < 0)
             FirstTransparentBatch = BatchCount;
         InstanceCount = itemCount;
         Triangles = triangles;
     }
 
-    private void PushBatch(Mesh mesh, int subMesh, int first, int count, bool transparent)
+    private void PushBatch(Mesh mesh, int subMesh, int first, int count, bool transparent, bool dissolve)
     {
         if (BatchCount == batches.Length)
             Array.Resize(ref batches, batches.Length * 2);
         if (transparent && FirstTransparentBatch < 0)
             FirstTransparentBatch = BatchCount;
-        batches[BatchCount++] = new DrawBatch(mesh, subMesh, first, count, transparent);
+        batches[BatchCount++] = new DrawBatch(mesh, subMesh, first, count, transparent, dissolve);
     }
 
     private void WriteInstance(int index, MeshRenderer renderer, Material material)
