@@ -98,6 +98,8 @@ public sealed class DesktopHost
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
+            // Flush rlgl's batch first, or the last 2D drawing (the UI) is missing from the picture.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
