@@ -16,6 +16,9 @@ public sealed class SpriteLibrary
 
     public IReadOnlyList<Sprite> All => ordered;
 
+    /// <summary>Every name, aliases included.</summary>
+    public IEnumerable<string> Names => sprites.Keys;
+
     public void Register(Sprite sprite)
     {
         if (sprites.TryGetValue(sprite.Name, out var old))
