@@ -5,6 +5,8 @@ namespace Evergreen.Desktop.UI;
 
 public sealed partial class FontAtlas
 {
+    private const float CjkEmbolden = 0.6f;
+
     private readonly record struct Raster(int Codepoint, byte[]? Coverage, int Width, int Height, float OffsetX, float OffsetY, float Advance, bool FromCjk);
 
     private void Bake(int[] codepoints)
@@ -37,7 +39,8 @@ public sealed partial class FontAtlas
             var r = rasters[i];
             if (r.Coverage == null)
                 return;
-            fields[i] = SdfGenerator.Build(r.Coverage, r.Width, r.Height, pad, Spread, out var w, out var h);
+            // The CJK font has one regular weight; thicken it to sit beside the bold Latin face.
+            fields[i] = SdfGenerator.Build(r.Coverage, r.Width, r.Height, pad, Spread, r.FromCjk ? CjkEmbolden : 0f, out var w, out var h);
             sizes[i] = (w, h);
         });
 

@@ -10,10 +10,10 @@ internal static class SdfGenerator
     private const float Far = 1e10f;
 
     /// <summary>
-    /// <paramref name="coverage"/> is w x h, 0..255. The result is (w + 2 pad) / 2 by (h + 2 pad) / 2 rounded up:
+    /// <paramref name="embolden"/> (output pixels) thickens every stroke. <paramref name="coverage"/> is w x h, 0..255. The result is (w + 2 pad) / 2 by (h + 2 pad) / 2 rounded up:
     /// the field is computed at the source resolution and averaged down 2 x 2 for sub-pixel accuracy.
     /// </summary>
-    public static byte[] Build(ReadOnlySpan<byte> coverage, int w, int h, int pad, float spreadOut, out int outW, out int outH)
+    public static byte[] Build(ReadOnlySpan<byte> coverage, int w, int h, int pad, float spreadOut, float embolden, out int outW, out int outH)
     {
         var pw = w + 2 * pad;
         var ph = h + 2 * pad;
@@ -55,7 +55,7 @@ internal static class SdfGenerator
         for (var x = 0; x < outW; x++)
         {
             var i = 2 * y * pw + 2 * x;
-            var avg = (sd[i] + sd[i + 1] + sd[i + pw] + sd[i + pw + 1]) * 0.25f * 0.5f; // to output pixels
+            var avg = (sd[i] + sd[i + 1] + sd[i + pw] + sd[i + pw + 1]) * 0.25f * 0.5f - embolden; // to output pixels
             var v = 0.5f - avg / (2f * spreadOut);
             result[y * outW + x] = (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         }

@@ -109,10 +109,9 @@ public static partial class DefaultSprites
             }),
             I("Sound", p =>
             {
-                PaintSpeaker(p);
-                p.Ring(0.5f, 0.5f, 0.22f, 0.06f, White);
-                p.Ring(0.5f, 0.5f, 0.36f, 0.06f, White);
-                p.Polygon(White, true, new Vector2(0.1f, 0.1f), new Vector2(0.56f, 0.5f), new Vector2(0.1f, 0.9f));
+                p.Ring(0.5f, 0.5f, 0.2f, 0.06f, White);
+                p.Ring(0.5f, 0.5f, 0.34f, 0.06f, White);
+                p.RoundedBox(0f, 0f, 0.58f, 1f, 0f, White, erase: true);
                 PaintSpeaker(p);
             }),
             I("SoundOff", p =>

@@ -13,19 +13,20 @@ public static partial class DefaultSprites
     public static SpriteLibrary Create()
     {
         var lib = new SpriteLibrary();
-        // Panels: a small margin keeps the shape's edge anti-aliased inside the sprite.
-        lib.Register(new Sprite("RoundedRect", 128, 128, p => p.RoundedBox(0.01f, 0.01f, 0.99f, 0.99f, 0.3f, White), new Vector4(44)));
-        lib.Register(new Sprite("RoundedRectSmall", 64, 64, p => p.RoundedBox(0.02f, 0.02f, 0.98f, 0.98f, 0.28f, White), new Vector4(20)));
+        // Panels: a small margin keeps the shape's edge anti-aliased inside the sprite. The stretched middle
+        // is only a few pixels wide, so slices are always magnified and never drop to a blurrier mip level.
+        lib.Register(new Sprite("RoundedRect", 92, 92, p => p.RoundedBox(0.012f, 0.012f, 0.988f, 0.988f, 0.42f, White), new Vector4(44)));
+        lib.Register(new Sprite("RoundedRectSmall", 44, 44, p => p.RoundedBox(0.025f, 0.025f, 0.975f, 0.975f, 0.4f, White), new Vector4(20)));
         lib.Register(new Sprite("Pill", 128, 128, p => p.Circle(0.5f, 0.5f, 0.49f, White), new Vector4(64)));
-        lib.Register(new Sprite("Frame", 128, 128, p =>
+        lib.Register(new Sprite("Frame", 92, 92, p =>
         {
-            p.RoundedBox(0.01f, 0.01f, 0.99f, 0.99f, 0.3f, White);
-            p.RoundedBox(0.09f, 0.09f, 0.91f, 0.91f, 0.22f, Shade);
+            p.RoundedBox(0.012f, 0.012f, 0.988f, 0.988f, 0.42f, White);
+            p.RoundedBox(0.11f, 0.11f, 0.89f, 0.89f, 0.32f, Shade);
         }, new Vector4(44)));
-        lib.Register(new Sprite("Outline", 128, 128, p =>
+        lib.Register(new Sprite("Outline", 92, 92, p =>
         {
-            p.RoundedBox(0.01f, 0.01f, 0.99f, 0.99f, 0.3f, White);
-            p.RoundedBox(0.07f, 0.07f, 0.93f, 0.93f, 0.24f, White, erase: true);
+            p.RoundedBox(0.012f, 0.012f, 0.988f, 0.988f, 0.42f, White);
+            p.RoundedBox(0.09f, 0.09f, 0.91f, 0.91f, 0.34f, White, erase: true);
         }, new Vector4(44)));
         lib.Register(new Sprite("Circle", 128, 128, p => p.Circle(0.5f, 0.5f, 0.49f, White)));
         lib.Register(new Sprite("Ring", 128, 128, p => p.Ring(0.5f, 0.5f, 0.42f, 0.12f, White)));

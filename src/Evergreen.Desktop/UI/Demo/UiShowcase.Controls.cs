@@ -51,11 +51,13 @@ public sealed partial class UiShowcase
     private static void BuildIcons(Transform root)
     {
         var grid = UiBuild.Image("Icons", root, new PColor(0.1f, 0.14f, 0.24f, 0.55f), "RoundedRect", ImageType.Sliced);
-        grid.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1000f, 380f));
+        grid.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(1000f, 400f));
         var g = grid.SceneObject.AddComponent<GridLayoutGroup>();
-        g.CellSize = new Vector2(100f, 100f);
-        g.Spacing = new Vector2(22f, 20f);
-        g.Padding = new RectOffset(30, 30, 30, 30);
+        g.CellSize = new Vector2(80f, 80f);
+        g.Spacing = new Vector2(24f, 18f);
+        g.Constraint = GridConstraint.FixedColumnCount;
+        g.ConstraintCount = 9;
+        g.Padding = new RectOffset(20, 20, 20, 20);
         g.ChildAlignment = TextAnchor.MiddleCenter;
         foreach (var name in DefaultSprites.IconNames)
         {

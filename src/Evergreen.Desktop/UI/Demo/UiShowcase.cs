@@ -52,7 +52,7 @@ public sealed partial class UiShowcase : IDemoScene
         // Bars: horizontal fill with a marker, radial ring, vertical silhouette.
         var track = UiBuild.Image("Track", ct, new PColor(0.85f, 0.85f, 0.88f), "Pill", ImageType.Sliced);
         track.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-150f, -230f), new Vector2(560f, 44f));
-        bar = UiBuild.Image("Fill", track.Transform, Green, "Pill");
+        bar = UiBuild.Image("Fill", track.Transform, Green, "RoundedRectSmall");
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.RectTransform.StretchToParent();
