@@ -95,6 +95,7 @@ public sealed class DesktopHost
         }
         world.Quit();
         demo?.Finish();
+        log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         ui.Dispose();
         Raylib.CloseWindow();
         return exitCode;

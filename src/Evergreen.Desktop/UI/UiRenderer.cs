@@ -53,6 +53,9 @@ public sealed partial class UiRenderer : IDisposable
     /// <summary>Quads sent in the last frame (for the frame-time overlay).</summary>
     public int QuadsLastFrame { get; private set; }
 
+    /// <summary>Bytes this thread allocated inside the last <see cref="Draw"/> (0 in steady state).</summary>
+    public long AllocatedLastFrame { get; private set; }
+
     /// <summary>Makes UI layout measure text with the real fonts.</summary>
     public void Attach(World world) => world.Services.Register<ITextMeasurer>(Fonts);
 
@@ -61,6 +64,7 @@ public sealed partial class UiRenderer : IDisposable
         var system = UiSystem.Find(world);
         if (system == null)
             return;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         system.RefreshLayout(new Vector2(viewport.Width, viewport.Height));
         sprites.EnsureBuilt(SpriteLibrary.Default);
         Fonts.Upload();
@@ -80,6 +84,7 @@ public sealed partial class UiRenderer : IDisposable
         }
         EndBatch();
         Rlgl.EnableBackfaceCulling();
+        AllocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     public void Dispose()
