@@ -49,6 +49,8 @@ public sealed class DesktopHost
         ui.Attach(world);
         var ads = new AdOverlay(ui, log);
         world.Services.Register<IAdPresenter>(ads);
+        if (world.Services.Find<LocalPartnerSdk>() is { } partner)
+            partner.Presenter = ads.Show;
         var input = new DesktopInput();
         using var scene = new SceneRenderer();
         var elapsed = 0f;
