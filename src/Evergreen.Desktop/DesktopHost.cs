@@ -2,8 +2,10 @@ using Evergreen.Desktop.Cli;
 using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
+using Evergreen.Desktop.UI.Demo;
 using Evergreen.Game.Content;
 using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Scene;
 using Raylib_cs;
 using Camera = Evergreen.Platform.Rendering.Camera;
@@ -43,10 +45,20 @@ public sealed class DesktopHost
             return code;
         }
 
-        var world = GameBootstrap.CreateWorld(options.Game, log);
+        var assets = options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        // Disposed by hand before the window closes: its textures need the GL context.
+        var ui = new UiRenderer(assets, log);
+        var demo = options.Demo == null ? null : DemoScenes.Create(options.Demo, log, options.Game.Language);
+        if (options.Demo != null && demo == null)
+            log.Warning($"No demo scene '{options.Demo}' (try {string.Join(", ", DemoScenes.Names)}); running the game.");
+        var world = demo?.World ?? GameBootstrap.CreateWorld(options.Game, log);
+        ui.Attach(world);
+        var ads = new AdOverlay(ui, log);
+        world.Services.Register<IAdPresenter>(ads);
+        if (world.Services.Find<LocalPartnerSdk>() is { } partner)
+            partner.Presenter = ads.Show;
         var input = new DesktopInput();
         using var scene = new SceneRenderer();
-        using var ui = new UiRenderer();
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
         var elapsed = 0f;
@@ -64,9 +76,17 @@ public sealed class DesktopHost
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
-            input.Sample(world, viewport);
             stepClock.Restart();
-            world.Step(paused ? 0f : dt);
+            if (ads.IsShowing)
+            {
+                // As on a phone, the game stands still under an ad.
+                ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
+            }
+            else
+            {
+                input.Sample(world, viewport);
+                world.Step(paused ? 0f : dt);
+            }
             var stepMs = stepClock.Elapsed.TotalMilliseconds;
             elapsed += dt;
 
@@ -75,7 +95,9 @@ public sealed class DesktopHost
             var bg = Camera.Main(world)?.Background ?? Platform.Rendering.Color.Black;
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(bg));
             scene.Draw(world, viewport);
+            demo?.DrawScene(viewport);
             ui.Draw(world, viewport);
+            ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);
             overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
             overlay.Draw(viewport, scene.Stats);
             var done = options.Game.After is { } after && elapsed >= after;
@@ -86,6 +108,9 @@ public sealed class DesktopHost
                 break;
         }
         world.Quit();
+        demo?.Finish();
+        log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
+        ui.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }

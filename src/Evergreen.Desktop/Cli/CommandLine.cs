@@ -63,9 +63,12 @@ public static class CommandLine
                 r.AddError($"--window-size must look like 540x960; got '{s}'.");
         });
 
+        // Developer scenes for looking at the host's drawing and input; not for players.
+        var demo = new Option<string?>("--demo") { Hidden = true };
+
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
         {
-            dataDir, headless, autoplay, seed, lang, after, screenshot, validate, benchRender, size,
+            dataDir, headless, autoplay, seed, lang, after, screenshot, validate, benchRender, size, demo,
         };
         bind = r =>
         {
@@ -87,6 +90,7 @@ public static class CommandLine
                 BenchRenderFrames = r.GetValue(benchRender),
                 WindowWidth = w,
                 WindowHeight = h,
+                Demo = r.GetValue(demo),
             };
         };
         return root;

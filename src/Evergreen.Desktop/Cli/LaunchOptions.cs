@@ -19,4 +19,7 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>A developer scene to show instead of the game (hidden option).</summary>
+    public string? Demo { get; init; }
 }

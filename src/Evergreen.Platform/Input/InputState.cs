@@ -12,6 +12,8 @@ public sealed class InputState
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly char[] typed = new char[32];
+    private int typedCount;
 
     public int TouchCount { get; private set; }
 
@@ -29,12 +31,22 @@ public sealed class InputState
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => pressed[(int)Key.Back];
 
+    /// <summary>Characters typed this frame, in order (for the focused text field).</summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
     // Host side.
 
     public void ClearFrame()
     {
         TouchCount = 0;
+        typedCount = 0;
         Array.Clear(pressed);
+    }
+
+    public void AddTypedChar(char c)
+    {
+        if (typedCount < typed.Length)
+            typed[typedCount++] = c;
     }
 
     public void AddTouch(Touch touch)

@@ -14,4 +14,5 @@ public enum Key
     F2,
     F3,
     F11,
+    Backspace,
 }

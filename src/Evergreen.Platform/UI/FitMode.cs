@@ -1,0 +1,8 @@
+namespace Evergreen.Platform.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Evergreen.Platform.UI;
+
+/// <summary>An axis-aligned rectangle in canvas units, y growing upwards.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public Vector2 Min => new(X, Y);
+
+    public Vector2 Max => new(X + Width, Y + Height);
+
+    public Vector2 Size => new(Width, Height);
+
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    public float XMax => X + Width;
+
+    public float YMax => Y + Height;
+
+    public bool Contains(Vector2 p) => p.X >= X && p.Y >= Y && p.X <= X + Width && p.Y <= Y + Height;
+
+    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+}

@@ -1,0 +1,7 @@
+namespace Evergreen.Platform.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

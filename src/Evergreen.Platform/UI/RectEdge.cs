@@ -1,0 +1,9 @@
+namespace Evergreen.Platform.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Evergreen.Platform.UI;
+
+/// <summary>
+/// A named picture the host draws images with: painted in code (rounded panels, icons) and turned
+/// into pixels once, when the host first needs it. Icons are painted white and grey so an image's
+/// colour tints them.
+/// </summary>
+public sealed class Sprite
+{
+    private readonly Action<SpritePainter> paint;
+
+    public Sprite(string name, int width, int height, Action<SpritePainter> paint, Vector4 border = default, float pixelsPerUnit = 1f)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A sprite needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Border = border;
+        PixelsPerUnit = pixelsPerUnit > 0f ? pixelsPerUnit : 1f;
+        this.paint = paint;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Nine-slice margins in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; }
+
+    /// <summary>Sprite pixels per canvas unit (sliced corners are Border / PixelsPerUnit units).</summary>
+    public float PixelsPerUnit { get; }
+
+    /// <summary>RGBA, 8 bits a channel, rows top to bottom, straight (not premultiplied) alpha.</summary>
+    public byte[] Rasterize()
+    {
+        var painter = new SpritePainter(Width, Height);
+        paint(painter);
+        return painter.ToRgba();
+    }
+}

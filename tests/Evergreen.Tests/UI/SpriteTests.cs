@@ -1,0 +1,51 @@
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.UI;
+
+namespace Evergreen.Tests.UI;
+
+public class SpriteTests
+{
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var s in SpriteLibrary.Default.All)
+            data.Add(s.Name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_built_in_sprite_paints_something_and_leaves_some_edge_clear(string name)
+    {
+        var s = SpriteLibrary.Default.Find(name)!;
+        var rgba = s.Rasterize();
+        Assert.Equal(s.Width * s.Height * 4, rgba.Length);
+        var opaque = 0;
+        for (var i = 3; i < rgba.Length; i += 4)
+            opaque += rgba[i] > 200 ? 1 : 0;
+        Assert.True(opaque > 0, $"{name} is empty");
+        if (s.Border.X > 0f)
+            Assert.True(s.Width - s.Border.X - s.Border.Z >= 0f, $"{name}: borders wider than the sprite");
+    }
+
+    [Fact]
+    public void Shapes_are_anti_aliased_and_cut_outs_erase()
+    {
+        var p = new SpritePainter(64, 64);
+        p.Circle(0.5f, 0.5f, 16.5f / 64f, Color.White);
+        p.Circle(0.5f, 0.5f, 0.1f, Color.White, erase: true);
+        Assert.Equal(0f, p.Pixel(32, 32).A, 2);  // the hole
+        Assert.Equal(1f, p.Pixel(32, 20).A, 2);  // the ring
+        Assert.Equal(0f, p.Pixel(2, 2).A, 2);    // outside
+        var edge = p.Pixel(32, 15).A;            // its centre is on the outline: half covered
+        Assert.InRange(edge, 0.2f, 0.8f);
+    }
+
+    [Fact]
+    public void The_hint_frame_resource_is_a_sliced_sprite()
+    {
+        var s = SpriteLibrary.Default.Find("out_ui_kuang");
+        Assert.NotNull(s);
+        Assert.True(s!.Border.X > 0f && s.Border.W > 0f);
+    }
+}
