@@ -55,6 +55,8 @@ public sealed class DesktopHost
         ui.Attach(world);
         var ads = new AdOverlay(ui, log);
         world.Services.Register<IAdPresenter>(ads);
+        if (world.Services.Find<LocalPartnerSdk>() is { } partner)
+            partner.Presenter = ads.Show;
         var input = new DesktopInput();
         using var scene = new SceneRenderer();
         var overlay = new FrameTimeOverlay();
@@ -121,6 +123,8 @@ public sealed class DesktopHost
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
+            // Flush rlgl's batch first, or the last 2D drawing (the UI) is missing from the picture.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);

@@ -24,6 +24,8 @@ internal static class RenderBench
         using var scene = new SceneRenderer();
         using var bare = new BareRaylibLoop(world);
         var samples = new Sample[frames];
+        // The overlay stays up in both loops: it shows in the screenshot and costs both the same.
+        var overlay = new FrameTimeOverlay { Visible = true };
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render bench: {BenchScene.Pieces} pieces, {world.CountOf<Platform.Rendering.TextLabel>()} labels, {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (viewport {viewport().Width}x{viewport().Height})"));
         Console.WriteLine("mode              fps   frame ms  p95 ms  cpu ms  submit ms  draw calls  triangles  objects");
@@ -34,12 +36,15 @@ internal static class RenderBench
             Report($"ours   {cap}", RunPhase(world, frames, samples, viewport, (w, v) =>
             {
                 scene.Draw(w, v);
+                overlay.Update(Raylib.GetFrameTime() * 1000.0, scene.Stats.PrepareMs);
+                overlay.Draw(v, scene.Stats);
                 return (scene.Stats.PrepareMs, scene.Stats.SubmitMs, scene.Stats.DrawCalls, scene.Stats.Triangles, scene.Stats.ObjectsDrawn);
             }, capped ? screenshotPath : null), samples);
             Report($"bare   {cap}", RunPhase(world, frames, samples, viewport, (w, v) =>
             {
                 var sw = Stopwatch.StartNew();
                 bare.Draw(w, v);
+                overlay.Draw(v, scene.Stats);
                 return (0.0, sw.Elapsed.TotalMilliseconds, bare.DrawCalls, bare.Triangles, bare.DrawCalls);
             }, null), samples);
         }
@@ -77,6 +82,8 @@ internal static class RenderBench
     private static void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
+        // Whatever is still in rlgl's batch (the overlay) must reach the framebuffer before it is read.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         if (!Raylib.ExportImage(image, full))
             Console.Error.WriteLine($"evergreen: could not write the screenshot '{full}'.");

@@ -43,7 +43,7 @@ public sealed class AdOverlay : IAdPresenter
         {
             // One ad at a time, as on a phone: a second request is simply not ready.
             log.Warning($"Ad '{placementName}' asked for while '{placement}' is showing; reported not ready.");
-            Report(outcome, IAdPresenter.NotReady);
+            Report(outcome, AdOutcome.NotReady);
             return;
         }
         placement = placementName ?? "";
@@ -65,12 +65,12 @@ public sealed class AdOverlay : IAdPresenter
         elapsed += MathF.Min(MathF.Max(dt, 0f), 0.25f);
         if (elapsed >= duration)
         {
-            Finish(IAdPresenter.Success);
+            Finish(AdOutcome.Success);
             return;
         }
         var close = (clicked && Raylib.CheckCollisionPointRec(mouse, closeButton)) || back;
         if (close && CanClose)
-            Finish(kind == AdKind.Rewarded ? IAdPresenter.Failed : IAdPresenter.Success);
+            Finish(kind == AdKind.Rewarded ? AdOutcome.Failed : AdOutcome.Success);
     }
 
     public void Draw(int windowWidth, int windowHeight, Viewport viewport)

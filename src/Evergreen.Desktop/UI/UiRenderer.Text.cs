@@ -1,5 +1,6 @@
 using System.Numerics;
 using Evergreen.Platform.UI;
+using Raylib_cs;
 using PColor = Evergreen.Platform.Rendering.Color;
 
 namespace Evergreen.Desktop.UI;
@@ -35,6 +36,7 @@ public sealed partial class UiRenderer
     {
         if (layout.GlyphCount == 0)
             return;
+        Fonts.Upload();
         UseText();
         var k = FontAtlas.Scale(layout.FontSize);
         var width = outlineUnits > 0f ? MathF.Min(0.48f, outlineUnits / k / (2f * FontAtlas.Spread)) : 0f;
@@ -66,7 +68,10 @@ public sealed partial class UiRenderer
     {
         // Screen space is y down; flip so the shared path (y up) applies.
         var m = new Matrix3x2(1f, 0f, 0f, -1f, 0f, 0f);
+        Rlgl.DisableBackfaceCulling();
         DrawLayout(layout, m, left, -top, color, outlinePx, outline);
+        EndBatch();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Finishes pending UI batches so later raw drawing lands on top.</summary>

@@ -32,8 +32,10 @@ public sealed partial class UiRenderer : IDisposable
     public UiRenderer(string assetsDir, EngineLog log)
     {
         this.log = log;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Fonts = new FontAtlas(Path.Combine(assetsDir, "fonts"), log);
         Fonts.Preload(Path.Combine(assetsDir, "localization"));
+        log.Info($"Fonts: {Fonts.GlyphCount} glyphs baked in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         sprites = new SpriteAtlas(log);
         sdf = Raylib.LoadShaderFromMemory(null, UiShaders.SdfText);
         outlineColorLoc = Raylib.GetShaderLocation(sdf, "outlineColor");

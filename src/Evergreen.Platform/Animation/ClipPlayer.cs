@@ -84,8 +84,9 @@ public sealed class ClipPlayer : Component
                 s.Time = ((s.Time % len) + len) % len;
                 break;
             case ClipWrapMode.PingPong:
-                var cycle = ((s.Time % (2f * len)) + 2f * len) % (2f * len);
-                Pose(s, cycle <= len ? cycle : 2f * len - cycle);
+                // Time stays within one back-and-forth so it never loses precision.
+                s.Time = ((s.Time % (2f * len)) + 2f * len) % (2f * len);
+                Pose(s, s.Time <= len ? s.Time : 2f * len - s.Time);
                 return;
             case ClipWrapMode.ClampForever:
                 s.Time = Math.Clamp(s.Time, 0f, len);

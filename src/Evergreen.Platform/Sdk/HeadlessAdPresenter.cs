@@ -5,7 +5,7 @@ public sealed class HeadlessAdPresenter : IAdPresenter
 {
     private readonly List<string> shown = new();
 
-    public int Result { get; set; } = IAdPresenter.Success;
+    public int Result { get; set; } = AdOutcome.Success;
 
     public bool IsShowing => false;
 

@@ -49,7 +49,7 @@ public sealed class DragDemo : IDemoScene
             position.Value = text;
         }
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        var cam = new Camera3D(new Vector3(0f, 5f, 12f), new Vector3(0f, 0.5f, 0f), Vector3.UnitY, 45f, CameraProjection.Perspective);
+        var cam = new Camera3D(new Vector3(0f, 6f, 15f), new Vector3(0f, 0.5f, 0f), Vector3.UnitY, 45f, CameraProjection.Perspective);
         Raylib.BeginMode3D(cam);
         Raylib.DrawGrid(12, 1f);
         var p = cube.Transform.Position + new Vector3(0f, 0.5f, 0f);

@@ -7,9 +7,9 @@ namespace Evergreen.Desktop.UI.Demo;
 public sealed class DragMover : Component
 {
     /// <summary>World units per viewport width of finger travel.</summary>
-    public float Sensitivity { get; set; } = 6f;
+    public float Sensitivity { get; set; } = 4f;
 
-    public float Limit { get; set; } = 4f;
+    public float Limit { get; set; } = 2.2f;
 
     protected override void OnUpdate()
     {
