@@ -1,6 +1,5 @@
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
-using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Services;
 
@@ -15,6 +14,8 @@ public static class GameBootstrap
     /// <param name="audio">The host's sound device; null (headless, tests) plays silently.</param>
     public static World CreateWorld(GameOptions options, EngineLog? log = null, IAudioBackend? audio = null)
     {
+        if (options.AssetsDir != null)
+            AssetPaths.OverrideRoot(options.AssetsDir);
         var seed = options.Seed ?? Environment.TickCount;
         var world = new World(seed, log);
         ServiceSetup.Create(new ServiceOptions
@@ -25,24 +26,19 @@ public static class GameBootstrap
             Seed = seed,
             AudioBackend = audio,
         }, world.Log).RegisterIn(world);
-        world.RegisterScene(BootScene, BuildBootScene);
-        world.RegisterScene(GameScene, BuildGameScene);
+
+        var scene = SceneDataLoader.Load();
+        if (scene.Value is not { } data)
+        {
+            // The game cannot start without its scene values; say why on screen instead of crashing.
+            world.Log.Error("The scene data could not be loaded:" + Environment.NewLine + scene.Describe());
+            world.RegisterScene(BootScene, w => LevelErrorScreen.Show(w, "scene.json: " + scene.Describe()));
+            world.LoadSceneImmediately(BootScene);
+            return world;
+        }
+        world.RegisterScene(BootScene, w => Content.BootScene.Build(w, data.StartupScript));
+        world.RegisterScene(data.StartupScript.levelName, w => Content.GameScene.Build(w, data));
         world.LoadSceneImmediately(BootScene);
         return world;
-    }
-
-    private static void BuildBootScene(World world)
-    {
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Platform.Rendering.Camera>().Background = new Color(0.98f, 0.93f, 0.82f);
-        world.LoadScene(GameScene);
-    }
-
-    private static void BuildGameScene(World world)
-    {
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.AddComponent<Platform.Rendering.Camera>();
     }
 }

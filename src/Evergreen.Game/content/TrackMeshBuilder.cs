@@ -21,21 +21,29 @@ public static class TrackMeshBuilder
     private const float MarkHeight = 0.03f;
     private const float DashEvery = 6f;
     private const float DashLength = 2f;
+    private const float RunUp = 14f;
 
     public static Mesh Build(IReadOnlyList<SplinePath> paths, float width, string name)
     {
         var b = new MeshBuilder();
-        foreach (var path in paths)
-            AddPath(b, path, width);
+        for (var i = 0; i < paths.Count; i++)
+            AddPath(b, paths[i], width, runUp: i == 0 ? RunUp : 0f);
         return b.Build(name);
     }
 
-    private static void AddPath(MeshBuilder b, SplinePath path, float width)
+    private static void AddPath(MeshBuilder b, SplinePath path, float width, float runUp)
     {
         var length = path.Length;
         if (length <= 0f)
             return;
         var half = width * 0.5f;
+        if (runUp > 0f)
+        {
+            // A straight run-up behind the start, so the first shot shows track under the camera.
+            Frame(path, 0f, out var start, out var startRight);
+            var back = Vector3.Cross(startRight, Vector3.UnitY) * runUp;
+            AddSegment(b, start + back, startRight, start, startRight, half, dashed: false);
+        }
         var segments = Math.Max(1, (int)MathF.Ceiling(length / Step));
         Frame(path, 0f, out var p0, out var r0);
         for (var i = 1; i <= segments; i++)
@@ -43,31 +51,33 @@ public static class TrackMeshBuilder
             var d0 = length * (i - 1) / segments;
             var d1 = length * i / segments;
             Frame(path, d1, out var p1, out var r1);
-            var down = new Vector3(0f, -Depth, 0f);
-            var l0 = p0 - r0 * half;
-            var rr0 = p0 + r0 * half;
-            var l1 = p1 - r1 * half;
-            var rr1 = p1 + r1 * half;
-            var white = Color.White;
-            b.AddQuad(l1, rr1, rr0, l0, white, TopSlot);
-            b.AddQuad(rr0, rr1, rr1 + down, rr0 + down, white, SideSlot);
-            b.AddQuad(l1, l0, l0 + down, l1 + down, white, SideSlot);
-            b.AddQuad(l0 + down, rr0 + down, rr1 + down, l1 + down, white, UnderSlot);
-
-            var up = new Vector3(0f, MarkHeight, 0f);
-            b.AddQuad(l1 + up, l1 + r1 * KerbWidth + up, l0 + r0 * KerbWidth + up, l0 + up, white, MarkSlot);
-            b.AddQuad(rr1 - r1 * KerbWidth + up, rr1 + up, rr0 + up, rr0 - r0 * KerbWidth + up, white, MarkSlot);
-
             // Dashes down the middle give the eye something to read speed from.
-            var mid = (d0 + d1) * 0.5f;
-            if (mid % DashEvery < DashLength)
-            {
-                var w = 0.18f;
-                b.AddQuad(p1 - r1 * w + up, p1 + r1 * w + up, p0 + r0 * w + up, p0 - r0 * w + up, white, MarkSlot);
-            }
+            AddSegment(b, p0, r0, p1, r1, half, dashed: (d0 + d1) * 0.5f % DashEvery < DashLength);
             p0 = p1;
             r0 = r1;
         }
+    }
+
+    private static void AddSegment(MeshBuilder b, Vector3 p0, Vector3 r0, Vector3 p1, Vector3 r1, float half, bool dashed)
+    {
+        var down = new Vector3(0f, -Depth, 0f);
+        var l0 = p0 - r0 * half;
+        var rr0 = p0 + r0 * half;
+        var l1 = p1 - r1 * half;
+        var rr1 = p1 + r1 * half;
+        var white = Color.White;
+        b.AddQuad(l1, rr1, rr0, l0, white, TopSlot);
+        b.AddQuad(rr0, rr1, rr1 + down, rr0 + down, white, SideSlot);
+        b.AddQuad(l1, l0, l0 + down, l1 + down, white, SideSlot);
+        b.AddQuad(l0 + down, rr0 + down, rr1 + down, l1 + down, white, UnderSlot);
+
+        var up = new Vector3(0f, MarkHeight, 0f);
+        b.AddQuad(l1 + up, l1 + r1 * KerbWidth + up, l0 + r0 * KerbWidth + up, l0 + up, white, MarkSlot);
+        b.AddQuad(rr1 - r1 * KerbWidth + up, rr1 + up, rr0 + up, rr0 - r0 * KerbWidth + up, white, MarkSlot);
+        if (!dashed)
+            return;
+        const float w = 0.18f;
+        b.AddQuad(p1 - r1 * w + up, p1 + r1 * w + up, p0 + r0 * w + up, p0 - r0 * w + up, white, MarkSlot);
     }
 
     private static void Frame(SplinePath path, float distance, out Vector3 point, out Vector3 right)

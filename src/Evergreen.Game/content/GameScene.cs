@@ -1,0 +1,91 @@
+using System.Numerics;
+using Evergreen.Game.Camera;
+using Evergreen.Game.Content.Screens;
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Audio;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
+
+namespace Evergreen.Game.Content;
+
+/// <summary>
+/// Builds the game scene: camera and light, the managers, the canvas with every screen, and the
+/// templates the level build instantiates. Order matters: each manager finds what it needs as it wakes.
+/// </summary>
+public static class GameScene
+{
+    public const int ScreensOrder = 0;
+    public const int CoverOrder = 50;
+
+    public static void Build(World world, SceneData data)
+    {
+        RegisterTemplates(world.Templates);
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        var cam = camera.AddComponent<Platform.Rendering.Camera>();
+        cam.FarClip = 400f;
+        camera.AddComponent<CameraShake>();
+        var mainCamera = camera.AddComponent<MainCamera>();
+        var light = world.CreateObject("Directional Light");
+        light.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        // Lit faces plus ambient stay under full white, so the level colours read as picked.
+        light.AddComponent<Light>().Intensity = 0.62f;
+        mainCamera.m_Light = light;
+        var fog = RenderSettings.Of(world);
+        fog.FogStart = 60f;
+        fog.FogEnd = 160f;
+        fog.AmbientColor = new Color(0.46f, 0.47f, 0.52f);
+
+        var ab = Sleeping(world, "ABTestingManager");
+        ab.AddComponent<ABTestingManager>().Configure(data.ABTestingManager);
+        ab.SetActive(true);
+
+        var canvas = UiBuild.Canvas(world, "Canvas", ScreensOrder);
+        var mainMenu = MainMenuScreen.Build(world, canvas.Transform);
+        var inGame = InGameScreen.Build(world, canvas.Transform);
+        ScreenKit.View<SuccessView>(canvas.Transform, "SuccessView");
+        ScreenKit.View<FailureView>(canvas.Transform, "FailureView");
+        ScreenKit.View<ShopView>(canvas.Transform, "ShopView");
+        ScreenKit.View<GradualUnlockView>(canvas.Transform, "GradualUnlockView");
+        _ = mainMenu;
+        _ = inGame;
+
+        var coverCanvas = UiBuild.Canvas(world, "Loading Canvas", CoverOrder);
+        var cover = LoadingCover.Build(world, coverCanvas.Transform);
+
+        var managers = Sleeping(world, "Managers");
+        managers.AddComponent<UpgradesManager>().Parameters = data.UpgradesManager;
+        managers.AddComponent<FSMManager>();
+        managers.AddComponent<AdsWrapper>();
+        managers.AddComponent<AudioSource>();
+        managers.AddComponent<SoundManager>();
+        managers.AddComponent<LoadingCanvasManager>().m_LoadingScreen = cover;
+        var ui = managers.AddComponent<UIManager>();
+        ui.loadingScreen = cover;
+        managers.SetActive(true);
+
+        var gameObject = Sleeping(world, "GameManager");
+        var gm = gameObject.AddComponent<GameManager>();
+        gm.Configure(data.GameManager);
+        gm.uiManager = ui;
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>An inactive object, so its components can be configured before they wake.</summary>
+    private static SceneObject Sleeping(World world, string name)
+    {
+        var o = world.CreateObject(name);
+        o.SetActive(false);
+        return o;
+    }
+
+    public static void RegisterTemplates(TemplateRegistry templates)
+    {
+        EnvironmentTemplates.Register(templates);
+        EndPlatformTemplates.Register(templates);
+        RunnerTemplates.Register(templates);
+    }
+}
