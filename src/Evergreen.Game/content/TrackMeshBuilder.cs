@@ -41,7 +41,7 @@ public static class TrackMeshBuilder
         {
             // A straight run-up behind the start, so the first shot shows track under the camera.
             Frame(path, 0f, out var start, out var startRight);
-            var back = Vector3.Cross(startRight, Vector3.UnitY) * runUp;
+            var back = Vector3.Cross(Vector3.UnitY, startRight) * runUp;
             AddSegment(b, start + back, startRight, start, startRight, half, dashed: false);
         }
         var segments = Math.Max(1, (int)MathF.Ceiling(length / Step));
