@@ -33,6 +33,7 @@ public abstract class Collider : Component
     internal int Id;
     internal int DenseIndex = -1;
     internal int LooseIndex = -1;
+    internal int MovedIndex = -1;
     internal int BodyIndex = -1;
     internal int ShapeVersion = int.MinValue;
     internal bool HasShape;

@@ -4,11 +4,10 @@ namespace Evergreen.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // PERF: the per-step move check reads only these parallel arrays: one version compare per collider.
     private Collider[] dense = new Collider[256];
-    private Transform[] denseTransforms = new Transform[256];
-    private int[] denseVersions = new int[256];
     private int denseCount;
+    // PERF: transforms report their own moves, so a step handles only these, not every collider.
+    private readonly List<Collider> moved = new(64);
     private readonly List<Collider> loose = new(64);
     private readonly List<Collider> bodyColliders = new(16);
     private readonly List<Collider> scratch = new(32);
@@ -21,19 +20,14 @@ public sealed partial class PhysicsWorld
         // A fresh identity per registration: a collider switched off and on again makes new contacts.
         c.Id = ++nextId;
         if (denseCount == dense.Length)
-        {
             Array.Resize(ref dense, dense.Length * 2);
-            Array.Resize(ref denseTransforms, dense.Length);
-            Array.Resize(ref denseVersions, dense.Length);
-        }
-        var t = c.Transform;
         c.DenseIndex = denseCount;
         dense[denseCount] = c;
-        denseTransforms[denseCount] = t;
-        denseVersions[denseCount] = t.Version;
         denseCount++;
         c.MovedSteps = 0;
         c.Place = ProxyPlace.None;
+        // Counted before the read below cleans the pose: from here on every move of it or of a parent reports.
+        c.Transform.ColliderCount++;
         Refresh(c);
         Place(c);
         ResolveBody(c);
@@ -45,17 +39,16 @@ public sealed partial class PhysicsWorld
             return;
         RemoveFromPlace(c);
         SetBody(c, null);
+        RemoveMoved(c);
+        c.Transform.ColliderCount--;
         var i = c.DenseIndex;
         var last = --denseCount;
         if (i != last)
         {
             dense[i] = dense[last];
-            denseTransforms[i] = denseTransforms[last];
-            denseVersions[i] = denseVersions[last];
             dense[i].DenseIndex = i;
         }
         dense[last] = null!;
-        denseTransforms[last] = null!;
         c.DenseIndex = -1;
         // Its contacts end silently: the next step finds the pair no longer alive.
     }
@@ -81,19 +74,50 @@ public sealed partial class PhysicsWorld
         scratch.Clear();
     }
 
-    /// <summary>Picks up every collider whose transform moved since the last step, then settles the quiet ones into the grid.</summary>
+    /// <summary>
+    /// A transform carrying colliders went from clean to dirty: it or a parent moved, or it was put
+    /// under another parent. Its colliders are handled at the next step; one already waiting is not
+    /// added twice.
+    /// </summary>
+    internal void OnTransformMoved(Transform t)
+    {
+        var o = t.Owner;
+        for (var i = 0; i < o.ComponentCount; i++)
+        {
+            if (o.GetComponentAt(i) is Collider { IsRegistered: true, MovedIndex: < 0 } c && ReferenceEquals(c.RegisteredIn, this))
+            {
+                c.MovedIndex = moved.Count;
+                moved.Add(c);
+            }
+        }
+    }
+
+    private void RemoveMoved(Collider c)
+    {
+        var i = c.MovedIndex;
+        if (i < 0)
+            return;
+        var last = moved.Count - 1;
+        if (i != last)
+        {
+            moved[i] = moved[last];
+            moved[i].MovedIndex = i;
+        }
+        moved.RemoveAt(last);
+        c.MovedIndex = -1;
+    }
+
+    /// <summary>Picks up the colliders whose transforms reported a move since the last step, then settles the quiet ones into the grid.</summary>
     private void Sync()
     {
-        var transforms = denseTransforms.AsSpan(0, denseCount);
-        var versions = denseVersions.AsSpan(0, denseCount);
-        for (var i = 0; i < transforms.Length; i++)
+        // Reading each pose cleans it, so the next move of any of these reports again.
+        for (var i = 0; i < moved.Count; i++)
         {
-            var v = transforms[i].Version;
-            if (v == versions[i])
-                continue;
-            versions[i] = v;
-            Moved(dense[i]);
+            var c = moved[i];
+            c.MovedIndex = -1;
+            Moved(c);
         }
+        moved.Clear();
         for (var i = loose.Count - 1; i >= 0; i--)
         {
             var c = loose[i];

@@ -4,7 +4,7 @@ namespace Evergreen.Platform.Physics;
 
 /// <summary>
 /// Colliders, contacts and queries; stepped by the world after the fixed updates. Each step it
-/// picks up what moved (by transform version), then finds which body colliders overlap what and
+/// picks up what moved (transforms report their moves), then finds which body colliders overlap what and
 /// sends contact enter/stay/exit. Queries (ray cast, sphere cast, overlap sphere) can run at any
 /// time and see shapes as they are then.
 /// </summary>

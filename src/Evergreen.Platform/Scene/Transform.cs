@@ -30,6 +30,12 @@ public sealed class Transform
     /// <summary>Bumped whenever the world pose may have changed; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Colliders registered with physics on this object. Only such transforms report a move, so the
+    /// physics step never has to look at the colliders that stayed put.
+    /// </summary>
+    internal int ColliderCount;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -197,6 +203,11 @@ public sealed class Transform
         }
         dirty = true;
         Version++;
+        // Reported on each clean-to-dirty change. Physics reads the pose when it handles the move, so
+        // a dirty transform's move is still on its list; anyone else's read cleans the pose early,
+        // and the next move reports again (physics ignores the repeat).
+        if (ColliderCount != 0)
+            Owner.World.Physics.OnTransformMoved(this);
         // PERF: indexed loop; children are only touched when they were clean.
         for (var i = 0; i < children.Count; i++)
             children[i].MarkDirty();
