@@ -40,6 +40,9 @@ public sealed partial class PhysicsWorld
         var box = Aabb.FromSphere(center, radius);
         for (var i = 0; i < loose.Count && count < results.Length; i++)
             TestOverlap(loose[i], s, center, radius, box, layerMask, triggers, results, ref count);
+        // Moved since the last step: the grid may still hold them in their old cells.
+        for (var i = 0; i < moved.Count && count < results.Length; i++)
+            TestOverlap(moved[i], s, center, radius, box, layerMask, triggers, results, ref count);
         if (grid.IsEmpty || count == results.Length || !box.Overlaps(grid.Extent))
             return count;
         var range = grid.Range(box);
@@ -115,6 +118,8 @@ public sealed partial class PhysicsWorld
         };
         for (var i = 0; i < loose.Count; i++)
             TestCast(loose[i], ref q, all);
+        for (var i = 0; i < moved.Count; i++)
+            TestCast(moved[i], ref q, all);
         if (!grid.IsEmpty)
             WalkGrid(ref q, all);
         if (nearestOnly)
