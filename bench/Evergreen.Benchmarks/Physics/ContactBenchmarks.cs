@@ -50,8 +50,8 @@ public class ContactBenchmarks
     }
 
     /// <summary>
-    /// A step with nothing near the body and nothing moving: what is left is the per-collider
-    /// check for moved transforms, the one part that grows with the level.
+    /// A step with nothing near the body and nothing else moving: only the body's own move is
+    /// handled, so it should cost the same whatever the level holds.
     /// </summary>
     [Benchmark]
     public int IdleStep()
