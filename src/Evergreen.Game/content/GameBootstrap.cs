@@ -12,19 +12,22 @@ public static class GameBootstrap
     public const string GameScene = "Game";
 
     /// <param name="audio">The host's sound device; null (headless, tests) plays silently.</param>
-    public static World CreateWorld(GameOptions options, EngineLog? log = null, IAudioBackend? audio = null)
+    public static World CreateWorld(GameOptions options, EngineLog? log = null, IAudioBackend? audio = null) =>
+        CreateWorld(options, log, new ServiceOptions { DataDir = options.DataDir, AudioBackend = audio });
+
+    /// <summary>As above, with the host's (or a test's) own devices and sinks in <paramref name="devices"/>.</summary>
+    public static World CreateWorld(GameOptions options, EngineLog? log, ServiceOptions devices)
     {
         if (options.AssetsDir != null)
             AssetPaths.OverrideRoot(options.AssetsDir);
         var seed = options.Seed ?? Environment.TickCount;
         var world = new World(seed, log);
-        ServiceSetup.Create(new ServiceOptions
+        ServiceSetup.Create(devices with
         {
             DataDir = options.DataDir,
             AssetsDir = options.AssetsDir,
             Language = options.Language,
             Seed = seed,
-            AudioBackend = audio,
         }, world.Log).RegisterIn(world);
 
         var scene = SceneDataLoader.Load();

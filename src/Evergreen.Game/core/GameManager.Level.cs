@@ -30,6 +30,9 @@ public sealed partial class GameManager
         for (var i = Transform.ChildCount - 1; i >= 0; i--)
             World.Destroy(Transform.GetChild(i).Owner);
         runnerStack.Clear();
+        // The old level and runner are gone; nothing may reach them through stale references.
+        character = null;
+        spawnedLevel = null;
         LoadingCanvasManager.Instance?.SetLoadingScreenVisibility(true);
         gameStarted = false;
         currentCoins = 0;
@@ -111,6 +114,14 @@ public sealed partial class GameManager
         totalDistance = Vector2.DistanceSquared(end, runner);
         m_MainCamera?.OnLevelCreationFinished(character.Transform);
         return true;
+    }
+
+    /// <summary>Points the active list elsewhere, so tests can build levels the shipped lists do not name.</summary>
+    internal void ActiveLevelNamesForTests(params string[] names)
+    {
+        ActiveLevelNames = names;
+        levelCount = names.Length;
+        CheckLevel();
     }
 
     private bool FailBuild(string error)

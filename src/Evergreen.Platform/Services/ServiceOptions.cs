@@ -27,5 +27,8 @@ public sealed record ServiceOptions
     /// <summary>The device's haptics; null records requests and does nothing.</summary>
     public IHaptics? Haptics { get; init; }
 
+    /// <summary>Where analytics events go; null appends them to the file in the data directory.</summary>
+    public Sdk.IAnalyticsSink? Analytics { get; init; }
+
     public string ResolvedAssetsDir => AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
 }

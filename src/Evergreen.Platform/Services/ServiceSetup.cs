@@ -20,7 +20,7 @@ public static class ServiceSetup
         var audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend(), log);
         var haptics = options.Haptics ?? new RecordingHaptics();
         var settings = PartnerSettingsFile.Load(Path.Combine(assets, "sdk", PartnerSettingsFile.FileName), dataDir, log);
-        var analytics = JsonLinesAnalyticsSink.InDirectory(dataDir, log);
+        var analytics = options.Analytics ?? JsonLinesAnalyticsSink.InDirectory(dataDir, log);
         var partner = new LocalPartnerSdk(settings, analytics, log, options.Seed);
         var sdkState = new SaveStore(Path.Combine(dataDir, LocalPublisherSdk.StateFileName), log);
         var publisher = new LocalPublisherSdk(settings, partner, analytics, log, sdkState);

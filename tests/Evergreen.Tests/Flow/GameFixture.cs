@@ -1,0 +1,108 @@
+using System.Text.Json.Nodes;
+using Evergreen.Game.Content;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Haptics;
+using Evergreen.Platform.Hosting;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.Sdk;
+using Evergreen.Platform.Services;
+using Evergreen.Platform.Storage;
+
+namespace Evergreen.Tests.Flow;
+
+/// <summary>
+/// The real game booted headless from the shipped assets over a temporary data directory, run until
+/// the first level is built and the main menu is up.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    private GameFixture(string dataDir)
+    {
+        DataDir = dataDir;
+    }
+
+    public string DataDir { get; }
+
+    public World World { get; private set; } = null!;
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public MemoryAnalyticsSink Analytics { get; } = new();
+
+    public RecordingHaptics Haptics { get; } = new();
+
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("No game manager in the scene.");
+
+    public SaveStore Save => World.Save();
+
+    /// <summary>A fresh data directory; <paramref name="seed"/> writes save keys before the first boot.</summary>
+    public static GameFixture Start(Action<GameFixture>? beforeBoot = null, bool boot = true)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "evergreen-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var f = new GameFixture(dir);
+        beforeBoot?.Invoke(f);
+        if (boot)
+            f.Boot();
+        return f;
+    }
+
+    /// <summary>Writes save keys straight into the save file, as an earlier session would have.</summary>
+    public void SeedSave(params (string Key, JsonNode Value)[] values)
+    {
+        var o = new JsonObject();
+        foreach (var (k, v) in values)
+            o[k] = v;
+        File.WriteAllText(Path.Combine(DataDir, "save.json"), o.ToJsonString());
+    }
+
+    /// <summary>Turns partner host switches on or off in this data directory's settings copy.</summary>
+    public void SetHostSwitch(string name, bool value)
+    {
+        var file = Path.Combine(DataDir, PartnerSettingsFile.FileName);
+        var source = File.Exists(file) ? file : Path.Combine(AssetPaths.Root, "sdk", PartnerSettingsFile.FileName);
+        var json = JsonNode.Parse(File.ReadAllText(source))!;
+        json["hostSwitches"]![name] = value;
+        File.WriteAllText(file, json.ToJsonString());
+    }
+
+    public void Boot()
+    {
+        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = DataDir, Seed = 1234 }, null,
+            new ServiceOptions { DataDir = DataDir, Analytics = Analytics, Haptics = Haptics });
+        Host = new HeadlessHost(World, 1f / 60f);
+        WaitForMenu();
+    }
+
+    /// <summary>Closes the game as a player would and starts it again on the same data.</summary>
+    public void Restart()
+    {
+        World.Quit();
+        World.Services.Get<PlatformServices>().Dispose();
+        Boot();
+    }
+
+    /// <summary>Runs until a level is built and the menu phase has been entered.</summary>
+    public void WaitForMenu(float maxSeconds = 10f)
+    {
+        var ok = Host.RunUntil(() => GameManager.Instance is { } gm && !gm.IsBuilding && gm.character != null &&
+                                     LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf == false, maxSeconds);
+        if (!ok)
+            throw new InvalidOperationException("The level never finished building:\n" +
+                                                string.Join("\n", World.Log.Entries.Select(e => e.Message)));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            World?.Quit();
+            World?.Services.Find<PlatformServices>()?.Dispose();
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A temp folder left behind is harmless.
+        }
+    }
+}
