@@ -1,12 +1,15 @@
+using Evergreen.Desktop.Audio;
 using Evergreen.Desktop.Cli;
 using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
 using Evergreen.Desktop.UI.Demo;
 using Evergreen.Game.Content;
+using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.Services;
 using Raylib_cs;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
@@ -51,7 +54,11 @@ public sealed class DesktopHost
         var demo = options.Demo == null ? null : DemoScenes.Create(options.Demo, log, options.Game.Language);
         if (options.Demo != null && demo == null)
             log.Warning($"No demo scene '{options.Demo}' (try {string.Join(", ", DemoScenes.Names)}); running the game.");
-        var world = demo?.World ?? GameBootstrap.CreateWorld(options.Game, log);
+        // Without a sound card this is a silent backend that still keeps the clips' lengths.
+        var audio = demo == null ? RaylibAudioBackend.Open(log) : null;
+        var world = demo?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        var sound = world.Services.Find<AudioSystem>();
+        AutoplayReports.Attach(world);
         ui.Attach(world);
         var ads = new AdOverlay(ui, log);
         world.Services.Register<IAdPresenter>(ads);
@@ -76,6 +83,8 @@ public sealed class DesktopHost
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
+            if (sound != null)
+                sound.Paused = paused;
             stepClock.Restart();
             if (ads.IsShowing)
             {
@@ -111,6 +120,8 @@ public sealed class DesktopHost
         demo?.Finish();
         log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         ui.Dispose();
+        // Flushes the stores and the analytics file and closes the sound device.
+        world.Services.Find<PlatformServices>()?.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -34,12 +34,14 @@ public static class Launcher
     private static int RunHeadless(LaunchOptions options, EngineLog log)
     {
         var world = GameBootstrap.CreateWorld(options.Game, log);
+        AutoplayReports.Attach(world);
         var host = new HeadlessHost(world);
         if (options.Game.After is { } after)
             host.RunFor(after);
         else
             host.RunUntil(() => world.QuitRequested, float.PositiveInfinity);
         world.Quit();
+        world.Services.Find<Platform.Services.PlatformServices>()?.Dispose();
         return 0;
     }
 

@@ -42,6 +42,12 @@ public static class GameBootstrap
         world.RegisterScene(BootScene, w => Content.BootScene.Build(w, data.StartupScript));
         world.RegisterScene(data.StartupScript.levelName, w => Content.GameScene.Build(w, data));
         world.LoadSceneImmediately(BootScene);
+        if (options.Autoplay is { } levels)
+        {
+            var player = world.CreateObject("Autoplayer");
+            player.SurvivesSceneLoad = true;
+            player.AddComponent<Autoplayer>().Levels = levels;
+        }
         return world;
     }
 }

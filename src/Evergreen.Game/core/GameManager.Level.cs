@@ -49,7 +49,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The build's second step. On a missing or broken level it stops with the cover up and the error shown.</summary>
-    private bool BuildLevel(int level)
+    internal bool BuildLevel(int level)
     {
         var config = ABTestingManager.CurrentConfig;
         var name = level >= 1 && level <= ActiveLevelNames.Length ? ActiveLevelNames[level - 1] : null;

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Content;
+
+/// <summary>
+/// The built-in player behind <c>--autoplay N</c>: from the main menu it presses play, lets the run
+/// end, moves on from the end screen, and after N levels reports and quits. It survives scene loads.
+/// </summary>
+public sealed class Autoplayer : Component
+{
+    /// <summary>A run that has not ended after this long is called stuck and skipped.</summary>
+    public const float LevelTimeout = 180f;
+
+    private const float ScreenPause = 1f;
+
+    private int played;
+    private int completed;
+    private int failed;
+    private float runStarted;
+    private float endSeen = -1f;
+    private GamePhase lastPhase = GamePhase.MAIN_MENU;
+
+    public int Levels { get; set; } = 1;
+
+    /// <summary>One line per level played, then the summary; the host prints them.</summary>
+    public event Action<string>? Report;
+
+    public bool Finished { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        if (Finished)
+            return;
+        var gm = GameManager.Instance;
+        var fsm = FSMManager.Instance;
+        if (gm == null || fsm == null || gm.IsBuilding || gm.character == null)
+            return;
+        var now = World.Clock.UnscaledTime;
+        var phase = fsm.CurrentPhase;
+        switch (phase)
+        {
+            case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
+                // Press the real button once the menu has faded in and takes input, as a player would.
+                var play = MainMenuView.Instance?.playButton;
+                if (play != null ? !play.Press() : !StartWithoutButton(gm))
+                    break;
+                runStarted = now;
+                endSeen = -1f;
+                break;
+            case GamePhase.GAME when now - runStarted > LevelTimeout:
+                Finish(gm, "stuck", now);
+                break;
+            case GamePhase.SUCCESS or GamePhase.FAILURE or GamePhase.GRADUAL_UNLOCK:
+                if (lastPhase != phase)
+                    endSeen = now;
+                if (endSeen >= 0f && now - endSeen >= ScreenPause)
+                    Finish(gm, phase == GamePhase.FAILURE ? "failed" : "complete", now);
+                break;
+        }
+        lastPhase = phase;
+    }
+
+    private static bool StartWithoutButton(GameManager gm)
+    {
+        gm.StartGame();
+        return true;
+    }
+
+    private void Finish(GameManager gm, string outcome, float now)
+    {
+        played++;
+        if (outcome == "complete")
+            completed++;
+        else
+            failed++;
+        var level = outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
+        Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
+            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}"));
+        endSeen = -1f;
+        if (played >= Levels)
+        {
+            Finished = true;
+            Report?.Invoke($"autoplay: {played} level(s), {completed} complete, {failed} not");
+            World.Quit();
+            return;
+        }
+        gm.ContinueGame();
+    }
+}
