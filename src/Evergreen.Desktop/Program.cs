@@ -11,7 +11,7 @@ public static class Program
         if (parsed.Errors.Count > 0)
         {
             foreach (var e in parsed.Errors)
-                Console.Error.WriteLine($"evergreen: {e.Message}");
+                Console.Error.WriteLine($"evergreen: {Friendly(e.Message)}");
             Console.Error.WriteLine("Try 'evergreen --help' for the options.");
             return 2;
         }
@@ -19,5 +19,17 @@ public static class Program
         if (parsed.Action != null)
             return parsed.Invoke();
         return Launcher.Run(bind(parsed));
+    }
+
+    // The parser names the runtime type it wanted ("System.Nullable`1[System.Single]"); say it plainly.
+    private static string Friendly(string message)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(message, "^Cannot parse argument '(.*)' for option '(.*)' as expected type '(.*)'");
+        if (!m.Success)
+            return message;
+        var type = m.Groups[3].Value;
+        var kind = type.Contains("Int32", StringComparison.Ordinal) ? "a whole number"
+            : type.Contains("Single", StringComparison.Ordinal) ? "a number" : "a value of the right kind";
+        return $"'{m.Groups[1].Value}' is not a valid value for {m.Groups[2].Value}: it needs {kind}.";
     }
 }

@@ -24,14 +24,14 @@ public static class CommandLine
         };
         autoplay.Validators.Add(r =>
         {
-            if (r.GetValue(autoplay) is < 1)
+            if (Value(r, autoplay) is < 1)
                 r.AddError("--autoplay needs a number of levels of at least 1.");
         });
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to repeat a run", HelpName = "S" };
         var lang = new Option<string?>("--lang") { Description = "Language: en or zh-CN (default: the system locale)", HelpName = "LANG" };
         lang.Validators.Add(r =>
         {
-            var v = r.GetValue(lang);
+            var v = Value(r, lang);
             if (v != null && !Languages.Contains(v, StringComparer.OrdinalIgnoreCase))
                 r.AddError($"--lang must be one of {string.Join(", ", Languages)}; got '{v}'.");
         });
@@ -42,7 +42,7 @@ public static class CommandLine
         };
         after.Validators.Add(r =>
         {
-            if (r.GetValue(after) is { } a && (a <= 0f || float.IsNaN(a) || float.IsInfinity(a)))
+            if (Value(r, after) is { } a && (a <= 0f || float.IsNaN(a) || float.IsInfinity(a)))
                 r.AddError("--after needs a positive number of seconds.");
         });
         var screenshot = new Option<string?>("--screenshot")
@@ -59,7 +59,7 @@ public static class CommandLine
         var size = new Option<string?>("--window-size") { Description = "Window size, WIDTHxHEIGHT (default 540x960)", HelpName = "WxH" };
         size.Validators.Add(r =>
         {
-            if (r.GetValue(size) is { } s && ParseSize(s) == null)
+            if (Value(r, size) is { } s && ParseSize(s) == null)
                 r.AddError($"--window-size must look like 540x960; got '{s}'.");
         });
 
@@ -94,6 +94,22 @@ public static class CommandLine
             };
         };
         return root;
+    }
+
+    /// <summary>
+    /// The option's value inside a validator, or the default when the text did not convert: the parser
+    /// reports that conversion error itself, and reading the value would throw.
+    /// </summary>
+    private static T? Value<T>(System.CommandLine.Parsing.OptionResult r, Option<T> option)
+    {
+        try
+        {
+            return r.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
     }
 
     private static (int, int)? ParseSize(string s)

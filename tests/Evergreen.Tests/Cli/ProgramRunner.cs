@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Evergreen.Tests.Cli;
+
+/// <summary>Launches the built game program (not through the SDK's run command) and collects what it printed.</summary>
+internal static class ProgramRunner
+{
+    public sealed record Result(int ExitCode, string Out, string Err);
+
+    public static string ProgramDll
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Evergreen.sln")))
+                dir = dir.Parent;
+            if (dir == null)
+                throw new InvalidOperationException("Cannot find the repository root above " + AppContext.BaseDirectory);
+            // The test build's configuration is the program's too: bin/<Configuration>/net10.0.
+            var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+            return Path.Combine(dir.FullName, "src", "Evergreen.Desktop", "bin", config, "net10.0", "Evergreen.dll");
+        }
+    }
+
+    public static Result Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(ProgramDll);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not exit within a minute: " + string.Join(' ', args));
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
