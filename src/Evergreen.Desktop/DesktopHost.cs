@@ -65,7 +65,8 @@ public sealed class DesktopHost
         if (world.Services.Find<LocalPartnerSdk>() is { } partner)
             partner.Presenter = ads.Show;
         var input = new DesktopInput();
-        using var scene = new SceneRenderer();
+        // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
+        var scene = new SceneRenderer();
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
         var elapsed = 0f;
@@ -120,6 +121,7 @@ public sealed class DesktopHost
         demo?.Finish();
         log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         ui.Dispose();
+        scene.Dispose();
         // Flushes the stores and the analytics file and closes the sound device.
         world.Services.Find<PlatformServices>()?.Dispose();
         Raylib.CloseWindow();

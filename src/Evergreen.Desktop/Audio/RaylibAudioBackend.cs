@@ -32,6 +32,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The device's backend, or a silent one when no sound device opens (no card, a bare X server).</summary>
     public static IAudioBackend Open(EngineLog log)
     {
+        if (NoSoundHardware())
+        {
+            log.Info("Audio: this machine has no sound hardware or sound server; the game runs silently.");
+            return Silent();
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -50,6 +55,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return Silent();
         }
     }
+
+    // On Linux a machine with no sound card and no sound server (CI, containers) would only make the
+    // mixer print a page of errors before failing; skip straight to silence there.
+    private static bool NoSoundHardware() =>
+        OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd") &&
+        Environment.GetEnvironmentVariable("PULSE_SERVER") == null &&
+        !Directory.Exists(Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "/nonexistent", "pulse")) &&
+        !File.Exists(Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "/nonexistent", "pipewire-0"));
 
     public float? ClipLength(string name) => Find(name).Length;
 
