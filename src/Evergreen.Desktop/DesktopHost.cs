@@ -69,6 +69,7 @@ public sealed class DesktopHost
         var scene = new SceneRenderer();
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
+        var frameLog = new FrameTimeLog();
         var elapsed = 0f;
         var everFocused = false;
         var exitCode = 0;
@@ -109,6 +110,7 @@ public sealed class DesktopHost
             ui.Draw(world, viewport);
             ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);
             overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
+            frameLog.Add(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
             overlay.Draw(viewport, scene.Stats);
             var done = options.Game.After is { } after && elapsed >= after;
             if (done && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
@@ -119,6 +121,7 @@ public sealed class DesktopHost
         }
         world.Quit();
         demo?.Finish();
+        log.Info($"Frame times: {frameLog.Summary()}; last frame {scene.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
         log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         ui.Dispose();
         scene.Dispose();
