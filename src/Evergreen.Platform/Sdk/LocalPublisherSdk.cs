@@ -57,6 +57,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public bool IsChinaApp => settings.RegionalEdition;
 
     /// <summary>How many interstitials the conditions would have let through, and how many they held back.</summary>
+    /// <summary>The interstitial display conditions last set.</summary>
+    public InterstitialConditions Conditions => conditions;
+
     public int InterstitialsShown { get; private set; }
 
     public int InterstitialsHeldBack { get; private set; }

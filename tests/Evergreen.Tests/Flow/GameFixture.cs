@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Evergreen.Game.Content;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Audio;
 using Evergreen.Platform.Haptics;
 using Evergreen.Platform.Hosting;
 using Evergreen.Platform.Scene;
@@ -31,6 +32,8 @@ internal sealed class GameFixture : IDisposable
 
     public RecordingHaptics Haptics { get; } = new();
 
+    public RecordingAudioBackend Audio { get; } = new();
+
     public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("No game manager in the scene.");
 
     public SaveStore Save => World.Save();
@@ -57,19 +60,22 @@ internal sealed class GameFixture : IDisposable
     }
 
     /// <summary>Turns partner host switches on or off in this data directory's settings copy.</summary>
-    public void SetHostSwitch(string name, bool value)
+    public void SetHostSwitch(string name, bool value) => EditPartnerSettings(json => json["hostSwitches"]![name] = value);
+
+    /// <summary>Edits this data directory's copy of the SDK settings, starting from the shipped file.</summary>
+    public void EditPartnerSettings(Action<JsonNode> edit)
     {
         var file = Path.Combine(DataDir, PartnerSettingsFile.FileName);
         var source = File.Exists(file) ? file : Path.Combine(AssetPaths.Root, "sdk", PartnerSettingsFile.FileName);
         var json = JsonNode.Parse(File.ReadAllText(source))!;
-        json["hostSwitches"]![name] = value;
+        edit(json);
         File.WriteAllText(file, json.ToJsonString());
     }
 
     public void Boot()
     {
         World = GameBootstrap.CreateWorld(new GameOptions { DataDir = DataDir, Seed = 1234 }, null,
-            new ServiceOptions { DataDir = DataDir, Analytics = Analytics, Haptics = Haptics });
+            new ServiceOptions { DataDir = DataDir, Analytics = Analytics, Haptics = Haptics, AudioBackend = Audio });
         Host = new HeadlessHost(World, 1f / 60f);
         WaitForMenu();
     }
