@@ -30,7 +30,11 @@ public sealed class MainCamera : Component
     public Vector3 lightRotOG;
     public DoAction? doAction;
 
-    private static readonly (int Layer, float Distance)[] CullDistances = [(8, 70f), (9, 70f), (10, 70f), (11, 70f), (16, 40f)];
+    /// <summary>Layers drawn only this far from the camera (0 elsewhere: the far plane).</summary>
+    public static readonly (int Layer, float Distance)[] CullDistances = [(8, 70f), (9, 70f), (10, 70f), (11, 70f), (16, 40f)];
+
+    // The camera is built before the game manager, so the one taken at creation may still be missing.
+    private GameManager? Game => m_GameManager ??= GameManager.Instance;
 
     protected override void OnCreated()
     {
@@ -55,11 +59,11 @@ public sealed class MainCamera : Component
 
     protected override void OnUpdate() => doAction?.Invoke();
 
-    private void DoActionVoid() { }
+    public void DoActionVoid() { }
 
-    private void DoActionRun()
+    public void DoActionRun()
     {
-        var stack = (m_GameManager ??= GameManager.Instance)?.runnerStack;
+        var stack = Game?.runnerStack;
         if (stack == null || stack.Count == 0)
             return;
         var pivot = stack[0].rotateY;
@@ -78,7 +82,7 @@ public sealed class MainCamera : Component
             if (m_Light != null)
             {
                 m_Light.Transform.LocalEulerAngles = lightRotOG;
-                m_Light.Transform.SetParent(m_GameManager?.Transform);
+                m_Light.Transform.SetParent(Game?.Transform);
             }
             Transform.Position = m_AdCamPos;
             Transform.EulerAngles = m_AdCamRot;

@@ -46,12 +46,12 @@ public static class GameScene
         var canvas = UiBuild.Canvas(world, "Canvas", ScreensOrder);
         var mainMenu = MainMenuScreen.Build(world, canvas.Transform);
         var inGame = InGameScreen.Build(world, canvas.Transform);
+        var backdrop = UiRootScreen.BuildBackdrop(canvas.Transform);
         ScreenKit.View<SuccessView>(canvas.Transform, "SuccessView");
         ScreenKit.View<FailureView>(canvas.Transform, "FailureView");
         ScreenKit.View<ShopView>(canvas.Transform, "ShopView");
         ScreenKit.View<GradualUnlockView>(canvas.Transform, "GradualUnlockView");
         _ = mainMenu;
-        _ = inGame;
 
         var coverCanvas = UiBuild.Canvas(world, "Loading Canvas", CoverOrder);
         var cover = LoadingCover.Build(world, coverCanvas.Transform);
@@ -65,6 +65,8 @@ public static class GameScene
         managers.AddComponent<LoadingCanvasManager>().m_LoadingScreen = cover;
         var ui = managers.AddComponent<UIManager>();
         ui.loadingScreen = cover;
+        ui.panel = backdrop;
+        UiRootScreen.BuildPieces(inGame.Transform, ui);
         managers.SetActive(true);
 
         var gameObject = Sleeping(world, "GameManager");

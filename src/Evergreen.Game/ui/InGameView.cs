@@ -1,47 +1,36 @@
-using System.Globalization;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
-using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.UI;
 
-/// <summary>The in-run screen: progress with level and score, and the message line.</summary>
+/// <summary>The screen of a run: the level progress bar with its score and message line.</summary>
 public sealed class InGameView : View<InGameView>
 {
-    public Text? levelLabel;
-    public Text? scoreLabel;
-    public Text? messagesLabel;
+    public UIProgressBar? m_ProgressBar;
 
-    public float ProgressFill { get; private set; }
+    protected override void OnCreated() => m_ProgressBar = FindBar();
 
-    public bool ProgressBarActive { get; private set; }
+    // The screen builder adds the bar after the view itself, so the first look may come too early.
+    private UIProgressBar? Bar => m_ProgressBar ??= FindBar();
 
-    public bool ProgressBarVisible { get; private set; } = true;
+    private UIProgressBar? FindBar() => SceneObject.GetComponentInChildren<UIProgressBar>(includeInactive: true);
 
-    public void UpdateProgressBarFill(float fill) => ProgressFill = fill;
-
-    public void UpdateProgressBarScore(int score)
+    public override void Show()
     {
-        if (scoreLabel != null)
-            scoreLabel.Value = score.ToString(CultureInfo.InvariantCulture);
+        base.Show();
+        Bar?.ResetProgressBarFill();
     }
 
-    public void UpdateProgressBarLevel(int level)
-    {
-        if (levelLabel != null)
-            levelLabel.Value = World.Translate("Menu.Level") + " " + level.ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateProgressBarFill(float fill) => Bar?.UpdateProgressBarFill(fill);
 
-    public void ShowMessage(string msgText, float time, Color color, float fontSize)
-    {
-        if (messagesLabel == null)
-            return;
-        messagesLabel.Value = msgText;
-        messagesLabel.Color = color;
-        messagesLabel.FontSize = fontSize;
-    }
+    public void UpdateProgressBarScore(int score) => Bar?.UpdateProgressBarScore(score);
 
-    public void SetProgressBarActiveState(bool state) => ProgressBarActive = state;
+    public void UpdateProgressBarLevel(int level) => Bar?.UpdateProgressBarLevel(level);
 
-    public void SetProgressBarVisibilty(bool show) => ProgressBarVisible = show;
+    public void ShowMessage(string msgText, float time, Color color, float fontSize) =>
+        Bar?.ShowMessage(msgText, time, color, fontSize);
+
+    public void SetProgressBarActiveState(bool state) => Bar?.SetProgressBarActiveState(state);
+
+    public void SetProgressBarVisibilty(bool show) => Bar?.SceneObject.SetActive(show);
 }

@@ -1,42 +1,61 @@
 using System.Collections;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Timing;
+using Evergreen.Platform.Tweens;
+using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.UI;
 
 /// <summary>
-/// The UI root: the loading cover, the coin counter, the fever bar, and the timed openings of the
-/// level-complete and level-failed screens.
+/// The UI root: the loading cover, the coin counter, the fever bar, the backdrop and the delayed
+/// openings of the level-complete and level-failed screens.
 /// </summary>
-public partial class UIManager : SingletonMB<UIManager>
+public sealed partial class UIManager : SingletonMB<UIManager>
 {
-    private readonly List<SceneObject> icons = new();
+    public const string IconTag = "Icon";
 
     public SceneObject? loadingScreen;
+    public Text? collectableText;
     public SceneObject? panel;
-    public SceneObject? m_DebugMenu;
+    public SceneObject? feverBar;
+    public Image? feverBarFill;
+    public Color feverBarFillingColor = Color.FromBytes(255, 196, 40);
+    public Color feverBarFullColor = Color.FromBytes(255, 84, 120);
     public SuccessView? levelComplete;
     public FailureView? levelFail;
+    public SceneObject? m_DebugMenu;
+
+    private readonly List<SceneObject> icons = new();
 
     protected override void OnCreated()
     {
         levelComplete = SuccessView.Instance;
         levelFail = FailureView.Instance;
+        CacheFeverDelegates();
     }
 
     public void SetLoadingScreenVisibility(bool show) => loadingScreen?.SetActive(show);
+
+    public void SetCollectableText(string text)
+    {
+        if (collectableText != null)
+            collectableText.Value = text;
+    }
+
+    public void SetDebugMenuVisibilty(bool show) => m_DebugMenu?.SetActive(show);
 
     public void ShowLevelComplete(float delay, float currentMultiplier, int totalCoins, int currentCoins) =>
         StartSequence(LevelCompleteSequence(delay, currentMultiplier, totalCoins, currentCoins));
 
     public void ShowLevelFail(float delay) => StartSequence(LevelFailSequence(delay));
 
-    private IEnumerator LevelCompleteSequence(float delay, float multiplier, int totalCoins, int currentCoins)
+    private IEnumerator LevelCompleteSequence(float delay, float currentMultiplier, int totalCoins, int currentCoins)
     {
         yield return Wait.Seconds(delay);
         FSMManager.Instance?.ChangePhase(GamePhase.SUCCESS);
-        levelComplete?.ShowLevelComplete(multiplier, totalCoins, currentCoins);
+        levelComplete?.ShowLevelComplete(currentMultiplier, totalCoins, currentCoins);
         panel?.SetActive(true);
     }
 
@@ -47,24 +66,13 @@ public partial class UIManager : SingletonMB<UIManager>
         panel?.SetActive(true);
     }
 
-    /// <summary>Destroys every flying coin icon.</summary>
+    /// <summary>Removes every flying coin icon at once.</summary>
     public void AbortCount()
     {
         icons.Clear();
-        World.FindAllWithTag("Icon", icons);
+        World.FindAllWithTag(IconTag, icons);
         foreach (var icon in icons)
             World.Destroy(icon);
+        icons.Clear();
     }
-
-    /// <summary>The total coin counter shown during a run.</summary>
-    public void SetCollectableText(string text) => CollectableText = text;
-
-    public string CollectableText { get; private set; } = "";
-
-    /// <summary>The fever bar's fill, 0..1.</summary>
-    public void SetFeverBarFill(float fill) => FeverFill = fill;
-
-    public float FeverFill { get; private set; }
-
-    public void SetDebugMenuVisibilty(bool show) => m_DebugMenu?.SetActive(show);
 }

@@ -1,21 +1,96 @@
 using System.Numerics;
+using Evergreen.Game.Core;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.Content.Screens;
 
-/// <summary>The in-run HUD: level, score and the message line.</summary>
+/// <summary>
+/// The in-run HUD: the level progress bar between the level badge and the goal badge, the score
+/// pill under it and the message line over the track ahead.
+/// </summary>
 public static class InGameScreen
 {
+    /// <summary>The bar is laid out in its own 160-unit space (the marker's travel) and scaled up to this.</summary>
+    public const float TrackScale = 3.4f;
+
+    private const float TrackLength = UIProgressBar.MarkerTravel;
+    private const float TrackThickness = 18f;
+
+    // The message sizes callers pass are small; the line is magnified so they read on a phone.
+    private const float MessageScale = 1.8f;
+
+    private static readonly Color LevelOrange = Color.FromBytes(255, 138, 56);
+    private static readonly Color GoalGrey = Color.FromBytes(150, 160, 186);
+    private static readonly Color BarGreen = Color.FromBytes(128, 226, 84);
+
     public static InGameView Build(World world, Transform canvas)
     {
         var view = ScreenKit.View<InGameView>(canvas, "InGameView");
-        view.levelLabel = ScreenKit.Label(view.Transform, "Level", "", 64f, ScreenKit.Paper,
-            new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(700f, 100f));
-        view.scoreLabel = ScreenKit.Label(view.Transform, "Score", "0", 64f, ScreenKit.Paper,
-            new Vector2(1f, 1f), new Vector2(-150f, -120f), new Vector2(240f, 100f));
-        view.messagesLabel = ScreenKit.Label(view.Transform, "Message", "", 40f, ScreenKit.Paper,
-            new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(1000f, 160f));
+        var root = UiBuild.Element("Progress Bar", view.Transform);
+        root.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1080f, 160f));
+        var bar = root.SceneObject.AddComponent<UIProgressBar>();
+        var r = root.Transform;
+
+        BuildTrack(r, bar);
+        BuildBadges(world, r, bar);
+
+        var scorePill = HudKit.Pill("Score", r, HudKit.PillShade, new Vector2(0.5f), new Vector2(0f, -125f), new Vector2(280f, 88f));
+        HudKit.Icon("Cash", scorePill.Transform, "Banknote", HudKit.CashGreen, new Vector2(0f, 0.5f), new Vector2(58f, 0f), 84f);
+        var score = ScreenKit.Label(scorePill.Transform, "Value", "0", 58f, ScreenKit.Paper,
+            new Vector2(0.5f), new Vector2(34f, 2f), new Vector2(180f, 80f));
+        bar.scoreLabel = score;
+
+        var holder = UiBuild.Element("Message Holder", r);
+        holder.Place(new Vector2(0.5f), new Vector2(0f, -420f), new Vector2(560f, 120f));
+        holder.Transform.LocalScale = new Vector3(MessageScale, MessageScale, 1f);
+        var message = ScreenKit.Label(holder.Transform, "Message", "", 40f, ScreenKit.Paper,
+            new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 120f));
+        message.OutlineWidth = 4f;
+        message.Transform.LocalScale = Vector3.Zero;
+        bar.messagesLabel = message;
+
+        view.m_ProgressBar = bar;
         return view;
+    }
+
+    private static void BuildTrack(Transform root, UIProgressBar bar)
+    {
+        var track = UiBuild.Element("Track", root);
+        track.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(TrackLength, TrackThickness));
+        track.Transform.LocalScale = new Vector3(TrackScale, TrackScale, 1f);
+        var rim = UiBuild.Image("Rim", track.Transform, Color.White, "Pill", ImageType.Sliced);
+        rim.RaycastTarget = false;
+        rim.RectTransform.StretchToParent();
+        HudKit.DropShadow(rim, 1.6f);
+        var back = UiBuild.Image("Back", track.Transform, HudKit.TrackBack, "Pill", ImageType.Sliced);
+        back.RaycastTarget = false;
+        back.RectTransform.StretchToParent();
+        back.RectTransform.SizeDelta = new Vector2(-3f, -3f);
+        bar.progressBarFill = HudKit.BarFill("Fill", track.Transform, BarGreen, 2.5f);
+
+        var marker = UiBuild.Image("Marker", track.Transform, Color.White, "Circle");
+        marker.RaycastTarget = false;
+        marker.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(UIProgressBar.MarkerMin, 0f), new Vector2(22f, 22f));
+        HudKit.DropShadow(marker, 1.2f);
+        var dot = UiBuild.Image("Dot", marker.Transform, LevelOrange, "Circle");
+        dot.RaycastTarget = false;
+        dot.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(12f, 12f));
+        bar.progressIndicator = marker.SceneObject;
+    }
+
+    private static void BuildBadges(World world, Transform root, UIProgressBar bar)
+    {
+        var reach = TrackLength * TrackScale * 0.5f + 62f;
+        var level = HudKit.Badge("Level Badge", root, LevelOrange, new Vector2(-reach, 0f), 136f);
+        var caption = ScreenKit.Label(level.Transform, "Caption", world.Translate("Hud.Level"), 24f, ScreenKit.Paper,
+            new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(110f, 32f));
+        caption.OutlineWidth = 2f;
+        bar.currentLevelLabel = ScreenKit.Label(level.Transform, "Number", "1", 54f, ScreenKit.Paper,
+            new Vector2(0.5f), new Vector2(0f, -12f), new Vector2(116f, 62f));
+        var goal = HudKit.Badge("Goal Badge", root, GoalGrey, new Vector2(reach, 0f), 112f);
+        HudKit.Icon("Star", goal.Transform, "Star", HudKit.Gold, new Vector2(0.5f), Vector2.Zero, 66f);
     }
 }
