@@ -44,6 +44,9 @@ public sealed partial class UIManager
             feverBar.SetActive(false);
             World.Tweens.Kill(feverBar.Transform);
             feverBar.Transform.LocalScale = new Vector3(FeverRestScale);
+            // The full colour marks a running pulse; the pulse has just stopped, so a later full bar must pulse again.
+            if (feverBarFill != null)
+                feverBarFill.Color = feverBarFillingColor;
             return;
         }
         feverBar.SetActive(true);
