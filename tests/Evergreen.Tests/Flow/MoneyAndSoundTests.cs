@@ -16,7 +16,7 @@ public class MoneyAndSoundTests
         gm.AddScore(10);
         gm.AddScore(10);
         Assert.Equal(30, gm.currentCoins);
-        Assert.Equal("3", InGameView.Instance!.scoreLabel!.Value);
+        Assert.Equal("3", InGameView.Instance!.m_ProgressBar!.scoreLabel!.Value);
         gm.currentCoins = 40;
         gm.DoubleScore();
         Assert.Equal(200, gm.currentCoins);
