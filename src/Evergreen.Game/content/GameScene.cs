@@ -46,6 +46,7 @@ public static class GameScene
         var canvas = UiBuild.Canvas(world, "Canvas", ScreensOrder);
         var mainMenu = MainMenuScreen.Build(world, canvas.Transform);
         var inGame = InGameScreen.Build(world, canvas.Transform);
+        ScreenKit.View<WheelOfFortuneView>(canvas.Transform, "WheelOfFortuneView");
         var backdrop = UiRootScreen.BuildBackdrop(canvas.Transform);
         ScreenKit.View<SuccessView>(canvas.Transform, "SuccessView");
         ScreenKit.View<FailureView>(canvas.Transform, "FailureView");

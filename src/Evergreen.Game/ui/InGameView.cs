@@ -3,12 +3,17 @@ using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.UI;
 
-/// <summary>The screen of a run: the level progress bar with its score and message line.</summary>
+/// <summary>The screen of a run: the level progress bar with its score and message line, and the wheel's screen.</summary>
 public sealed class InGameView : View<InGameView>
 {
     public UIProgressBar? m_ProgressBar;
+    public WheelOfFortuneView? m_WheelOfFortuneView;
 
-    protected override void OnCreated() => m_ProgressBar = FindBar();
+    protected override void OnCreated()
+    {
+        m_ProgressBar = FindBar();
+        m_WheelOfFortuneView = WheelOfFortuneView.Instance;
+    }
 
     // The screen builder adds the bar after the view itself, so the first look may come too early.
     private UIProgressBar? Bar => m_ProgressBar ??= FindBar();
@@ -20,6 +25,17 @@ public sealed class InGameView : View<InGameView>
         base.Show();
         Bar?.ResetProgressBarFill();
     }
+
+    public void ShowWheelOfFortune(bool _Show)
+    {
+        var wheel = m_WheelOfFortuneView ??= WheelOfFortuneView.Instance;
+        if (_Show)
+            wheel?.Show();
+        else
+            wheel?.Hide();
+    }
+
+    public void ShowWheelOfFortuneRespin() => (m_WheelOfFortuneView ??= WheelOfFortuneView.Instance)?.ShowRespinButton();
 
     public void UpdateProgressBarFill(float fill) => Bar?.UpdateProgressBarFill(fill);
 

@@ -11,7 +11,7 @@ public static class HudKit
     public static readonly Color PillShade = new(0.08f, 0.1f, 0.2f, 0.42f);
     public static readonly Color Gold = Color.FromBytes(255, 200, 46);
     public static readonly Color CashGreen = Color.FromBytes(120, 214, 96);
-    public static readonly Color TrackBack = new(0.1f, 0.12f, 0.24f, 0.55f);
+    public static readonly Color TrackBack = new(0.14f, 0.16f, 0.3f, 0.82f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
 
     /// <summary>A rounded panel with a drop shadow, centred on <paramref name="position"/> from <paramref name="anchor"/>.</summary>
