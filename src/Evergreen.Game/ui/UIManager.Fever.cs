@@ -61,6 +61,8 @@ public sealed partial class UIManager
         if (feverBarFill.Color == feverBarFullColor)
             return;
         feverBarFill.Color = feverBarFullColor;
+        // A part fill leaves the pulse running; without this, full, part, full would stack endless pulses.
+        World.Tweens.Kill(feverBar.Transform);
         World.Tweens.Scale(feverBar.Transform, FeverPulseScale, FeverPulseSeconds).SetLoops(-1, LoopType.Yoyo);
     }
 }

@@ -58,6 +58,20 @@ public class FeverBarTests
     }
 
     [Fact]
+    public void Full_part_and_full_again_keeps_a_single_pulse()
+    {
+        var f = new HudFixture();
+        for (var i = 0; i < 3; i++)
+        {
+            f.Ui.SetFeverBarFill(1f);
+            f.RunSeconds(0.125f);
+            f.Ui.SetFeverBarFill(0.5f);
+        }
+        f.Ui.SetFeverBarFill(1f);
+        Assert.Equal(1, f.World.Tweens.Kill(f.Ui.feverBar!.Transform));
+    }
+
+    [Fact]
     public void Refilling_after_an_empty_bar_pulses_again()
     {
         var f = new HudFixture();
