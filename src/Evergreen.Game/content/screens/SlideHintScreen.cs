@@ -21,7 +21,7 @@ public static class SlideHintScreen
         var hint = root.SceneObject.AddComponent<UISlideToMove>();
         var r = root.Transform;
 
-        var rail = UiBuild.Image("Rail", r, Color.White.WithAlpha(0.55f), "Pill", ImageType.Sliced);
+        var rail = UiBuild.Image("Rail", r, HudKit.PillShade, "Pill", ImageType.Sliced);
         rail.RaycastTarget = false;
         rail.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(140f, 7f));
         HudKit.Icon("Left", r, "ArrowLeft", Color.White, new Vector2(0.5f), new Vector2(-84f, 0f), 22f);
