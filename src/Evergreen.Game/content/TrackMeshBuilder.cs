@@ -23,17 +23,17 @@ public static class TrackMeshBuilder
     private const float DashLength = 2f;
     private const float RunUp = 14f;
 
-    public static Mesh Build(IReadOnlyList<SplinePath> paths, float width, string name)
+    /// <param name="mainEnd">Where the main path's track stops (the end platform takes over there); null runs it to the path's end.</param>
+    public static Mesh Build(IReadOnlyList<SplinePath> paths, float width, string name, float? mainEnd = null)
     {
         var b = new MeshBuilder();
         for (var i = 0; i < paths.Count; i++)
-            AddPath(b, paths[i], width, runUp: i == 0 ? RunUp : 0f);
+            AddPath(b, paths[i], width, runUp: i == 0 ? RunUp : 0f, i == 0 && mainEnd is { } e ? Math.Min(e, paths[i].Length) : paths[i].Length);
         return b.Build(name);
     }
 
-    private static void AddPath(MeshBuilder b, SplinePath path, float width, float runUp)
+    private static void AddPath(MeshBuilder b, SplinePath path, float width, float runUp, float length)
     {
-        var length = path.Length;
         if (length <= 0f)
             return;
         var half = width * 0.5f;
