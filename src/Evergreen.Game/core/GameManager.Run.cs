@@ -120,7 +120,9 @@ public sealed partial class GameManager
         Reset();
         CreateLevel(currentLevelActual, () =>
         {
-            character?.SetPathPosition(m_RevivePathCheckpoint, distance);
+            var paths = spawnedLevel?.path ?? [];
+            if (character != null && m_RevivePathCheckpoint >= 0 && m_RevivePathCheckpoint < paths.Length)
+                character.SetPathPosition(distance, paths[m_RevivePathCheckpoint]);
             if (character != null)
                 character.ageMonths = age;
             currentCoins = coins;

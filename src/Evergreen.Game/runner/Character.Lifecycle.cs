@@ -1,0 +1,93 @@
+using Evergreen.Game.Camera;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Animation;
+using Evergreen.Platform.Physics;
+using Evergreen.Platform.Rendering;
+
+namespace Evergreen.Game.Runner;
+
+public sealed partial class Character
+{
+    private MeshMorph? morph;
+    private BoxCollider? contactBox;
+    private ParticleEmitter? morphSparkles;
+
+    // PERF: the delegates handed to the morph and the speed tweens are made once per runner.
+    private Action<MorphBlend>? onMorphFinished;
+    private Func<float>? getSpeed;
+    private Action<float>? setSpeed;
+    private Func<float>? getXPos;
+    private Action<float>? setXPos;
+
+    private static GameConfig? Config => ABTestingManager.CurrentConfig;
+
+    private static bool UseYearsLabel => Config?.LabelConfig.UseYearsLabel ?? false;
+
+    private static bool UseIncrementalUpgrades => Config?.RvsConfig.UseRVIncrementalUpgrades ?? false;
+
+    private static bool UseGraveEnd => Config?.EndConfig.UseGraveEndPlatform ?? false;
+
+    /// <summary>The runner's contact volume: the first box in its hierarchy. Followers switch it off.</summary>
+    public BoxCollider? ContactBox => contactBox;
+
+    protected override void OnCreated()
+    {
+        m_Camera = Platform.Rendering.Camera.Main(World)?.GetComponent<MainCamera>();
+        morph = GetComponent<MeshMorph>();
+        contactBox = SceneObject.GetComponentInChildren<BoxCollider>(includeInactive: true);
+        morphSparkles = FindSparkles();
+        onMorphFinished = OnFinished;
+        getSpeed = () => speedForward;
+        setSpeed = v => speedForward = v;
+        getXPos = () => xPos;
+        setXPos = v => xPos = v;
+    }
+
+    protected override void OnStart()
+    {
+        m_MaxAge = LifeStages.DefaultMaxAge;
+        if (characterStack.Length > 0)
+        {
+            activeCharacter = characterStack[0];
+            activeAnim = AnimatorOf(activeCharacter);
+        }
+        SetUpSteering();
+        if (UseYearsLabel && labelText != null)
+        {
+            labelText.LowerCase = true;
+            labelText.MaxFontSize = YearsLabelMaxFontSize;
+        }
+        SetInitialStage();
+        locked = true;
+        verticalBarriers = Config?.ObstaclesConfig.UseVertical ?? false;
+        fixedStairs = Config?.ObstaclesConfig.UseFixedStairs ?? false;
+        // Every body here is kinematic already: the engine's bodies never simulate motion.
+    }
+
+    protected override void OnUpdate()
+    {
+        UpdateStage();
+        UpdateLabelFrame();
+        if (frontRunner)
+        {
+            Steer();
+            LookAheadForClock();
+        }
+        if (UseYearsLabel && !isDead)
+            UpdateLabel();
+        UpdatePhone();
+    }
+
+    protected override void OnFixedStep() => FollowPath(World.Clock.FixedDeltaTime);
+
+    protected override void OnLateUpdate() => FaceLabelToCamera();
+
+    private ParticleEmitter? FindSparkles()
+    {
+        var t = Transform.FindDeep(RunnerParts.MorphSparkles);
+        return t?.Owner.GetComponent<ParticleEmitter>();
+    }
+
+    private static Animator? AnimatorOf(Platform.Scene.SceneObject? model) =>
+        model?.GetComponentInChildren<Animator>(includeInactive: true);
+}
