@@ -51,7 +51,7 @@ public sealed class DesktopHost
         var assets = options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         // Disposed by hand before the window closes: its textures need the GL context.
         var ui = new UiRenderer(assets, log);
-        var demo = options.Demo == null ? null : DemoScenes.Create(options.Demo, log, options.Game.Language);
+        var demo = options.Demo == null ? null : DemoScenes.Create(options.Demo, log, options.Game);
         if (options.Demo != null && demo == null)
             log.Warning($"No demo scene '{options.Demo}' (try {string.Join(", ", DemoScenes.Names)}); running the game.");
         // Without a sound card this is a silent backend that still keeps the clips' lengths.

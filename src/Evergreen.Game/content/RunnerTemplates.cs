@@ -1,52 +1,82 @@
 using System.Numerics;
+using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Animation;
+using Evergreen.Platform.Audio;
 using Evergreen.Platform.Physics;
-using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content;
 
-/// <summary>The runner templates by name: a body on a turn pivot, the "Player" contact box and the runner itself.</summary>
+/// <summary>
+/// The runner templates by character name. Each runner is a root on the path carrying the runner,
+/// its body morph and its contact body, and under it the turn pivot with, in this order, the
+/// "Player" contact box, the seven body models (model index order, only the baby shown), the label
+/// and the morph sparkles; the speed streaks ride on the root.
+/// </summary>
 public static class RunnerTemplates
 {
-    private static readonly (string Name, Color Shirt, Color Hair)[] Looks =
-    [
-        ("CharacterFemale", Color.FromBytes(236, 92, 140), Color.FromBytes(120, 70, 40)),
-        ("CharacterMale", Color.FromBytes(70, 140, 230), Color.FromBytes(50, 40, 30)),
-        ("CharacterPunk", Color.FromBytes(40, 40, 48), Color.FromBytes(230, 60, 160)),
-        ("CharacterChef", Color.FromBytes(245, 245, 245), Color.FromBytes(90, 60, 40)),
-        ("CharacterAstronaut", Color.FromBytes(220, 226, 236), Color.FromBytes(250, 190, 60)),
-        ("CharacterDancer", Color.FromBytes(150, 80, 220), Color.FromBytes(20, 20, 20)),
-        ("CharacterSassyFemale", Color.FromBytes(255, 140, 60), Color.FromBytes(200, 40, 40)),
-    ];
+    /// <summary>Half the width the runner may use on the track.</summary>
+    public const float LateralLimit = 2.4f;
 
-    public static IEnumerable<string> Names => Looks.Select(l => l.Name);
+    public static IEnumerable<string> Names => RunnerLooks.All.Select(l => l.Name);
 
     public static void Register(TemplateRegistry templates)
     {
-        foreach (var look in Looks)
-            templates.Register(look.Name, (w, p) => Build(w, p, look.Name, look.Shirt, look.Hair));
+        foreach (var look in RunnerLooks.All)
+            templates.Register(look.Name, (w, p) => Build(w, p, look));
     }
 
-    private static SceneObject Build(World world, Transform? parent, string name, Color shirt, Color hair)
+    public static SceneObject Build(World world, Transform? parent, RunnerLook look)
     {
-        var root = world.CreateObject(name, parent);
+        var root = world.CreateObject(look.Name, parent);
+        root.SetActive(false);
         root.AddComponent<KinematicBody>();
+        root.AddComponent<MeshMorph>();
+        var audio = root.AddComponent<AudioSource>();
         var runner = root.AddComponent<Character>();
-        var pivot = world.CreateObject("RotateY", root.Transform);
+        runner.audioSource = audio;
+        runner.edgeValueMin = -LateralLimit;
+        runner.edgeValueMax = LateralLimit;
+        runner.deathsound = world.Audio().Clip("deathsound");
+        runner.fallsound = world.Audio().Clip("fallsound");
+        runner.splashPrefab = "Splash";
+        runner.ripplePrefab = "Ripple";
+        runner._substitudeTexture = "MorphNoise";
+        runner._substitudeNormalMap = "MorphNoiseNormal";
+
+        var pivot = world.CreateObject(RunnerParts.RotateY, root.Transform);
         runner.rotateY = pivot;
-        var skin = new Material(name + " Skin", Color.FromBytes(255, 214, 180));
-        var cloth = new Material(name + " Shirt", shirt);
-        var hairMat = new Material(name + " Hair", hair);
-        Props.Shape(world, "Body", pivot.Transform, Mesh.CreateCapsule(0.35f, 1.2f), cloth, new Vector3(0f, 0.9f, 0f), Vector3.One);
-        Props.Shape(world, "Head", pivot.Transform, Props.BallMesh, skin, new Vector3(0f, 1.75f, 0f), new Vector3(0.55f, 0.55f, 0.55f));
-        Props.Shape(world, "Hair", pivot.Transform, Props.BallMesh, hairMat, new Vector3(0f, 1.9f, -0.05f), new Vector3(0.6f, 0.35f, 0.6f));
-        var sensor = world.CreateObject("Sensor", pivot.Transform);
-        sensor.Tag = "Player";
-        var box = sensor.AddComponent<BoxCollider>();
+        var contact = world.CreateObject(RunnerParts.Contact, pivot.Transform);
+        contact.Tag = RunnerParts.PlayerTag;
+        var box = contact.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 1f, 0f);
-        box.Size = new Vector3(0.8f, 2f, 0.8f);
+        box.Size = new Vector3(0.9f, 2f, 0.9f);
         box.IsTrigger = true;
+        contact.AddComponent<RunnerSensor>();
+        var probe = world.CreateObject("RaycastPos", pivot.Transform);
+        probe.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.4f);
+        runner.raycastPos = probe.Transform;
+
+        var models = new SceneObject[LifeStages.ModelCount];
+        var phones = new SceneObject?[LifeStages.ModelCount];
+        for (var i = 0; i < models.Length; i++)
+        {
+            models[i] = BodyBuilder.Build(world, pivot.Transform, look, i, RunnerAnimatorController.Instance, out phones[i]);
+            models[i].SetActive(i == LifeStages.BabyModel);
+        }
+        runner.characterStack = models;
+        runner.phones = phones;
+
+        var (label, fill, text) = RunnerExtras.Label(world, pivot.Transform);
+        runner.labelObject = label;
+        runner.labelFill = fill;
+        runner.labelText = text;
+        RunnerExtras.MorphSparkles(world, pivot.Transform);
+        runner.speedStreaks = RunnerExtras.SpeedStreaks(world, root.Transform);
+
+        root.SetActive(true);
         return root;
     }
 }

@@ -121,11 +121,7 @@ public sealed partial class Character
             if (useMatHandler)
                 blend.AddMaterialHandler(texture, normalMap, _blendNoiseFreq, _noiseScaleMax);
         }
-        if (morphSparkles != null)
-        {
-            morphSparkles.Restart();
-            morphSparkles.Emit(24);
-        }
+        morphSparkles?.Emit(24);
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStarted)
             SoundManager.Instance?.PlaySoundOneShot(ageing ? gm.sound_morpholder : gm.sound_morphyounger, false, 0.4f, 1f);

@@ -1,16 +1,20 @@
+using Evergreen.Game.Content;
 using Evergreen.Platform.Diagnostics;
 
 namespace Evergreen.Desktop.UI.Demo;
 
 public static class DemoScenes
 {
-    public static readonly string[] Names = ["ui", "drag", "ad"];
+    public static readonly string[] Names = ["ui", "drag", "ad", "stages", "cast", "runners"];
 
-    public static IDemoScene? Create(string name, EngineLog log, string? language) => name switch
+    public static IDemoScene? Create(string name, EngineLog log, GameOptions options) => name switch
     {
-        "ui" => new UiShowcase(log, language),
+        "ui" => new UiShowcase(log, options.Language),
         "drag" => new DragDemo(log),
         "ad" => new AdDemo(log),
+        "stages" => new RunnerLineupDemo(options, log, cast: false),
+        "cast" => new RunnerLineupDemo(options, log, cast: true),
+        "runners" => new RunnerRunDemo(options, log),
         _ => null,
     };
 }
