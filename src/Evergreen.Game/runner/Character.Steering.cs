@@ -21,12 +21,14 @@ public sealed partial class Character
 
     private void SetUpSteering()
     {
-        var width = World.Input.ScreenSize.X;
-        slideFactor = Math.Clamp(8f / (width > 0f ? width : 1f), 0.0065f, 1f);
+        slideFactor = SlideFactorFor(World.Input.ScreenSize.X);
         edgeValueMinOG = edgeValueMin;
         edgeValueMaxOG = edgeValueMax;
         locked = true;
     }
+
+    /// <summary>Path units per pixel of sliding: a slide across the whole screen is about 8 units, at most 0.0065 per pixel on wide screens.</summary>
+    public static float SlideFactorFor(float screenWidth) => Math.Clamp(8f / (screenWidth > 0f ? screenWidth : 1f), 0.0065f, 1f);
 
     /// <summary>Slides the body between the limits from the first touch; only the front runner steers.</summary>
     private void Steer()

@@ -36,11 +36,9 @@ public sealed class RunnerRunDemo : IDemoScene
             return;
         }
         time += World.Clock.DeltaTime;
-        if (front.rotateY != null && !front.locked)
-        {
-            var p = front.rotateY.Transform.LocalPosition;
-            front.rotateY.Transform.LocalPosition = p with { X = 1.6f * MathF.Sin(time * 1.3f) };
-        }
+        // The next physics step carries the offset to the body, as a slide would.
+        if (!front.locked)
+            front.xPos = 1.6f * MathF.Sin(time * 1.3f);
     }
 
     private void AddFollower(GameManager gm, string template, Character front, int age)
