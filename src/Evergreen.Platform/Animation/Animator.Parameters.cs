@@ -61,8 +61,11 @@ public sealed partial class Animator
 
     private bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        // PERF: an index loop; foreach over the read-only list boxes an enumerator per transition tried.
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var v = values.TryGetValue(c.Parameter, out var p) ? p.Value : 0f;
             var ok = c.Mode switch
             {
@@ -81,9 +84,11 @@ public sealed partial class Animator
 
     private void Consume(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (values.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (values.TryGetValue(conditions[i].Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
             {
+                var c = conditions[i];
                 p.Value = 0f;
                 values[c.Parameter] = p;
             }
