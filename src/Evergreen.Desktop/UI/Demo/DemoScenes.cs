@@ -5,7 +5,7 @@ namespace Evergreen.Desktop.UI.Demo;
 
 public static class DemoScenes
 {
-    public static readonly string[] Names = ["ui", "drag", "ad", "stages", "cast", "runners"];
+    public static readonly string[] Names = ["ui", "drag", "ad", "stages", "cast", "poses", "runners"];
 
     public static IDemoScene? Create(string name, EngineLog log, GameOptions options) => name switch
     {
@@ -14,6 +14,7 @@ public static class DemoScenes
         "ad" => new AdDemo(log),
         "stages" => new RunnerLineupDemo(options, log, cast: false),
         "cast" => new RunnerLineupDemo(options, log, cast: true),
+        "poses" => new RunnerPosesDemo(options, log),
         "runners" => new RunnerRunDemo(options, log),
         _ => null,
     };

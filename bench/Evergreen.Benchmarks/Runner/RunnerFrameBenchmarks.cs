@@ -1,0 +1,64 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Evergreen.Game.Content;
+using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Runner;
+using Evergreen.Platform.Paths;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.Services;
+
+namespace Evergreen.Benchmarks.Runner;
+
+/// <summary>
+/// Frames of runners in the run: path following, steering, the clock look-ahead, stage and label
+/// work, the years label text and the body poses. Steady state must not allocate.
+/// </summary>
+[MemoryDiagnoser]
+public class RunnerFrameBenchmarks
+{
+    private World world = null!;
+    private string dataDir = null!;
+
+    [Params(1, 3)]
+    public int Runners { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
+        world = new World(1);
+        ServiceSetup.Create(new ServiceOptions { DataDir = dataDir, Language = "en" }, world.Log).RegisterIn(world);
+        var track = world.CreateObject("Track").AddComponent<SplinePath>();
+        track.SetControlPoints([Vector3.Zero, new Vector3(0f, 0f, 5000f), new Vector3(0f, 0f, 100000f)]);
+        for (var i = 0; i < Runners; i++)
+        {
+            var runner = RunnerTemplates.Build(world, null, RunnerLooks.All[i % RunnerLooks.All.Length]).GetComponent<Character>()!;
+            runner.ageMonths = 200 + 150 * i;
+            runner.frontRunner = true;
+            runner.speedOG = 9f;
+            runner.SetPathPosition(i * 2f, track);
+            runner.labelObject!.SetActive(true);
+            world.Step(1f / 60f);
+            runner.StartRunning();
+        }
+        // Past the first morphs and starts, into the steady run.
+        for (var i = 0; i < 200; i++)
+            world.Step(1f / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        world.Quit();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark]
+    public void Frame() => world.Step(1f / 60f);
+}
