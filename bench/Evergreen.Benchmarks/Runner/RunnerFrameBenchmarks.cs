@@ -14,6 +14,7 @@ namespace Evergreen.Benchmarks.Runner;
 /// work, the years label text and the body poses. Steady state must not allocate.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class RunnerFrameBenchmarks
 {
     private World world = null!;

@@ -37,7 +37,7 @@ public sealed class RunnerPosesDemo : IDemoScene
         var camera = cam.AddComponent<Camera>();
         camera.Background = new Color(0.62f, 0.82f, 0.96f);
         camera.FieldOfView = 30f;
-        cam.Transform.Position = new Vector3(-9f, 16f, -34f);
+        cam.Transform.Position = new Vector3(4f, 14f, -36f);
         cam.Transform.LookAt(new Vector3(0f, 6.6f, 0f));
         var light = World.CreateObject("Light");
         light.Transform.LocalEulerAngles = new Vector3(40f, -25f, 0f);

@@ -33,13 +33,13 @@ public sealed record BodyShape(
         // Kid: grows from 1.85 to 2.5 times this.
         new(BodyKind.Walker, 1.85f, 0.105f, 0.24f, 0.2f, 0.13f, 0.16f, 0.15f, 0.07f, 0.12f, 0.11f, 0.055f, 0.22f),
         // Teen: grows from 1.4 to 1.65 times this.
-        new(BodyKind.Walker, 1.4f, 0.15f, 0.5f, 0.34f, 0.21f, 0.38f, 0.36f, 0.12f, 0.27f, 0.25f, 0.085f, 0.39f),
+        new(BodyKind.Walker, 1.4f, 0.165f, 0.5f, 0.34f, 0.21f, 0.38f, 0.36f, 0.125f, 0.27f, 0.25f, 0.095f, 0.39f),
         // Young adult.
-        new(BodyKind.Walker, 1f, 0.21f, 0.82f, 0.6f, 0.34f, 0.64f, 0.62f, 0.2f, 0.46f, 0.42f, 0.15f, 0.68f),
+        new(BodyKind.Walker, 1f, 0.235f, 0.8f, 0.6f, 0.36f, 0.64f, 0.62f, 0.21f, 0.46f, 0.42f, 0.17f, 0.68f),
         // Adult: broader and deeper in the middle.
-        new(BodyKind.Walker, 1f, 0.21f, 0.8f, 0.68f, 0.46f, 0.62f, 0.6f, 0.21f, 0.45f, 0.41f, 0.16f, 0.72f),
+        new(BodyKind.Walker, 1f, 0.235f, 0.78f, 0.7f, 0.48f, 0.62f, 0.6f, 0.22f, 0.45f, 0.41f, 0.18f, 0.74f),
         // Senior: a little shorter and stooped.
-        new(BodyKind.Walker, 1f, 0.205f, 0.74f, 0.64f, 0.44f, 0.58f, 0.56f, 0.2f, 0.43f, 0.4f, 0.15f, 0.68f, 16f),
+        new(BodyKind.Walker, 1f, 0.23f, 0.72f, 0.66f, 0.46f, 0.58f, 0.56f, 0.21f, 0.43f, 0.4f, 0.17f, 0.7f, 16f),
         // Pre-birth: a swimmer with a tail; the limbs are unused.
         new(BodyKind.Swimmer, 1f, 0.3f, 0f, 0f, 0f, 0.5f, 0.4f, 0f, 0f, 0f, 0f, 0f),
     ];
