@@ -22,5 +22,7 @@ public static class LevelVisuals
             new Material("Track Top", new Color(0.97f, 0.64f, 0.36f)),
             new Material("Track Marks", new Color(0.7f, 0.45f, 0.25f)));
         level.track = track;
+        var pieces = world.CreateObject("Pieces", level.Transform);
+        Pieces.PieceBuilders.BuildAll(new Pieces.PieceContext(world, level, data, pieces.Transform));
     }
 }
