@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Evergreen.Game.Content;
-using Evergreen.Game.Core;
-using Evergreen.Platform.Hosting;
-using Evergreen.Platform.Scene;
 
 namespace Evergreen.Benchmarks.Flow;
 
@@ -10,35 +6,19 @@ namespace Evergreen.Benchmarks.Flow;
 [MemoryDiagnoser]
 public class GameFrameBenchmarks
 {
-    private World world = null!;
-    private HeadlessHost host = null!;
-    private string dataDir = "";
+    private HeadlessGame game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
-        world = GameBootstrap.CreateWorld(new GameOptions { DataDir = dataDir, Seed = 1 });
-        host = new HeadlessHost(world);
-        host.RunUntil(() => GameManager.Instance is { IsBuilding: false, character: not null } &&
-                            LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf == false, 20f);
-        GameManager.Instance!.StartGame();
-        host.RunFrames(120);
+        game = new HeadlessGame();
+        game.Game.StartGame();
+        game.Host.RunFrames(120);
     }
 
     [Benchmark]
-    public void Frame() => host.Step();
+    public void Frame() => game.Host.Step();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Quit();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => game.Dispose();
 }

@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Evergreen.Game.Content;
-using Evergreen.Game.Core;
-using Evergreen.Platform.Hosting;
-using Evergreen.Platform.Scene;
 
 namespace Evergreen.Benchmarks.Flow;
 
@@ -13,45 +9,27 @@ namespace Evergreen.Benchmarks.Flow;
 [MemoryDiagnoser]
 public class LevelBuildBenchmarks
 {
-    private World world = null!;
-    private GameManager game = null!;
-    private string dataDir = "";
+    private HeadlessGame game = null!;
 
     [Params(1, 6)]
     public int Entry { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
-        world = GameBootstrap.CreateWorld(new GameOptions { DataDir = dataDir, Seed = 1 });
-        var host = new HeadlessHost(world);
-        host.RunUntil(() => GameManager.Instance is { IsBuilding: false, character: not null }, 20f);
-        game = GameManager.Instance!;
-    }
+    public void Setup() => game = new HeadlessGame();
 
     [IterationSetup]
     public void ClearLevel()
     {
-        for (var i = game.Transform.ChildCount - 1; i >= 0; i--)
-            world.Destroy(game.Transform.GetChild(i).Owner);
-        game.runnerStack.Clear();
-        world.Step(0f);
+        var gm = game.Game;
+        for (var i = gm.Transform.ChildCount - 1; i >= 0; i--)
+            game.World.Destroy(gm.Transform.GetChild(i).Owner);
+        gm.runnerStack.Clear();
+        game.World.Step(0f);
     }
 
     [Benchmark]
-    public bool Build() => game.BuildLevel(Entry);
+    public bool Build() => game.Game.BuildLevel(Entry);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Quit();
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => game.Dispose();
 }

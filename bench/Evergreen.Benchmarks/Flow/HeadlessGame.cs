@@ -1,0 +1,40 @@
+using Evergreen.Game.Content;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Hosting;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Benchmarks.Flow;
+
+/// <summary>The real game booted headless over a throw-away data directory, up to its first menu.</summary>
+internal sealed class HeadlessGame : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessGame()
+    {
+        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = dataDir, Seed = 1 });
+        Host = new HeadlessHost(World);
+        Host.RunUntil(() => GameManager.Instance is { IsBuilding: false, character: not null } &&
+                            LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf == false, 20f);
+        Game = GameManager.Instance!;
+    }
+
+    public World World { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameManager Game { get; }
+
+    public void Dispose()
+    {
+        World.Quit();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A temp folder left behind is harmless.
+        }
+    }
+}
