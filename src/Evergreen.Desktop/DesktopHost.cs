@@ -41,14 +41,17 @@ public sealed class DesktopHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        var assets = options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         if (options.BenchRenderFrames is { } benchFrames)
         {
-            var code = RenderBench.Run(benchFrames, options.ScreenshotPath, () => Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            int code;
+            // The labels draw from the game's own atlas; its texture goes before the window.
+            using (var fonts = new FontAtlas(Path.Combine(assets, "fonts"), log))
+                code = RenderBench.Run(benchFrames, options.ScreenshotPath, () => Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new AtlasLabelFont(fonts));
             Raylib.CloseWindow();
             return code;
         }
 
-        var assets = options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         // Disposed by hand before the window closes: its textures need the GL context.
         var ui = new UiRenderer(assets, log);
         var demo = options.Demo == null ? null : DemoScenes.Create(options.Demo, log, options.Game);
@@ -66,7 +69,7 @@ public sealed class DesktopHost
             partner.Presenter = ads.Show;
         var input = new DesktopInput();
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
         var frameLog = new FrameTimeLog();

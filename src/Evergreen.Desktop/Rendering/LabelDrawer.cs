@@ -1,5 +1,7 @@
 using System.Numerics;
-using System.Text;
+using System.Runtime.CompilerServices;
+using Evergreen.Desktop.UI;
+using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -8,60 +10,115 @@ namespace Evergreen.Desktop.Rendering;
 
 /// <summary>
 /// Draws world labels as glyph quads in the label's plane: facing the camera for billboards, else in
-/// the label object's XY plane. Outlines are the glyphs drawn around in the outline
-/// colour first (four diagonal copies). Glyph lookups are cached per font, so a steady frame allocates nothing.
+/// the label object's XY plane. Glyphs come from a distance-field font and one shader draws fill and
+/// outline in a single quad per glyph, so text stays crisp at any distance. Each label's layout is
+/// kept until its text changes, so a steady frame allocates nothing.
 /// </summary>
-internal sealed unsafe class LabelDrawer
+internal sealed class LabelDrawer : IDisposable
 {
-    private readonly Dictionary<int, int> glyphIndex = new(256);
-    private uint indexedTexture;
-    private int fallbackGlyph;
+    // PERF: keyed by the label object, so a destroyed label's layout goes with it.
+    private ConditionalWeakTable<TextLabel, LabelRun> layouts = new();
+    private readonly Vector4[] styleColors = new Vector4[UiShaders.LabelStyles];
+    private readonly float[] styleWidths = new float[UiShaders.LabelStyles];
+    private ILabelFontProvider fontProvider = new DefaultLabelFont();
+    private ILabelFontProvider? laidOutWith;
+    private LabelRun[] runs = new LabelRun[64];
+    private int styleCount;
+    private Shader shader;
+    private bool shaderLoaded;
+    private bool shaderValid;
+    private int styleColorLoc;
+    private int styleWidthLoc;
+    private uint textureId;
 
-    public ILabelFontProvider FontProvider { get; set; } = new DefaultLabelFont();
+    public ILabelFontProvider FontProvider
+    {
+        get => fontProvider;
+        set => fontProvider = value ?? new DefaultLabelFont();
+    }
 
     /// <summary>Queues every visible label, farthest first. Returns the number of flushes (draw calls) it caused.</summary>
-    public int Draw(DrawList list)
+    public int Draw(DrawList list, EngineLog log)
     {
-        if (list.LabelCount == 0)
+        var labels = list.Labels;
+        if (labels.Length == 0)
             return 0;
-        var font = FontProvider.Font;
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        var font = fontProvider;
+        LayOut(labels, font);
+        // After laying out: new characters are baked by then and go up with the rest.
+        var texture = font.Prepare();
+        if (texture.Id == 0 || !EnsureShader(log))
             return 0;
-        IndexGlyphs(font);
+        textureId = texture.Id;
         var calls = 0;
+        Raylib.BeginShaderMode(shader);
         for (var pass = 0; pass < 2; pass++)
         {
             // Depth-tested labels first, then those drawn on top of everything.
             var onTop = pass == 1;
             var any = false;
-            foreach (var item in list.Labels)
+            for (var i = 0; i < labels.Length; i++)
             {
-                if (item.Label.AlwaysOnTop != onTop)
+                if (labels[i].Label.AlwaysOnTop != onTop)
                     continue;
                 if (!any)
                 {
                     if (onTop)
                         Rlgl.DisableDepthTest();
-                    Rlgl.SetTexture(font.Texture.Id);
-                    Rlgl.Begin(DrawMode.Quads);
+                    Open();
                     any = true;
                 }
-                DrawLabel(font, item, list.View);
+                calls += DrawLabel(font, labels[i], runs[i], list.View);
             }
             if (!any)
                 continue;
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            Rlgl.DrawRenderBatchActive();
+            Close();
+            calls++;
             if (onTop)
                 Rlgl.EnableDepthTest();
-            calls++;
         }
+        Raylib.EndShaderMode();
         return calls;
     }
 
-    private void DrawLabel(Font font, in LabelDraw item, in CameraView view)
+    public void Dispose()
     {
+        if (shaderLoaded && shaderValid)
+            Raylib.UnloadShader(shader);
+        shaderLoaded = false;
+        shaderValid = false;
+    }
+
+    private void LayOut(ReadOnlySpan<LabelDraw> labels, ILabelFontProvider font)
+    {
+        if (!ReferenceEquals(font, laidOutWith))
+        {
+            layouts = new ConditionalWeakTable<TextLabel, LabelRun>();
+            laidOutWith = font;
+        }
+        if (runs.Length < labels.Length)
+            runs = new LabelRun[Math.Max(labels.Length, runs.Length * 2)];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var label = labels[i].Label;
+            if (!layouts.TryGetValue(label, out var run))
+            {
+                run = new LabelRun();
+                layouts.Add(label, run);
+                run.Build(label, font);
+            }
+            else if (!run.Matches(label, font))
+            {
+                run.Build(label, font);
+            }
+            runs[i] = run;
+        }
+    }
+
+    private int DrawLabel(ILabelFontProvider font, in LabelDraw item, LabelRun run, in CameraView view)
+    {
+        if (run.Count == 0)
+            return 0;
         var label = item.Label;
         var t = label.Transform;
         Vector3 right, up;
@@ -75,135 +132,85 @@ internal sealed unsafe class LabelDrawer
             right = t.Right;
             up = t.Up;
         }
-        var scale = MathF.Abs(t.LossyScale.Y);
-        var size = label.EffectiveFontSize * scale;
+        var size = label.EffectiveFontSize * MathF.Abs(t.LossyScale.Y);
         if (size <= 0f)
-            return;
-        var px = size / font.BaseSize;
-        var spacing = px;
-        var text = label.Text;
-        var lines = 1;
-        var widest = 0f;
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                widest = MathF.Max(widest, width);
-                width = 0f;
-                lines++;
-                continue;
-            }
-            width += Advance(font, Glyph(rune, label.LowerCase)) * px + spacing;
-        }
-        widest = MathF.Max(widest, width);
-        if (label.MaxWidth > 0f && widest > label.MaxWidth)
-        {
-            var shrink = label.MaxWidth / widest;
-            px *= shrink;
-            spacing *= shrink;
-            size *= shrink;
-            widest = label.MaxWidth;
-        }
-        var lineHeight = size * 1.15f;
-        var top = lines * lineHeight * 0.5f;
+            return 0;
+        var outline = font.OutlineDistance(label.OutlineWidth);
+        // The outline is part of what has to fit, or it spills over the bar behind the text.
+        var width = run.Width + (outline > 0f ? 2f * label.OutlineWidth : 0f);
+        if (label.MaxWidth > 0f && width * size > label.MaxWidth)
+            size = label.MaxWidth / width;
         var fill = QuadBatch.ToColor(label.Color);
-        var outline = QuadBatch.ToColor(label.OutlineColor);
-        outline.A = (byte)(outline.A * fill.A / 255);
-        var outlineOffset = label.OutlineWidth * size;
-        var texW = (float)font.Texture.Width;
-        var texH = (float)font.Texture.Height;
-
-        // Two passes over the text: the outline ring under everything, then the fill on top.
-        for (var pass = outlineOffset > 0f ? 0 : 1; pass < 2; pass++)
+        var flushes = 0;
+        var style = Style(label.OutlineColor, outline, ref flushes);
+        var lift = 2f * style;
+        var across = right * size;
+        var upward = up * size;
+        var quads = run.Quads;
+        for (var i = 0; i < quads.Length; i++)
         {
-            var y = top;
-            var x = LineStart(label, text, 0, font, px, spacing, widest);
-            for (var i = 0; i < text.Length;)
-            {
-                Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used);
-                i += used;
-                if (rune.Value == '\n')
-                {
-                    y -= lineHeight;
-                    x = LineStart(label, text, i, font, px, spacing, widest);
-                    continue;
-                }
-                var g = Glyph(rune, label.LowerCase);
-                var rec = font.Recs[g];
-                var info = font.Glyphs[g];
-                var pad = font.GlyphPadding;
-                var gx = x + (info.OffsetX - pad) * px;
-                var gy = y - (info.OffsetY - pad) * px;
-                var w = (rec.Width + 2 * pad) * px;
-                var h = (rec.Height + 2 * pad) * px;
-                var origin = item.Position + right * gx + up * gy;
-                var u0 = (rec.X - pad) / texW;
-                var v0 = (rec.Y - pad) / texH;
-                var u1 = (rec.X + rec.Width + pad) / texW;
-                var v1 = (rec.Y + rec.Height + pad) / texH;
-                if (rune.Value != ' ')
-                {
-                    if (pass == 0)
-                    {
-                        // PERF: four diagonal copies, not eight: software GL pays for every triangle.
-                        var dx = right * outlineOffset;
-                        var dy = up * outlineOffset;
-                        Quad(origin + dx + dy, right * w, up * h, u0, v0, u1, v1, outline);
-                        Quad(origin + dx - dy, right * w, up * h, u0, v0, u1, v1, outline);
-                        Quad(origin - dx + dy, right * w, up * h, u0, v0, u1, v1, outline);
-                        Quad(origin - dx - dy, right * w, up * h, u0, v0, u1, v1, outline);
-                    }
-                    else
-                    {
-                        Quad(origin, right * w, up * h, u0, v0, u1, v1, fill);
-                    }
-                }
-                x += Advance(font, g) * px + spacing;
-            }
+            var q = quads[i];
+            var topLeft = item.Position + across * q.X + upward * q.Y;
+            var w = across * q.Width;
+            var h = upward * q.Height;
+            QuadBatch.Quad(topLeft, topLeft + w, topLeft + w - h, topLeft - h, q.U0, q.V0 + lift, q.U1, q.V1 + lift, fill);
         }
+        return flushes;
     }
 
-    private static void Quad(Vector3 topLeft, Vector3 across, Vector3 down, float u0, float v0, float u1, float v1, Color c) =>
-        QuadBatch.Quad(topLeft, topLeft + across, topLeft + across - down, topLeft - down, u0, v0, u1, v1, c);
-
-    private float LineStart(TextLabel label, string text, int from, Font font, float px, float spacing, float widest)
+    /// <summary>The index of an outline style in this batch's table, adding it (and flushing when the table is full).</summary>
+    private int Style(Platform.Rendering.Color color, float width, ref int flushes)
     {
-        if (label.Alignment == LabelAlignment.Left)
-            return -widest * 0.5f;
-        var width = 0f;
-        for (var i = from; i < text.Length;)
+        if (width <= 0f)
+            color = default;
+        var c = new Vector4(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < styleCount; i++)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used);
-            i += used;
-            if (rune.Value == '\n')
-                break;
-            width += Advance(font, Glyph(rune, label.LowerCase)) * px + spacing;
+            if (styleWidths[i] == width && styleColors[i] == c)
+                return i;
         }
-        return label.Alignment == LabelAlignment.Center ? -width * 0.5f : widest * 0.5f - width;
+        if (styleCount == UiShaders.LabelStyles)
+        {
+            Close();
+            Open();
+            flushes++;
+        }
+        styleColors[styleCount] = c;
+        styleWidths[styleCount] = width;
+        return styleCount++;
     }
 
-    private static float Advance(Font font, int glyph)
+    private void Open()
     {
-        var a = font.Glyphs[glyph].AdvanceX;
-        return a != 0 ? a : font.Recs[glyph].Width;
+        styleCount = 0;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
     }
 
-    private int Glyph(Rune rune, bool lower)
+    private void Close()
     {
-        if (lower)
-            rune = Rune.ToLowerInvariant(rune);
-        return glyphIndex.TryGetValue(rune.Value, out var g) ? g : fallbackGlyph;
+        Rlgl.End();
+        // The table belongs to what is queued now, so it goes up just before the batch is drawn.
+        Raylib.SetShaderValueV(shader, styleColorLoc, styleColors, ShaderUniformDataType.Vec4, styleCount);
+        Raylib.SetShaderValueV(shader, styleWidthLoc, styleWidths, ShaderUniformDataType.Float, styleCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
     }
 
-    private void IndexGlyphs(Font font)
+    private bool EnsureShader(EngineLog log)
     {
-        if (indexedTexture == font.Texture.Id)
-            return;
-        glyphIndex.Clear();
-        for (var i = 0; i < font.GlyphCount; i++)
-            glyphIndex[font.Glyphs[i].Value] = i;
-        fallbackGlyph = glyphIndex.TryGetValue('?', out var q) ? q : 0;
-        indexedTexture = font.Texture.Id;
+        if (shaderLoaded)
+            return shaderValid;
+        shaderLoaded = true;
+        shader = Raylib.LoadShaderFromMemory(null, UiShaders.SdfLabel);
+        shaderValid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!shaderValid)
+        {
+            log.Error("The label shader did not compile; world labels are not drawn.");
+            return false;
+        }
+        styleColorLoc = Raylib.GetShaderLocation(shader, "styleColor");
+        styleWidthLoc = Raylib.GetShaderLocation(shader, "styleWidth");
+        return true;
     }
 }

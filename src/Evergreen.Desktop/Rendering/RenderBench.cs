@@ -17,11 +17,11 @@ internal static class RenderBench
 
     private readonly record struct Sample(double FrameMs, double CpuMs, double SubmitMs, int DrawCalls, int Triangles, int Objects);
 
-    public static int Run(int frames, string? screenshotPath, Func<Viewport> viewport)
+    public static int Run(int frames, string? screenshotPath, Func<Viewport> viewport, ILabelFontProvider labelFont)
     {
         frames = Math.Max(1, frames);
         var world = BenchScene.Create();
-        using var scene = new SceneRenderer();
+        using var scene = new SceneRenderer { FontProvider = labelFont };
         using var bare = new BareRaylibLoop(world);
         var samples = new Sample[frames];
         // The overlay stays up in both loops: it shows in the screenshot and costs both the same.

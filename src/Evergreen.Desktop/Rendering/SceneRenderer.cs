@@ -32,11 +32,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
-    /// <summary>The font world labels use; the UI's merged atlas can take over from Raylib's default.</summary>
+    /// <summary>The font world labels use; the UI's merged atlas takes over from Raylib's default.</summary>
     public ILabelFontProvider FontProvider
     {
         get => labels.FontProvider;
-        set => labels.FontProvider = value ?? new DefaultLabelFont();
+        set => labels.FontProvider = value;
     }
 
     public void Draw(World world, Viewport viewport)
@@ -59,7 +59,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var particleCalls = particles.Draw(list);
         Rlgl.DrawRenderBatchActive();
         Stats.DrawCalls += particleCalls;
-        Stats.DrawCalls += labels.Draw(list);
+        Stats.DrawCalls += labels.Draw(list, world.Log);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         End();
@@ -203,6 +203,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader = dissolveShader = null;
         meshes.Dispose();
         particles.Dispose();
+        labels.Dispose();
         for (var i = 0; i < RingSize; i++)
         {
             if (instanceBuffers[i] != 0)
