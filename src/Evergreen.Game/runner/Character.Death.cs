@@ -1,14 +1,20 @@
 using System.Collections;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Timing;
+using Evergreen.Platform.Tweens;
 
 namespace Evergreen.Game.Runner;
 
-// The deaths as far as the run needs them now: the hand-over to the next runner, the failed level
-// after the last one, and the grave death's hand-over. Pools, falls, escalators and the grave
-// sequence itself come with the death and end-platform work.
+// The deaths: on the track, by falling, and at the grave (whose sequence comes with the end
+// platform). The front runner hands the lead on; the last one fails the level after the interstitial.
 public sealed partial class Character
 {
+    /// <summary>Seconds from the interstitial's close to the failed screen after a death on the track.</summary>
+    public const float HazardFailDelay = 2f;
+
+    /// <summary>The same after a fall: the body is already out of sight.</summary>
+    public const float FallFailDelay = 1.25f;
+
     /// <summary>The old-age test of a live runner past its maximum age, every frame.</summary>
     private void OldAgeTest()
     {
@@ -48,8 +54,9 @@ public sealed partial class Character
     }
 
     /// <summary>
-    /// The runner dies. The front runner hands the lead to the next runner, or, as the last one,
-    /// fails the level after the interstitial. A follower dies where it is and leaves the list.
+    /// The runner dies where it stands (old age, a skull, a car). The front runner hands the lead to
+    /// the next runner, or, as the last one, fails the level after the interstitial. A follower dies
+    /// where it is and leaves the list.
     /// </summary>
     public void Die(bool cardeath)
     {
@@ -64,22 +71,103 @@ public sealed partial class Character
         BeginDeath(stopClock: true);
         var several = stack is { Count: > 1 } && index == 0;
         if (cardeath)
-            activeAnim?.SetBool("Die2", true);
-        else
-            activeAnim?.SetBool(!several || endStairs || goingUp || inEnd ? "Die" : "Die3", true);
-        if (several)
         {
-            HideSpeedStreaks();
-            var pivot = rotateY?.Transform.LocalPosition ?? default;
-            stack!.RemoveAt(0);
-            if (cardeath)
+            activeAnim?.SetBool("Die2", true);
+            if (several)
+            {
+                HideSpeedStreaks();
+                var pivot = rotateY?.Transform.LocalPosition ?? default;
+                stack!.RemoveAt(0);
                 stack[0].MatchFrontRunnerPos(Transform.Position, pivot);
+            }
             else
-                stack[0].BecomeFrontRunner();
+                FailAfterInterstitial(gm, HazardFailDelay);
+        }
+        else if (several)
+        {
+            if (moveUpEscalator)
+                SlideOffEscalator();
+            else
+                activeAnim?.SetBool(endStairs || goingUp || inEnd ? "Die" : "Die3", true);
+            HideSpeedStreaks();
+            stack!.RemoveAt(0);
+            stack[0].BecomeFrontRunner();
         }
         else
-            FailAfterInterstitial(gm, 2f);
+        {
+            if (moveUpEscalator)
+            {
+                // The camera rides down with the last body instead of staying on the moving steps.
+                StopEscalatorTweens();
+                if (rotateY != null)
+                    m_Camera?.ChangeParent(rotateY.Transform);
+                SlideOffEscalator(tweensStopped: true);
+            }
+            else
+                activeAnim?.SetBool("Die", true);
+            FailAfterInterstitial(gm, HazardFailDelay);
+        }
         SoundManager.Instance?.PlaySoundOneShot(deathsound, false, 0.65f);
+        if (rotateY != null && rotateY.Transform.LocalPosition.Y > 0f && !inEnd && !moveUpEscalator && !heightChanged)
+            CallLater(nameof(ResetY), 1.1f);
+    }
+
+    /// <summary>
+    /// The runner falls out of the track (a pothole, a missed jump): it flies, sinks out of sight and
+    /// hands over or fails the level sooner than a death on the track.
+    /// </summary>
+    public void DieFall(bool jumpfall)
+    {
+        var gm = GameManager.Instance;
+        var stack = gm?.runnerStack;
+        BeginDeath(stopClock: false);
+        activeAnim?.CrossFade("Fly", 0.1f);
+        if (stack is { Count: > 1 } && stack[0] == this)
+        {
+            HideSpeedStreaks();
+            stack.RemoveAt(0);
+            stack[0].BecomeFrontRunner();
+        }
+        else
+            FailAfterInterstitial(gm, FallFailDelay);
+        SoundManager.Instance?.PlaySoundOneShot(fallsound, false, 0.2f);
+        if (activeCharacter != null)
+            World.Tweens.MoveLocalY(activeCharacter.Transform, -30f, jumpfall ? 6f : 8f).SetEase(Ease.OutSine);
+    }
+
+    /// <summary>A body that died up on steps drops back to the track, and the steps it stood on go.</summary>
+    public void ResetY()
+    {
+        if (rotateY != null)
+            World.Tweens.MoveLocalY(rotateY.Transform, 0f, 1f).SetEase(Ease.OutBounce);
+        foreach (var step in stepsList)
+            step.PopStep();
+        stepsList.Clear();
+    }
+
+    /// <summary>
+    /// Lets the body go limp; animation events may call it, the game itself does not. Our bodies
+    /// never simulate, so stopping the animator is all there is to it.
+    /// </summary>
+    public void BecomeRagdoll()
+    {
+        if (activeAnim != null)
+            activeAnim.Enabled = false;
+    }
+
+    private void StopEscalatorTweens()
+    {
+        if (rotateY != null)
+            World.Tweens.Kill(rotateY.Transform);
+    }
+
+    private void SlideOffEscalator(bool tweensStopped = false)
+    {
+        activeAnim?.CrossFade("Die", 0.2f, 0, 2.25f);
+        if (!tweensStopped)
+            StopEscalatorTweens();
+        if (rotateY != null)
+            World.Tweens.Move(rotateY.Transform, escalatorDiePos, 2f).SetEase(Ease.OutBounce);
     }
 
     /// <summary>The grave death on the alternative end platform; the grave itself comes with that platform.</summary>

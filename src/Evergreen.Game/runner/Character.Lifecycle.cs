@@ -78,7 +78,11 @@ public sealed partial class Character
         UpdatePhone();
     }
 
-    protected override void OnFixedStep() => FollowPath(World.Clock.FixedDeltaTime);
+    protected override void OnFixedStep()
+    {
+        FollowPath(World.Clock.FixedDeltaTime);
+        PoolAgeing();
+    }
 
     protected override void OnLateUpdate() => FaceLabelToCamera();
 

@@ -1,38 +1,215 @@
 using Evergreen.Game.Core;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Haptics;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Runner;
 
 /// <summary>
 /// Sits on the runner's "Player" contact box and turns contacts with tagged trigger volumes into
-/// calls on the runner or the game. Only the front runner's box is on, so only it reacts. Each tag
-/// is one case of <see cref="OnContactEnter"/>; new pieces add theirs there.
+/// calls on the pieces and the runners. Only the front runner's box is on, so only it reacts; a
+/// runner that has not started (a waiting baby, the first runner before the start) reacts to nothing.
 /// </summary>
 public sealed class RunnerSensor : Component
 {
-    public const string FinishTag = "Finish";
+    public const string FinishTag = TriggerTags.Finish;
 
     private Character? character;
 
     public Character? Character => character ??= SceneObject.GetComponentInParent<Character>();
 
+    private Character? Live
+    {
+        get
+        {
+            var runner = Character;
+            return runner == null || !runner.startedRunning || runner.isDead || !runner.frontRunner ? null : runner;
+        }
+    }
+
+    private static GameManager? Gm => GameManager.Instance;
+
+    private static Character? Front => Gm?.runnerStack is { Count: > 0 } s ? s[0] : null;
+
     protected override void OnContactEnter(Contact contact)
     {
-        var runner = Character;
-        if (runner == null || runner.isDead || !runner.frontRunner)
+        var runner = Live;
+        if (runner == null)
             return;
         switch (contact.Tag)
         {
-            case FinishTag:
+            case TriggerTags.InstantDeath:
+                TouchSkull(contact);
+                break;
+            case TriggerTags.Pill:
+                TakePill(contact);
+                break;
+            case TriggerTags.Cash:
+                TakeCash(contact);
+                break;
+            case TriggerTags.Checkpoint:
+                PassCheckpoint(runner, contact);
+                break;
+            case TriggerTags.Player:
+                MeetWaitingRunner(contact);
+                break;
+            case TriggerTags.Pothole:
+                VibrationManager.Vibrate(HapticType.Failure);
+                Front?.DieFall(false);
+                break;
+            case TriggerTags.Finish:
                 ReachFinish();
+                break;
+            case TriggerTags.FinishLine:
+                Gm?.uiManager?.SetFeverBarVisibility(false);
+                break;
+            default:
+                EnterPoolByTag(contact.Tag);
                 break;
         }
     }
 
+    protected override void OnContactStay(Contact contact)
+    {
+        var runner = Live;
+        if (runner == null)
+            return;
+        if (contact.Tag == TriggerTags.Checkpoint)
+            PassCheckpoint(runner, contact);
+        else
+            EnterPoolByTag(contact.Tag);
+    }
+
+    protected override void OnContactExit(Contact contact)
+    {
+        if (Live == null)
+            return;
+        switch (contact.Tag)
+        {
+            case TriggerTags.HealPool:
+            case TriggerTags.DeathPool:
+            case TriggerTags.HealPoolRun:
+            case TriggerTags.DeathPoolRun:
+                Front?.ExitPool();
+                break;
+        }
+    }
+
+    private static void EnterPoolByTag(string tag)
+    {
+        switch (tag)
+        {
+            case TriggerTags.HealPool:
+                Front?.EnterPool(false, false);
+                break;
+            case TriggerTags.DeathPool:
+                Front?.EnterPool(true, false);
+                break;
+            case TriggerTags.HealPoolRun:
+                Front?.EnterPool(false, true);
+                break;
+            case TriggerTags.DeathPoolRun:
+                Front?.EnterPool(true, true);
+                break;
+        }
+    }
+
+    private void TouchSkull(Contact contact)
+    {
+        var skull = contact.GetComponentInParent<DeathSkull>();
+        if (skull == null)
+        {
+            MissingPiece(contact, nameof(DeathSkull));
+            return;
+        }
+        // A runner taking the lead inside the volume meets a skull that is already spent.
+        if (skull.pickedUp)
+            return;
+        skull.Pickup();
+        VibrationManager.Vibrate(HapticType.Failure);
+        SoundManager.Instance?.PlaySoundOneShot(Gm?.sound_deathskull, false, 0.5f);
+        Front?.Die(false);
+    }
+
+    private void TakePill(Contact contact)
+    {
+        var pill = contact.GetComponent<HealthPickup>();
+        if (pill == null)
+        {
+            MissingPiece(contact, nameof(HealthPickup));
+            return;
+        }
+        if (pill.pickedUp)
+            return;
+        pill.Pickup();
+        var gm = Gm;
+        var glass = ABTestingManager.CurrentConfig?.PillsConfig.m_UseAura ?? false;
+        SoundManager.Instance?.PlaySoundOneShot(glass ? gm?.sound_healthpickupglass : gm?.sound_healthpickup, false, 1f);
+        VibrationManager.Vibrate(HapticType.MediumImpact);
+        if (gm == null)
+            return;
+        foreach (var runner in gm.runnerStack)
+        {
+            if (pill.fullHealth)
+                runner.WOFTweenAge(0, 1.25f);
+            else
+                runner.ageMonths = Math.Max(0, runner.ageMonths - pill.amount);
+        }
+        gm.AddFever(5);
+    }
+
+    private void TakeCash(Contact contact)
+    {
+        var cash = contact.GetComponent<Cash>();
+        if (cash == null)
+        {
+            MissingPiece(contact, nameof(Cash));
+            return;
+        }
+        if (cash.pickedUp)
+            return;
+        cash.Pickup();
+        var gm = Gm;
+        SoundManager.Instance?.PlaySoundOneShot(gm?.sound_cashpickup, false, 0.25f);
+        VibrationManager.Vibrate(HapticType.LightImpact);
+        gm?.AddScore(10);
+        gm?.AddFever(4);
+    }
+
+    private void PassCheckpoint(Character runner, Contact contact)
+    {
+        var flag = contact.GetComponent<FlagCheckpoint>();
+        if (flag == null)
+        {
+            MissingPiece(contact, nameof(FlagCheckpoint));
+            return;
+        }
+        var gm = Gm;
+        if (flag.activated || gm == null)
+            return;
+        gm.NotifyCheckpoint(runner.distanceTravelled, runner.ageMonths, gm.currentCoins);
+        flag.ActivateCheckpoint();
+        SoundManager.Instance?.PlaySoundOneShot(gm.sound_confettiflag, false, 0.25f);
+        VibrationManager.Vibrate(HapticType.MediumImpact);
+    }
+
+    private static void MeetWaitingRunner(Contact contact)
+    {
+        var waiting = contact.GetComponentInParent<Character>();
+        if (waiting == null || waiting.isDead || waiting.startedRunning)
+            return;
+        VibrationManager.Vibrate(HapticType.MediumImpact);
+        SoundManager.Instance?.PlaySoundOneShot(Gm?.sound_babypickup, false, 0.5f);
+        JoinRunner(waiting);
+    }
+
+    private void MissingPiece(Contact contact, string component) =>
+        World.Log.Error($"'{contact.OtherObject.Name}' is tagged \"{contact.Tag}\" but carries no {component}.");
+
     /// <summary>Every runner sits down at the finish line and the level completes.</summary>
     private static void ReachFinish()
     {
-        var gm = GameManager.Instance;
+        var gm = Gm;
         if (gm == null || !gm.gameStarted)
             return;
         gm.SwitchToSitCam();
@@ -47,7 +224,7 @@ public sealed class RunnerSensor : Component
     /// </summary>
     public static void JoinRunner(Character waiting)
     {
-        var gm = GameManager.Instance;
+        var gm = Gm;
         if (gm == null || waiting.isDead || waiting.startedRunning || gm.runnerStack.Count == 0 || gm.runnerStack.Contains(waiting))
             return;
         var front = gm.runnerStack[0];

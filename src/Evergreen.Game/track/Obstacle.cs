@@ -12,6 +12,9 @@ public class Obstacle : Component
     /// <summary>The runner standing at this barrier.</summary>
     public Character? character;
 
+    /// <summary>The impact effect a fever attack places and shows.</summary>
+    public SceneObject? hitParticles;
+
     /// <summary>The clock shows its highlight colours.</summary>
     public bool IsClockHighlighted { get; private set; }
 
@@ -20,6 +23,9 @@ public class Obstacle : Component
     public virtual void HighlightClock() => IsClockHighlighted = true;
 
     public virtual void UnHighlightClock() => IsClockHighlighted = false;
+
+    /// <summary>Removes the barrier; a fever attack passes true.</summary>
+    public virtual void DestroyBarrier(bool isFever) { }
 
     public virtual void StartClock() => IsClockRunning = true;
 

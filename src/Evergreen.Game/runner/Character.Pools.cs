@@ -1,0 +1,104 @@
+using System.Numerics;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Haptics;
+
+namespace Evergreen.Game.Runner;
+
+// Wading through a pool: the front runner walks (or keeps running) and every runner heals or ages
+// each physics step while its pool flag is set.
+public sealed partial class Character
+{
+    /// <summary>Months a pool takes off or adds per physics step, walking and running through it.</summary>
+    public const int PoolStepMonths = 3;
+    public const int RunPoolStepMonths = 5;
+
+    public void EnterPool(bool isDeath, bool keepRunning)
+    {
+        if (isDead || inHealPool || inDeathPool)
+            return;
+        if (isDeath)
+            inDeathPool = true;
+        else
+            inHealPool = true;
+        World.Tweens.Kill(RestoreSpeedTweenId);
+        if (keepRunning)
+            inRunPool = true;
+        else
+        {
+            speedForward = 2.5f;
+            SetAnimState(AnimState.Walk);
+        }
+        var gm = GameManager.Instance;
+        if (gm != null)
+        {
+            var stack = gm.runnerStack;
+            for (var i = 1; i < stack.Count; i++)
+            {
+                stack[i].SetAnimState(AnimState.Walk);
+                if (isDeath)
+                    stack[i].inDeathPool = true;
+                else
+                    stack[i].inHealPool = true;
+            }
+        }
+        SpawnPoolEffect(splashPrefab, Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
+        SoundManager.Instance?.PlaySoundOneShot(gm?.sound_poolsplash, false, 0.4f);
+        CallRepeating(nameof(Splash), 0.75f, 0.5f);
+        VibrationManager.Vibrate(HapticType.MediumImpact);
+    }
+
+    public void Splash()
+    {
+        SpawnPoolEffect(ripplePrefab, Vector3.Zero);
+        SoundManager.Instance?.PlaySoundOneShot(GameManager.Instance?.sound_poolsplash, false, 0.4f);
+    }
+
+    public void ExitPool()
+    {
+        inHealPool = false;
+        inDeathPool = false;
+        inRunPool = false;
+        World.Tweens.Kill(RestoreSpeedTweenId);
+        CancelCall(nameof(Splash));
+        if (isDead)
+            return;
+        TweenSpeedTo(speedOG, 0.6f, RestoreSpeedTweenId);
+        SetAnimState(AnimState.Run);
+        var stack = GameManager.Instance?.runnerStack;
+        if (stack == null)
+            return;
+        for (var i = 1; i < stack.Count; i++)
+        {
+            stack[i].SetAnimState(AnimState.Run);
+            stack[i].inHealPool = false;
+            stack[i].inDeathPool = false;
+        }
+    }
+
+    /// <summary>The pool's effect on this runner for one physics step.</summary>
+    private void PoolAgeing()
+    {
+        if (isDead)
+            return;
+        var months = inRunPool ? RunPoolStepMonths : PoolStepMonths;
+        if (inHealPool)
+            ageMonths = Math.Max(0, ageMonths - months);
+        else if (inDeathPool)
+            ageMonths += months;
+    }
+
+    private void SpawnPoolEffect(string template, Vector3 ahead)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || template.Length == 0)
+            return;
+        var effect = World.Templates.Instantiate(World, template, gm.Transform);
+        if (effect == null)
+            return;
+        var rotation = effect.Transform.Rotation;
+        effect.Transform.Position = PivotPosition + ahead;
+        effect.Transform.Rotation = rotation;
+        // Splashes and ripples are one-off effects; nothing else holds them.
+        World.Destroy(effect, 2f);
+    }
+}
