@@ -13,6 +13,7 @@ public static class PieceBuilders
     static PieceBuilders()
     {
         // Each family of pieces adds its kinds in its own file.
+        PickupPieces.RegisterAll();
     }
 
     public static void Register(string kind, Action<PieceContext, PieceData> build) => Builders[kind] = build;

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Content.Pieces;
+
+/// <summary>The pieces that hurt or heal by contact: skulls, pools and potholes.</summary>
+public static class HazardPieces
+{
+    private static readonly Color HealWater = Color.FromBytes(90, 220, 230);
+    private static readonly Color DeathWater = Color.FromBytes(150, 80, 200);
+
+    public static DeathSkull DeathSkull(PieceContext ctx, DeathSkullData data)
+    {
+        var world = ctx.World;
+        var root = ctx.Place(data, "Death Skull");
+        var skull = root.AddComponent<DeathSkull>();
+        skull.movingSkull = data.movingSkull;
+        skull.skull = PickupModels.Skull(world, root.Transform);
+        // The volume rides with the skull, so a sliding skull kills where it is.
+        var volume = world.CreateObject("Volume", skull.skull.Transform);
+        volume.Tag = TriggerTags.InstantDeath;
+        PickupPieces.Volume(volume, new Vector3(0f, -0.1f, 0f), new Vector3(0.8f, 1.6f, 0.8f));
+        skull.auraParticles = PickupEffects.Glow(world, skull.skull.Transform, "Aura", Vector3.Zero, Color.FromBytes(170, 90, 230), 0.6f);
+        skull.pickupParticles = PickupEffects.Burst(world, skull.skull.Transform, "Pickup Burst", Vector3.Zero,
+            Color.FromBytes(90, 40, 120), Color.FromBytes(230, 230, 230), 24, 4f, gravity: -0.2f);
+        return skull;
+    }
+
+    public static SceneObject Pool(PieceContext ctx, PoolData data)
+    {
+        var world = ctx.World;
+        PickupModels.EnsureTemplates(world);
+        var root = ctx.Place(data, data.poolType.ToString());
+        root.Tag = data.poolType.ToString();
+        var heal = data.poolType is PoolType.HealPool or PoolType.HealPoolRun;
+        var water = heal ? HealWater : DeathWater;
+        var mid = new Vector3(0f, 0f, data.length * 0.5f);
+        PickupPieces.Volume(root, mid + new Vector3(0f, 1f, 0f), new Vector3(data.width, 2f, data.length));
+        Props.Shape(world, "Rim", root.Transform, Props.ColumnMesh, PickupModels.Mat("PoolRim", Color.FromBytes(240, 236, 228)),
+            mid + new Vector3(0f, 0.02f, 0f), new Vector3(data.width + 0.5f, 0.06f, data.length + 0.5f));
+        var surface = Props.Shape(world, "Water", root.Transform, Props.ColumnMesh, PickupModels.Mat(heal ? "HealWater" : "DeathWater", water),
+            mid + new Vector3(0f, 0.05f, 0f), new Vector3(data.width, 0.06f, data.length));
+        surface.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
+        var bubbles = PickupEffects.Glow(world, root.Transform, "Bubbles", mid + new Vector3(0f, 0.15f, 0f),
+            heal ? Color.FromBytes(220, 255, 255) : Color.FromBytes(210, 160, 255), Math.Min(data.width, data.length) * 0.4f);
+        var e = bubbles.GetComponent<ParticleEmitter>()!;
+        e.RateOverTime = Math.Clamp(data.length * 1.5f, 6f, 30f);
+        e.MaxParticles = 48;
+        return root;
+    }
+
+    public static SceneObject Pothole(PieceContext ctx, PotholeData data)
+    {
+        var world = ctx.World;
+        var root = ctx.Place(data, "Pothole");
+        root.Tag = TriggerTags.Pothole;
+        var mid = new Vector3(0f, 0f, data.length * 0.5f);
+        // The volume is a little smaller than the hole, so grazing its edge is not a fall.
+        PickupPieces.Volume(root, mid + new Vector3(0f, 0.5f, 0f), new Vector3(data.width * 0.7f, 1f, data.length * 0.7f));
+        Props.Shape(world, "Edge", root.Transform, Props.ColumnMesh, PickupModels.Mat("PotholeEdge", Color.FromBytes(120, 90, 70)),
+            mid + new Vector3(0f, 0.02f, 0f), new Vector3(data.width + 0.3f, 0.05f, data.length + 0.3f));
+        var hole = Props.Shape(world, "Hole", root.Transform, Props.ColumnMesh, PickupModels.Mat("PotholeDark", Color.FromBytes(25, 20, 30)),
+            mid + new Vector3(0f, 0.04f, 0f), new Vector3(data.width, 0.05f, data.length));
+        hole.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
+        return root;
+    }
+}
