@@ -121,7 +121,12 @@ public sealed partial class Character
         var gm = GameManager.Instance;
         var stack = gm?.runnerStack;
         BeginDeath(stopClock: false);
-        activeAnim?.CrossFade("Fly", 0.1f);
+        if (activeAnim != null)
+        {
+            // A falling body leaves its run for good: no movement state may pull it back.
+            StopAllAnimations(activeAnim);
+            activeAnim.CrossFade("Fly", 0.1f);
+        }
         if (stack is { Count: > 1 } && stack[0] == this)
         {
             HideSpeedStreaks();

@@ -1,0 +1,84 @@
+using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+
+namespace Evergreen.Tests.Pickups;
+
+public sealed class HazardTests : IDisposable
+{
+    private readonly PickupFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private DeathSkull Skull(float ahead = 3f) =>
+        f.Build(c => HazardPieces.DeathSkull(c, new DeathSkullData { movingSkull = false, placement = PickupFixture.Ahead(ahead) }));
+
+    [Fact]
+    public void A_skull_kills_the_front_runner_and_the_next_takes_over()
+    {
+        f.R.Start();
+        var b = f.R.AddFollower(100);
+        var a = f.Front;
+        var skull = Skull();
+        f.R.Host.RunUntil(() => a.isDead, 2f);
+
+        Assert.True(skull.pickedUp);
+        Assert.False(skull.skull!.ActiveSelf);
+        Assert.True(a.activeAnim!.GetBool("Die3"));
+        Assert.Equal([b], f.R.Stack);
+        Assert.True(b.frontRunner);
+        Assert.Contains(f.Gm.sound_deathskull.Name, f.R.Audio.PlayedClips());
+        // The new leader runs on through the spent skull.
+        f.Run(1f);
+        Assert.False(b.isDead);
+        Assert.True(f.Gm.gameStarted);
+        f.Run(2.2f);
+        Assert.True(skull.IsDestroyed);
+    }
+
+    public static TheoryData<string, float> LastDeaths => new()
+    {
+        { PieceKinds.DeathSkull, Character.HazardFailDelay },
+        { PieceKinds.Pothole, Character.FallFailDelay },
+    };
+
+    [Theory]
+    [MemberData(nameof(LastDeaths))]
+    public void The_last_death_fails_the_level_after_the_interstitial_and_its_delay(string kind, float delay)
+    {
+        f.R.Start();
+        if (kind == PieceKinds.DeathSkull)
+            Skull();
+        else
+            f.Build(c => HazardPieces.Pothole(c, new PotholeData { length = 2f, width = 2f, placement = PickupFixture.Ahead(3f) }));
+        var a = f.Front;
+        Assert.True(f.R.Host.RunUntil(() => a.isDead, 2f));
+        Assert.False(f.Gm.gameStarted);
+        f.Run(delay - 0.1f);
+        Assert.Equal(GamePhase.GAME, FSMManager.Instance!.CurrentPhase);
+        f.Run(0.2f);
+        Assert.Equal(GamePhase.FAILURE, FSMManager.Instance.CurrentPhase);
+        if (kind == PieceKinds.Pothole)
+        {
+            Assert.Equal("Fly", a.activeAnim!.GetCurrentStateInfo().Name);
+            // The body sinks 30 units over 8 s.
+            f.Run(8f);
+            Assert.Equal(-30f, a.activeCharacter!.Transform.LocalPosition.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void A_follower_survives_a_pothole_that_takes_the_front_runner()
+    {
+        f.R.Start();
+        var b = f.R.AddFollower(100);
+        var a = f.Front;
+        f.Build(c => HazardPieces.Pothole(c, new PotholeData { length = 2f, width = 2f, placement = PickupFixture.Ahead(3f) }));
+        f.R.Host.RunUntil(() => a.isDead, 2f);
+        Assert.Equal([b], f.R.Stack);
+        Assert.True(b.frontRunner);
+        Assert.True(f.Gm.gameStarted);
+    }
+}
