@@ -56,10 +56,10 @@ public static class PickupModels
         root.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         var tilt = world.CreateObject("Tilt", root.Transform);
         tilt.Transform.LocalEulerAngles = new Vector3(0f, 0f, 60f);
-        var r = 0.17f;
-        Props.Shape(world, "Half", tilt.Transform, Capsule.Value, Mat(name, color), new Vector3(0f, 0.14f, 0f), new Vector3(r * 2f, 0.16f, r * 2f));
-        Props.Shape(world, "Half White", tilt.Transform, Capsule.Value, Mat("PillWhite", Color.FromBytes(250, 250, 252)), new Vector3(0f, -0.14f, 0f), new Vector3(r * 2f, 0.16f, r * 2f));
-        Props.Shape(world, "Band", tilt.Transform, Props.ColumnMesh, Mat(name + "Band", new Color(color.R * 0.75f, color.G * 0.75f, color.B * 0.75f)), Vector3.Zero, new Vector3(r * 2.08f, 0.05f, r * 2.08f));
+        var r = 0.24f;
+        Props.Shape(world, "Half", tilt.Transform, Capsule.Value, Mat(name, color), new Vector3(0f, 0.2f, 0f), new Vector3(r * 2f, 0.22f, r * 2f));
+        Props.Shape(world, "Half White", tilt.Transform, Capsule.Value, Mat("PillWhite", Color.FromBytes(250, 250, 252)), new Vector3(0f, -0.2f, 0f), new Vector3(r * 2f, 0.22f, r * 2f));
+        Props.Shape(world, "Band", tilt.Transform, Props.ColumnMesh, Mat(name + "Band", new Color(color.R * 0.75f, color.G * 0.75f, color.B * 0.75f)), Vector3.Zero, new Vector3(r * 2.08f, 0.06f, r * 2.08f));
         return root;
     }
 
@@ -106,15 +106,15 @@ public static class PickupModels
         return note;
     }
 
-    /// <summary>A checkpoint flag on a pole; the cloth swings across the track when it is raised.</summary>
+    /// <summary>A checkpoint flag on a pole at the track edge; the cloth hangs over the track until it is passed.</summary>
     public static SceneObject Flag(World world, Transform parent, float x)
     {
         Props.Shape(world, "Pole", parent, Props.ColumnMesh, Mat("FlagPole", Color.FromBytes(250, 250, 250)), new Vector3(x, 1.6f, 0f), new Vector3(0.14f, 3.2f, 0.14f));
         Props.Shape(world, "Knob", parent, Props.BallMesh, Mat("FlagKnob", Palette.Gold), new Vector3(x, 3.28f, 0f), new Vector3(0.24f, 0.24f, 0.24f));
         var flag = world.CreateObject("Flag", parent);
         flag.Transform.LocalPosition = new Vector3(x, 2.75f, 0f);
-        Props.Shape(world, "Cloth", flag.Transform, Props.BoxMesh, Mat("FlagCloth", Color.FromBytes(255, 90, 70)), new Vector3(0f, 0f, 0.7f), new Vector3(0.05f, 0.8f, 1.3f));
-        Props.Shape(world, "Stripe", flag.Transform, Props.BoxMesh, Mat("FlagStripe", Color.FromBytes(255, 240, 120)), new Vector3(0f, 0f, 0.7f), new Vector3(0.06f, 0.22f, 1.31f));
+        Props.Shape(world, "Cloth", flag.Transform, Props.BoxMesh, Mat("FlagCloth", Color.FromBytes(255, 90, 70)), new Vector3(-0.7f, 0f, 0f), new Vector3(1.3f, 0.8f, 0.05f));
+        Props.Shape(world, "Stripe", flag.Transform, Props.BoxMesh, Mat("FlagStripe", Color.FromBytes(255, 240, 120)), new Vector3(-0.7f, 0f, 0f), new Vector3(1.31f, 0.22f, 0.06f));
         return flag;
     }
 
