@@ -1,6 +1,8 @@
 using System.Numerics;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Haptics;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Runner;
 
@@ -11,6 +13,10 @@ public sealed partial class Character
     /// <summary>Months a pool takes off or adds per physics step, walking and running through it.</summary>
     public const int PoolStepMonths = 3;
     public const int RunPoolStepMonths = 5;
+
+    private readonly SceneObject?[] ripples = new SceneObject?[2];
+    private readonly List<ParticleEmitter> rippleEmitters = new(2);
+    private int nextRipple;
 
     public void EnterPool(bool isDeath, bool keepRunning)
     {
@@ -49,7 +55,7 @@ public sealed partial class Character
 
     public void Splash()
     {
-        SpawnPoolEffect(ripplePrefab, Vector3.Zero);
+        ShowRipple();
         SoundManager.Instance?.PlaySoundOneShot(GameManager.Instance?.sound_poolsplash, false, 0.4f);
     }
 
@@ -85,6 +91,31 @@ public sealed partial class Character
             ageMonths = Math.Max(0, ageMonths - months);
         else if (inDeathPool)
             ageMonths += months;
+    }
+
+    /// <summary>
+    /// PERF: a runner wades for seconds and ripples twice a second, so it keeps two ripples and
+    /// replays them in turn instead of building a new effect each time.
+    /// </summary>
+    private void ShowRipple()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || ripplePrefab.Length == 0)
+            return;
+        nextRipple = (nextRipple + 1) % ripples.Length;
+        var ripple = ripples[nextRipple];
+        if (ripple == null || ripple.IsDestroyed)
+        {
+            ripple = World.Templates.Instantiate(World, ripplePrefab, gm.Transform);
+            if (ripple == null)
+                return;
+            ripples[nextRipple] = ripple;
+        }
+        ripple.Transform.Position = PivotPosition;
+        ripple.GetComponentsInChildren(rippleEmitters, includeInactive: true);
+        foreach (var e in rippleEmitters)
+            e.Restart();
+        rippleEmitters.Clear();
     }
 
     private void SpawnPoolEffect(string template, Vector3 ahead)
