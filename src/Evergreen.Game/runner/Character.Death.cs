@@ -127,7 +127,17 @@ public sealed partial class Character
             StopAllAnimations(activeAnim);
             activeAnim.CrossFade("Fly", 0.1f);
         }
-        if (stack is { Count: > 1 } && stack[0] == this)
+        var index = stack?.IndexOf(this) ?? -1;
+        if (index > 0)
+        {
+            // A follower that falls just leaves the list; the run goes on behind the leader.
+            m_StopFollowing = true;
+            HideSpeedStreaks();
+            stack!.RemoveAt(index);
+            for (var i = index; i < stack.Count; i++)
+                stack[i].runnerStackIndex = i;
+        }
+        else if (stack is { Count: > 1 } && index == 0)
         {
             HideSpeedStreaks();
             stack.RemoveAt(0);

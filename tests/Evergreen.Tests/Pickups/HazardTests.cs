@@ -81,4 +81,18 @@ public sealed class HazardTests : IDisposable
         Assert.True(b.frontRunner);
         Assert.True(f.Gm.gameStarted);
     }
+
+    [Fact]
+    public void A_falling_follower_leaves_the_list_without_failing_the_level()
+    {
+        f.R.Start();
+        var b = f.R.AddFollower(100);
+        var c = f.R.AddFollower(120);
+        b.DieFall(true);
+        f.Run(3f);
+        Assert.Equal([f.Front, c], f.R.Stack);
+        Assert.Equal(1, c.runnerStackIndex);
+        Assert.True(f.Gm.gameStarted);
+        Assert.Equal(GamePhase.GAME, FSMManager.Instance!.CurrentPhase);
+    }
 }
