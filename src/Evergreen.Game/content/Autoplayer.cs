@@ -22,6 +22,7 @@ public sealed class Autoplayer : Component
     private float runStarted;
     private float endSeen = -1f;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
+    private readonly AutoplaySteering steering = new();
 
     public int Levels { get; set; } = 1;
 
@@ -40,6 +41,11 @@ public sealed class Autoplayer : Component
             return;
         var now = World.Clock.UnscaledTime;
         var phase = fsm.CurrentPhase;
+        // This object wakes before the scene's, so its touch is in the input before the runner reads it.
+        if (phase == GamePhase.GAME && gm.runnerStack.Count > 0)
+            steering.Steer(World, gm.runnerStack[0]);
+        else
+            steering.Release(World);
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
