@@ -1,0 +1,89 @@
+using System.Numerics;
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.Sdk;
+using Evergreen.Platform.UI;
+
+namespace ZQTOOL;
+
+/// <summary>
+/// The two rectangles in which the partner SDK draws its native ads: <see cref="Yuans"/> under the end
+/// screens, <see cref="Ht"/> (the mini video) beside the main menu. On the desktop the SDK draws
+/// nothing itself, so the framed stand-in inside each rectangle shows while its ad is up.
+/// </summary>
+public sealed class YuansHTPanel : Component
+{
+    public const string MiniVideo = "mini_video";
+
+    public RectTransform? Yuans;
+    public RectTransform? Ht;
+
+    public static YuansHTPanel? Instance { get; private set; }
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private IPartnerSdk Partner => World.Partner();
+
+    public void SetYuans(bool state)
+    {
+        var name = ADNAME.load_msg.ToString();
+        if (state && Yuans != null)
+            Partner.OpenNativeAd(name, CanvasRect(Yuans));
+        else
+            Partner.CloseNativeAd(name);
+        SetAlpha(Yuans, state && IsShowing(name));
+    }
+
+    public void SetHT(bool state)
+    {
+        // The mini video belongs to the bare main menu only.
+        var allowed = MainMenuView.Instance is { IsVisible: true };
+        if (state && allowed && Ht != null)
+            Partner.OpenNativeAd(MiniVideo, CanvasRect(Ht), whenReady: true);
+        else
+            Partner.CloseNativeAd(MiniVideo);
+        SetAlpha(Ht, state && allowed && IsShowing(MiniVideo));
+    }
+
+    private bool IsShowing(string placement)
+    {
+        foreach (var slot in Partner.NativeAds)
+            if (slot.Placement == placement && slot.Showing)
+                return true;
+        return false;
+    }
+
+    private static void SetAlpha(RectTransform? rect, bool visible)
+    {
+        var group = rect?.GetComponent<CanvasGroup>();
+        if (group != null)
+            group.Alpha = visible ? 1f : 0f;
+    }
+
+    /// <summary>The rectangle in canvas units of the 1080 x 1920 reference, origin top left, as the SDK wants it.</summary>
+    public static NativeAdRect CanvasRect(RectTransform rect)
+    {
+        var root = rect;
+        while (root.ParentRect is { } p)
+            root = p;
+        Span<Vector2> r = stackalloc Vector2[4];
+        Span<Vector2> c = stackalloc Vector2[4];
+        root.GetWorldCorners(r);
+        rect.GetWorldCorners(c);
+        var size = root.Size;
+        var worldW = r[2].X - r[0].X;
+        var worldH = r[2].Y - r[0].Y;
+        if (worldW <= 0f || worldH <= 0f)
+            return new NativeAdRect(0f, 0f, 0f, 0f);
+        var sx = size.X / worldW;
+        var sy = size.Y / worldH;
+        return new NativeAdRect((c[0].X - r[0].X) * sx, (r[2].Y - c[2].Y) * sy, (c[2].X - c[0].X) * sx, (c[2].Y - c[0].Y) * sy);
+    }
+}
