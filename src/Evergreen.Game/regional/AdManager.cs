@@ -34,13 +34,14 @@ public sealed class AdManager : Component
     /// <summary>Ad-debug mode: every placement with a result succeeds without showing, the rest are skipped.</summary>
     public static bool IsAdDebug => UIManager.IsAdDebug;
 
-    private IPartnerSdk Partner => World.Partner();
+    // A world without the SDK has no ads: nothing is ready and nothing opens.
+    private IPartnerSdk? Partner => World.Services.Find<IPartnerSdk>();
 
     public bool IsAdReady(ADNAME adName) => IsAdReady(adName.ToString());
 
     public bool IsAdReady(string adName)
     {
-        var ready = Partner.IsAdReady(adName);
+        var ready = Partner?.IsAdReady(adName) ?? false;
         if (ready)
             TJ.Ad_video_ready(adName);
         var debug = IsAdDebug;
@@ -59,16 +60,17 @@ public sealed class AdManager : Component
     /// </summary>
     public void OpenAdWithOutcome(string adName, Action<int>? onOutcome)
     {
-        Partner.CloseNativeAd(ADNAME.load_msg.ToString());
+        var partner = Partner;
+        partner?.CloseNativeAd(ADNAME.load_msg.ToString());
         if (IsAdDebug)
         {
             GameLog.Log("debugOpen:" + adName);
             onOutcome?.Invoke(AdOutcome.Success);
             return;
         }
-        if (IsAdReady(adName))
+        if (partner != null && IsAdReady(adName))
         {
-            Partner.OpenAd(adName, onOutcome == null ? null : result => onOutcome(result));
+            partner.OpenAd(adName, onOutcome == null ? null : result => onOutcome(result));
             return;
         }
         onOutcome?.Invoke(AdOutcome.NotReady);
@@ -80,18 +82,32 @@ public sealed class AdManager : Component
     public void OpenAd(string adName)
     {
         GameLog.Log("debugOpen:" + adName);
-        if (IsAdDebug)
+        var partner = Partner;
+        if (IsAdDebug || partner == null)
             return;
         if (adName != ADNAME.banner.ToString())
         {
             var level = GameManager.Instance?.currentLevel ?? 0;
-            if (!Partner.IsAdBeOpenInLevel(adName, level))
+            if (!partner.IsAdBeOpenInLevel(adName, level))
             {
                 GameLog.Log("IsAdBeOpenInLevel---返回false");
                 return;
             }
         }
-        Partner.OpenAd(adName);
+        partner.OpenAd(adName);
+    }
+
+    /// <summary>The rewarded-video question as the screens ask it: through the publisher SDK, which this edition routes here.</summary>
+    public static bool IsRewardedVideoAvailable(World world, string placement) =>
+        world.Services.Find<IPublisherSdk>()?.IsRewardedVideoAvailable(placement) ?? false;
+
+    /// <summary>Shows a rewarded video through the publisher SDK; without one it fails at once.</summary>
+    public static void ShowRewardedVideo(World world, Action<bool> onComplete, string placement)
+    {
+        if (world.Services.Find<IPublisherSdk>() is { } publisher)
+            publisher.ShowRewardedVideo(onComplete, placement);
+        else
+            onComplete(false);
     }
 
     /// <summary>

@@ -25,9 +25,9 @@ public sealed class UIManager : Component
     }
 
     /// <summary>The host's ad-debug switch (this build always runs as on a device).</summary>
-    public static bool IsAdDebug => World.Current?.Partner().CallHostBool("ISADDEBUG") ?? false;
+    public static bool IsAdDebug => World.Current?.Services.Find<IPartnerSdk>()?.CallHostBool("ISADDEBUG") ?? false;
 
-    public static bool DebugMenu => World.Current?.Partner().CallHostBool("ISDEBGMENU") ?? false;
+    public static bool DebugMenu => World.Current?.Services.Find<IPartnerSdk>()?.CallHostBool("ISDEBGMENU") ?? false;
 
     protected override void OnCreated()
     {

@@ -29,15 +29,15 @@ public sealed class YuansHTPanel : Component
             Instance = null;
     }
 
-    private IPartnerSdk Partner => World.Partner();
+    private IPartnerSdk? Partner => World.Services.Find<IPartnerSdk>();
 
     public void SetYuans(bool state)
     {
         var name = ADNAME.load_msg.ToString();
         if (state && Yuans != null)
-            Partner.OpenNativeAd(name, CanvasRect(Yuans));
+            Partner?.OpenNativeAd(name, CanvasRect(Yuans));
         else
-            Partner.CloseNativeAd(name);
+            Partner?.CloseNativeAd(name);
         SetAlpha(Yuans, state && IsShowing(name));
     }
 
@@ -46,15 +46,17 @@ public sealed class YuansHTPanel : Component
         // The mini video belongs to the bare main menu only.
         var allowed = MainMenuView.Instance is { IsVisible: true };
         if (state && allowed && Ht != null)
-            Partner.OpenNativeAd(MiniVideo, CanvasRect(Ht), whenReady: true);
+            Partner?.OpenNativeAd(MiniVideo, CanvasRect(Ht), whenReady: true);
         else
-            Partner.CloseNativeAd(MiniVideo);
+            Partner?.CloseNativeAd(MiniVideo);
         SetAlpha(Ht, state && allowed && IsShowing(MiniVideo));
     }
 
     private bool IsShowing(string placement)
     {
-        foreach (var slot in Partner.NativeAds)
+        if (Partner is not { } partner)
+            return false;
+        foreach (var slot in partner.NativeAds)
             if (slot.Placement == placement && slot.Showing)
                 return true;
         return false;

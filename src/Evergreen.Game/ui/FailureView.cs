@@ -33,7 +33,7 @@ public sealed class FailureView : View<FailureView>
         Transform.LocalScale = new Vector3(0f, 0f, 1f);
         World.Tweens.ScaleX(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
         World.Tweens.ScaleY(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
-        var revive = (Game?.CanRevive ?? false) && World.Publisher().IsRewardedVideoAvailable(RewardedPlacement);
+        var revive = (Game?.CanRevive ?? false) && AdManager.IsRewardedVideoAvailable(World, RewardedPlacement);
         m_ReviveButton?.SetActive(revive);
         m_RetryButton?.SetActive(!revive);
         m_NoThanksButton?.SetActive(false);
@@ -86,7 +86,7 @@ public sealed class FailureView : View<FailureView>
     public void OnReviveButtonClicked()
     {
         KillCountdown();
-        World.Publisher().ShowRewardedVideo(success =>
+        AdManager.ShowRewardedVideo(World, success =>
         {
             // A failed video leaves the button frozen: the player may try again or decline.
             if (success)

@@ -49,7 +49,9 @@ public sealed partial class SuccessView : View<SuccessView>
     public override void Show()
     {
         base.Show();
-        TJ.FinishLevel();
+        // The win has already moved the level number on; the events are about the level just played.
+        var finished = CompletedLevel;
+        TJ.FinishLevel(finished);
         decided = false;
         Transform.LocalScale = new Vector3(0f, 0f, 1f);
         World.Tweens.ScaleX(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
@@ -63,8 +65,11 @@ public sealed partial class SuccessView : View<SuccessView>
         World.Tweens.After(3f, () => m_NoThanksButton?.SetActive(true), this).SetId(NoThanksTweenId).SetUpdate(TweenClock.Unscaled);
         YuansHTPanel.Instance?.SetYuans(true);
         AdManager.Instance.OpenAd(ADNAME.level_win);
-        TJ.self_inGame(true);
+        TJ.self_inGame(true, finished);
     }
+
+    /// <summary>The level this screen celebrates: one before the current, unless a debug override pins the level.</summary>
+    public static int CompletedLevel => GameManager.Instance is { } gm ? (gm.overrideLevel ? gm.currentLevel : gm.currentLevel - 1) : 0;
 
     public override void Hide()
     {
@@ -89,7 +94,7 @@ public sealed partial class SuccessView : View<SuccessView>
         m_TotalCoins = totalCoins;
         m_CurrentCoins = currentCoins;
 
-        if (!World.Publisher().IsRewardedVideoAvailable(RewardedPlacement) || m_CurrentRVMultiplierData == null)
+        if (!AdManager.IsRewardedVideoAvailable(World, RewardedPlacement) || m_CurrentRVMultiplierData == null)
         {
             m_RVGaugeObject?.SetActive(false);
             return;
@@ -144,7 +149,7 @@ public sealed partial class SuccessView : View<SuccessView>
             return;
         World.Tweens.Kill(ExpiryTweenId);
         World.Tweens.Kill(NeedleTweenId);
-        World.Publisher().ShowRewardedVideo(OnMultiplierVideoEnded, RewardedPlacement);
+        AdManager.ShowRewardedVideo(World, OnMultiplierVideoEnded, RewardedPlacement);
     }
 
     private void OnMultiplierVideoEnded(bool success)
