@@ -28,7 +28,7 @@ public static class EndScreenKit
     /// <summary>A big title over a slowly turning sunburst.</summary>
     public static Text Title(World world, Transform parent, string key, Color color, Vector2 position)
     {
-        var burst = UiBuild.Image("Sunburst", parent, color.WithAlpha(0.35f), "Sunburst");
+        var burst = UiBuild.Image("Sunburst", parent, color.WithAlpha(0.24f), "Sunburst");
         burst.RaycastTarget = false;
         burst.RectTransform.Place(new Vector2(0.5f), position, new Vector2(980f));
         burst.SceneObject.AddComponent<Spinner>();

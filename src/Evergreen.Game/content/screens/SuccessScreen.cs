@@ -53,10 +53,10 @@ public static class SuccessScreen
         view.m_MultiplierLabel = ScreenKit.Label(ribbon.Transform, "Value", "x1", 92f, ScreenKit.Paper,
             new Vector2(0.5f), new Vector2(0f, 4f), new Vector2(320f, 140f));
 
-        var coin = HudKit.Icon("Coin", card.Transform, "Coin", HudKit.Gold, new Vector2(0.5f), new Vector2(-190f, 10f), 150f);
+        var coin = HudKit.Icon("Coin", card.Transform, "Coin", HudKit.Gold, new Vector2(0.5f), new Vector2(-150f, 10f), 150f);
         HudKit.DropShadow(coin, 5f);
         view.m_CollectableIcon = coin.SceneObject;
-        var reward = ScreenKit.Label(card.Transform, "Reward", "0", 150f, HudKit.Gold, new Vector2(0.5f), new Vector2(70f, 10f), new Vector2(460f, 190f));
+        var reward = ScreenKit.Label(card.Transform, "Reward", "0", 150f, HudKit.Gold, new Vector2(0.5f), new Vector2(170f, 10f), new Vector2(460f, 190f));
         reward.OutlineColor = Color.FromBytes(150, 96, 20);
         reward.OutlineWidth = 8f;
         reward.Alignment = TextAnchor.MiddleLeft;
