@@ -58,7 +58,8 @@ public sealed class UIManager : Component
     public void SetPanel()
     {
         var found = new List<UIBase>();
-        SceneObject.GetComponentsInChildren(found);
+        // The scene is built asleep and woken at once, so inactive panels count as well.
+        SceneObject.GetComponentsInChildren(found, includeInactive: true);
         World.Log.Info("uiBase:" + found.Count);
         foreach (var panel in found)
         {

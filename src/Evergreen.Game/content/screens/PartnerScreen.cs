@@ -24,9 +24,9 @@ public static class PartnerScreen
         panels.Yuans = AdRect(world, canvas.Transform, "Yuans", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 300f));
         panels.Ht = AdRect(world, canvas.Transform, "Ht", new Vector2(0f, 0.5f), new Vector2(130f, -80f), new Vector2(220f, 300f));
         BuildExitPanel(world, canvas.Transform);
-        var root = o.AddComponent<ZQTOOL.UIManager>();
         o.SetActive(true);
-        return root;
+        // Added last and awake, so it finds its panels as it is created.
+        return o.AddComponent<ZQTOOL.UIManager>();
     }
 
     /// <summary>A framed "ad" stand-in where the SDK would draw; hidden until its ad is up.</summary>
