@@ -15,11 +15,16 @@ namespace ZQTOOL;
 public sealed class YuansHTPanel : Component
 {
     public const string MiniVideo = "mini_video";
+    private const string LoadMsg = nameof(ADNAME.load_msg);
 
     public RectTransform? Yuans;
     public RectTransform? Ht;
 
     public static YuansHTPanel? Instance { get; private set; }
+
+    // What the game asked for; the stand-ins follow the SDK, which may close an ad on its own (a video opening).
+    private bool yuansOn;
+    private bool htOn;
 
     protected override void OnCreated() => Instance = this;
 
@@ -33,11 +38,12 @@ public sealed class YuansHTPanel : Component
 
     public void SetYuans(bool state)
     {
-        var name = ADNAME.load_msg.ToString();
+        const string name = LoadMsg;
         if (state && Yuans != null)
             Partner?.OpenNativeAd(name, CanvasRect(Yuans));
         else
             Partner?.CloseNativeAd(name);
+        yuansOn = state;
         SetAlpha(Yuans, state && IsShowing(name));
     }
 
@@ -49,15 +55,24 @@ public sealed class YuansHTPanel : Component
             Partner?.OpenNativeAd(MiniVideo, CanvasRect(Ht), whenReady: true);
         else
             Partner?.CloseNativeAd(MiniVideo);
-        SetAlpha(Ht, state && allowed && IsShowing(MiniVideo));
+        htOn = state && allowed;
+        SetAlpha(Ht, htOn && IsShowing(MiniVideo));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        SetAlpha(Yuans, yuansOn && IsShowing(LoadMsg));
+        SetAlpha(Ht, htOn && IsShowing(MiniVideo));
     }
 
     private bool IsShowing(string placement)
     {
         if (Partner is not { } partner)
             return false;
-        foreach (var slot in partner.NativeAds)
-            if (slot.Placement == placement && slot.Showing)
+        // PERF: runs every frame; an index loop over the SDK's list allocates no enumerator.
+        var slots = partner.NativeAds;
+        for (var i = 0; i < slots.Count; i++)
+            if (slots[i].Showing && slots[i].Placement == placement)
                 return true;
         return false;
     }
