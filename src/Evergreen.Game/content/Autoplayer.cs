@@ -2,6 +2,7 @@ using System.Globalization;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.Content;
 
@@ -16,11 +17,15 @@ public sealed class Autoplayer : Component
 
     private const float ScreenPause = 1f;
 
+    /// <summary>An end screen whose buttons never came up is left after this long.</summary>
+    private const float EndScreenTimeout = 30f;
+
     private int played;
     private int completed;
     private int failed;
     private float runStarted;
     private float endSeen = -1f;
+    private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
 
@@ -57,17 +62,53 @@ public sealed class Autoplayer : Component
                 endSeen = -1f;
                 break;
             case GamePhase.GAME when now - runStarted > LevelTimeout:
-                Finish(gm, "stuck", now);
+                if (Finish(gm, "stuck", now))
+                    gm.ContinueGame();
                 break;
             case GamePhase.SUCCESS or GamePhase.FAILURE or GamePhase.GRADUAL_UNLOCK:
                 if (lastPhase != phase)
+                {
                     endSeen = now;
-                if (endSeen >= 0f && now - endSeen >= ScreenPause)
-                    Finish(gm, phase == GamePhase.FAILURE ? "failed" : "complete", now);
+                    screenDone = false;
+                }
+                if (screenDone || now - endSeen < ScreenPause)
+                    break;
+                if (phase == GamePhase.GRADUAL_UNLOCK || now - endSeen > EndScreenTimeout)
+                {
+                    // Nothing on this screen leads on by itself: move on as the screen would.
+                    screenDone = true;
+                    if (Finish(gm, phase == GamePhase.FAILURE ? "failed" : "complete", now))
+                        gm.ContinueGame();
+                    break;
+                }
+                if (!DecideEndScreen(phase))
+                    break;
+                // The screen itself goes on to the next level from here.
+                screenDone = true;
+                Finish(gm, phase == GamePhase.FAILURE ? "failed" : "complete", now);
                 break;
         }
         lastPhase = phase;
     }
+
+    /// <summary>
+    /// Takes the plain way out of an end screen with its real buttons, as a player would: on success the
+    /// decline once it shows (or the offer's own expiry), on failure no thanks, or retry when that is all.
+    /// </summary>
+    private static bool DecideEndScreen(GamePhase phase)
+    {
+        if (phase == GamePhase.SUCCESS)
+        {
+            var success = SuccessView.Instance;
+            if (success == null)
+                return false;
+            return success.Decided || Press(success.m_NoThanksButton);
+        }
+        var failure = FailureView.Instance;
+        return failure != null && (Press(failure.m_NoThanksButton) || Press(failure.m_RetryButton));
+    }
+
+    private static bool Press(SceneObject? o) => o is { ActiveInHierarchy: true } && o.GetComponent<Button>() is { } b && b.Press();
 
     private static bool StartWithoutButton(GameManager gm)
     {
@@ -75,7 +116,8 @@ public sealed class Autoplayer : Component
         return true;
     }
 
-    private void Finish(GameManager gm, string outcome, float now)
+    /// <summary>Reports the level; false once the last level is played and the game quits.</summary>
+    private bool Finish(GameManager gm, string outcome, float now)
     {
         played++;
         if (outcome == "complete")
@@ -86,13 +128,11 @@ public sealed class Autoplayer : Component
         Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}"));
         endSeen = -1f;
-        if (played >= Levels)
-        {
-            Finished = true;
-            Report?.Invoke($"autoplay: {played} level(s), {completed} complete, {failed} not");
-            World.Quit();
-            return;
-        }
-        gm.ContinueGame();
+        if (played < Levels)
+            return true;
+        Finished = true;
+        Report?.Invoke($"autoplay: {played} level(s), {completed} complete, {failed} not");
+        World.Quit();
+        return false;
     }
 }

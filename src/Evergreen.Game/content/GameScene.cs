@@ -17,6 +17,7 @@ namespace Evergreen.Game.Content;
 public static class GameScene
 {
     public const int ScreensOrder = 0;
+    public const int PartnerOrder = 40;
     public const int CoverOrder = 50;
 
     public static void Build(World world, SceneData data)
@@ -48,11 +49,16 @@ public static class GameScene
         var inGame = InGameScreen.Build(world, canvas.Transform);
         ScreenKit.View<WheelOfFortuneView>(canvas.Transform, "WheelOfFortuneView");
         var backdrop = UiRootScreen.BuildBackdrop(canvas.Transform);
-        ScreenKit.View<SuccessView>(canvas.Transform, "SuccessView");
-        ScreenKit.View<FailureView>(canvas.Transform, "FailureView");
+        SuccessScreen.Build(world, canvas.Transform, data.SuccessView);
+        FailureScreen.Build(world, canvas.Transform, data.FailureView);
         ScreenKit.View<ShopView>(canvas.Transform, "ShopView");
         ScreenKit.View<GradualUnlockView>(canvas.Transform, "GradualUnlockView");
         _ = mainMenu;
+
+        // The partner root outlives scene loads; a reload must not build a second one.
+        if (world.FindFirst<ZQTOOL.UIManager>(includeInactive: true) == null)
+            PartnerScreen.Build(world, PartnerOrder);
+        ZQTOOL.AdManager.RoutePublisherVideos(world);
 
         var coverCanvas = UiBuild.Canvas(world, "Loading Canvas", CoverOrder);
         var cover = LoadingCover.Build(world, coverCanvas.Transform);

@@ -12,7 +12,8 @@ public static class TJ
 {
     public static int Level => GameManager.Instance?.currentLevel ?? 0;
 
-    private static IPartnerSdk? Partner => World.Current?.Partner();
+    // A world without the SDK (tools, bare test scenes) sends nothing.
+    private static IPartnerSdk? Partner => World.Current?.Services.Find<IPartnerSdk>();
 
     private static string LevelText => Level.ToString(CultureInfo.InvariantCulture);
 
@@ -21,6 +22,9 @@ public static class TJ
     public static void FailLevel() => Partner?.LevelFailed(LevelText, "");
 
     public static void FinishLevel() => Partner?.LevelFinished(LevelText, "");
+
+    /// <summary>The finished level, for callers that run after the level number has moved on.</summary>
+    public static void FinishLevel(int level) => Partner?.LevelFinished(level.ToString(CultureInfo.InvariantCulture), "");
 
     public static void App_loading_show() => Partner?.CustomEvent("app_loading_show");
 
@@ -39,13 +43,16 @@ public static class TJ
             Pair("rewardLV", gm.Upgrades_MultiplierLevel + 1)]);
     }
 
-    public static void self_inGame(bool state)
+    public static void self_inGame(bool state) => self_inGame(state, Level);
+
+    /// <summary>The in-game event for <paramref name="level"/>, which may differ from the current level once a win has advanced it.</summary>
+    public static void self_inGame(bool state, int level)
     {
         var gm = GameManager.Instance;
         if (gm == null)
             return;
         var years = World.Current?.FindFirst<Character>()?.yearsLabelValue ?? 0;
-        Send("self_inGame", [Pair("level", gm.currentLevel), Pair("skinID", gm.m_SelectedCharacterID), Pair("age", years),
+        Send("self_inGame", [Pair("level", level), Pair("skinID", gm.m_SelectedCharacterID), Pair("age", years),
             Pair("maxageLV", gm.Upgrades_DeathAgeLevel + 1), Pair("stepLV", gm.Upgrades_StairsLevel + 1),
             Pair("rewardLV", gm.Upgrades_MultiplierLevel + 1), new("pass", state ? "0" : "1")]);
     }

@@ -1,20 +1,192 @@
+using System.Globalization;
+using System.Numerics;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Mathematics;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.Tweens;
+using Evergreen.Platform.UI;
+using ZQTOOL;
 
 namespace Evergreen.Game.UI;
 
-/// <summary>The level-complete screen.</summary>
-public sealed class SuccessView : View<SuccessView>
+/// <summary>
+/// The level-complete screen: the level's multiplier and the run's reward, a video offer that
+/// multiplies it, then the reward banked, counted up and flown into the wallet.
+/// </summary>
+public sealed partial class SuccessView : View<SuccessView>
 {
-    public float LastMultiplier { get; private set; }
+    public const int NoThanksTweenId = 565;
+    public const int ExpiryTweenId = 566;
+    public const int NeedleTweenId = 589;
+    public const string RewardedPlacement = "level_win_mfzs";
 
-    public int LastTotalCoins { get; private set; }
+    public List<RVMultiplierData> m_RVsMultiplierDatas = new();
+    public SceneObject? m_NoThanksButton;
+    public RVMultiplierButton? m_RVMultiplierButton;
+    public Text? m_MultiplierLabel;
+    public Text? m_CurrentCoinsLabel;
+    public SceneObject? m_CollectableIcon;
+    public string m_CollectableIconTemplate = "";
+    public SceneObject? m_CurrencyIcon;
+    public SceneObject? m_RVGaugeObject;
+    public SceneObject? m_RVGaugeNeedle;
+    public Color m_RVGaugeButtonColor = Color.White;
+    public float m_CurrentCoins;
+    public int m_TotalCoins;
+    public float m_CurrentMultiplier;
+    public float m_GaugeMultiplier;
+    public RVMultiplierData? m_CurrentRVMultiplierData;
 
-    public int LastRunCoins { get; private set; }
+    /// <summary>The wallet's amount beside <see cref="m_CurrencyIcon"/>.</summary>
+    public Text? m_CurrencyLabel;
+
+    // Set once the player has chosen (video, no thanks or expiry); a late second path must not bank twice.
+    private bool decided;
+
+    public bool Decided => decided;
+
+    public override void Show()
+    {
+        base.Show();
+        // The win has already moved the level number on; the events are about the level just played.
+        var finished = CompletedLevel;
+        TJ.FinishLevel(finished);
+        decided = false;
+        Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        World.Tweens.ScaleX(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
+        World.Tweens.ScaleY(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
+        m_RVMultiplierButton?.SceneObject.SetActive(false);
+        m_NoThanksButton?.SetActive(false);
+        var runCoins = GameManager.Instance?.currentCoins ?? 0;
+        m_CurrentRVMultiplierData = runCoins >= 1000 && m_RVsMultiplierDatas.Count > 0
+            ? m_RVsMultiplierDatas[^1]
+            : m_RVsMultiplierDatas.GetRandomValue();
+        World.Tweens.After(3f, () => m_NoThanksButton?.SetActive(true), this).SetId(NoThanksTweenId).SetUpdate(TweenClock.Unscaled);
+        YuansHTPanel.Instance?.SetYuans(true);
+        AdManager.Instance.OpenAd(ADNAME.level_win);
+        TJ.self_inGame(true, finished);
+    }
+
+    /// <summary>The level this screen celebrates: one before the current, unless a debug override pins the level.</summary>
+    public static int CompletedLevel => GameManager.Instance is { } gm ? (gm.overrideLevel ? gm.currentLevel : gm.currentLevel - 1) : 0;
+
+    public override void Hide()
+    {
+        base.Hide();
+        YuansHTPanel.Instance?.SetYuans(false);
+    }
 
     public void ShowLevelComplete(float currentMultiplier, int totalCoins, int currentCoins)
     {
-        LastMultiplier = currentMultiplier;
-        LastTotalCoins = totalCoins;
-        LastRunCoins = currentCoins;
+        if (m_MultiplierLabel != null)
+        {
+            m_MultiplierLabel.Value = "x" + currentMultiplier.ToString(CultureInfo.InvariantCulture);
+            m_MultiplierLabel.Transform.LocalScale = Vector3.One;
+        }
+        if (m_CurrentCoinsLabel != null)
+            m_CurrentCoinsLabel.Value = currentCoins.ToString(CultureInfo.InvariantCulture);
+        if (m_CurrencyLabel != null)
+            m_CurrencyLabel.Value = totalCoins.ToString(CultureInfo.InvariantCulture);
+        m_CollectableIcon?.SetActive(true);
+        m_CurrencyIcon?.SetActive(true);
+        m_CurrentMultiplier = currentMultiplier;
+        m_TotalCoins = totalCoins;
+        m_CurrentCoins = currentCoins;
+
+        if (!AdManager.IsRewardedVideoAvailable(World, RewardedPlacement) || m_CurrentRVMultiplierData == null)
+        {
+            m_RVGaugeObject?.SetActive(false);
+            return;
+        }
+        var button = m_RVMultiplierButton;
+        button?.SceneObject.SetActive(true);
+        if (!ABTestingManager.CurrentConfig.RvsConfig.UseRVGauge)
+        {
+            m_RVGaugeObject?.SetActive(false);
+            var offer = m_CurrentRVMultiplierData;
+            button?.Init(offer, currentMultiplier);
+            button?.DecreaseFill(offer.waitTime);
+            World.Tweens.After(offer.waitTime, OnNoThanksClicked, this).SetId(ExpiryTweenId).SetUpdate(TweenClock.Unscaled);
+            return;
+        }
+        m_RVGaugeObject?.SetActive(true);
+        if (m_RVGaugeNeedle != null)
+        {
+            var needle = m_RVGaugeNeedle.Transform;
+            needle.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            World.Tweens.RotateBy(needle, new Vector3(0f, 0f, -180f), 1f).SetEase(Ease.InOutQuad)
+                .SetLoops(-1, LoopType.Yoyo).SetId(NeedleTweenId).SetUpdate(TweenClock.Unscaled);
+        }
+        button?.InitGauge(m_RVGaugeButtonColor);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (m_RVGaugeObject is not { ActiveSelf: true } || m_RVGaugeNeedle == null)
+            return;
+        m_GaugeMultiplier = GaugeMultiplierAt(m_RVGaugeNeedle.Transform.LocalEulerAngles.Z);
+        m_RVMultiplierButton?.SetText("x" + Rounding.RoundToInt(m_CurrentMultiplier * m_GaugeMultiplier).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The video multiplier under a needle at <paramref name="z"/> degrees: 2 and 3 on the flanks, 5 in the middle and below.</summary>
+    public static float GaugeMultiplierAt(float z)
+    {
+        z %= 360f;
+        if (z < 0f)
+            z += 360f;
+        if ((z > 57.5f && z <= 100f) || (z > 260f && z <= 302.5f))
+            return 2f;
+        if ((z > 20f && z <= 57.5f) || (z > 302.5f && z <= 340f))
+            return 3f;
+        return 5f;
+    }
+
+    public void OnMultiplierButtonClicked()
+    {
+        if (decided)
+            return;
+        World.Tweens.Kill(ExpiryTweenId);
+        World.Tweens.Kill(NeedleTweenId);
+        AdManager.ShowRewardedVideo(World, OnMultiplierVideoEnded, RewardedPlacement);
+    }
+
+    private void OnMultiplierVideoEnded(bool success)
+    {
+        // A failed or skipped video changes nothing: the offer stays and can be tried again.
+        if (!success || decided)
+            return;
+        decided = true;
+        World.Tweens.Kill(NoThanksTweenId);
+        m_RVMultiplierButton?.HideButtonInstant();
+        m_NoThanksButton?.SetActive(false);
+        m_RVGaugeObject?.SetActive(false);
+        var gauge = ABTestingManager.CurrentConfig.RvsConfig.UseRVGauge;
+        m_CurrentMultiplier *= gauge ? m_GaugeMultiplier : m_CurrentRVMultiplierData?.multiplier ?? 1;
+        if (m_MultiplierLabel != null)
+        {
+            m_MultiplierLabel.Value = "x" + Rounding.RoundToInt(m_CurrentMultiplier).ToString(CultureInfo.InvariantCulture);
+            var t = m_MultiplierLabel.Transform;
+            World.Tweens.ScaleX(t, 1.3f, 0.5f).SetEase(Ease.OutBounce).SetLoops(2, LoopType.Yoyo);
+            World.Tweens.ScaleY(t, 1.3f, 0.5f).SetEase(Ease.OutBounce).SetLoops(2, LoopType.Yoyo);
+        }
+        ProcessCoinAnimation(m_CurrentCoins * m_CurrentMultiplier);
+    }
+
+    /// <summary>Declines the offer (also its expiry): the reward is banked with the level's multiplier only.</summary>
+    public void OnNoThanksClicked()
+    {
+        if (decided)
+            return;
+        decided = true;
+        World.Tweens.Kill(NoThanksTweenId);
+        World.Tweens.Kill(ExpiryTweenId);
+        World.Tweens.Kill(NeedleTweenId);
+        if (m_RVMultiplierButton != null)
+            m_RVMultiplierButton.HideButtonInstant();
+        m_NoThanksButton?.SetActive(false);
+        m_RVGaugeObject?.SetActive(false);
+        ProcessCoinAnimation(m_CurrentCoins * m_CurrentMultiplier);
     }
 }

@@ -1,0 +1,60 @@
+using Evergreen.Platform.UI;
+
+namespace ZQTOOL;
+
+/// <summary>The back key's exit dialog: leave the game, or go back to it.</summary>
+public sealed class ExitPanel : UIBase
+{
+    public Button? ButExit;
+    public Button? ButContinue;
+    public Button? ButClose;
+
+    private bool bound;
+
+    protected override void OnEnabled()
+    {
+        if (bound)
+            return;
+        bound = true;
+        ButExit?.OnClick.AddListener(OnExit);
+        ButContinue?.OnClick.AddListener(OnContinue);
+        ButClose?.OnClick.AddListener(OnClose);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        YuansHTPanel.Instance?.SetYuans(true);
+        YuansHTPanel.Instance?.SetHT(false);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        YuansHTPanel.Instance?.SetYuans(false);
+        YuansHTPanel.Instance?.SetHT(true);
+    }
+
+    private void OnExit()
+    {
+        World.Log.Info("退出游戏");
+        World.Services.Find<Evergreen.Platform.Sdk.IPartnerSdk>()?.ExitApplication();
+    }
+
+    private void OnContinue()
+    {
+        World.Log.Info("继续游戏");
+        // The red-envelope canvas comes back here once the cash-out feature exists.
+        if (UIManager.Inst != null)
+            UIManager.Inst.IsQuit = false;
+        Hide();
+    }
+
+    private void OnClose()
+    {
+        World.Log.Info("关闭退出界面");
+        if (UIManager.Inst != null)
+            UIManager.Inst.IsQuit = false;
+        Hide();
+    }
+}

@@ -1,0 +1,61 @@
+using Evergreen.Platform.Input;
+using Evergreen.Tests.Flow;
+using ZQTOOL;
+
+namespace Evergreen.Tests.EndScreens;
+
+public class ExitDialogTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_pauses_under_the_exit_dialog_once_until_it_is_left(bool viaClose)
+    {
+        using var f = GameFixture.Start();
+        var ads = f.Ads();
+        var panel = UIManager.Inst!.Panel<ExitPanel>()!;
+        Back(f);
+        Assert.True(panel.IsEnable);
+        Assert.True(UIManager.Inst.IsQuit);
+        Assert.Equal(0f, f.World.Clock.TimeScale);
+        Assert.Equal(["exit_game"], ads.Shown);
+
+        Back(f);
+        Assert.Equal(["exit_game"], ads.Shown);
+
+        Assert.True((viaClose ? panel.ButClose : panel.ButContinue)!.Press());
+        Assert.False(panel.IsEnable);
+        Assert.False(UIManager.Inst.IsQuit);
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+        Back(f);
+        Assert.True(panel.IsEnable);
+    }
+
+    /// <summary>A tap of the back key: down for a frame, then up, so the next tap is a new press.</summary>
+    private static void Back(GameFixture f)
+    {
+        f.Host.PressKey(Key.Back);
+        f.Host.Step();
+        f.Host.Step();
+    }
+
+    [Fact]
+    public void Exit_in_the_dialog_closes_the_game()
+    {
+        using var f = GameFixture.Start();
+        f.Ads();
+        Back(f);
+        Assert.True(UIManager.Inst!.Panel<ExitPanel>()!.ButExit!.Press());
+        Assert.True(f.World.QuitRequested);
+    }
+
+    [Fact]
+    public void An_sdk_with_its_own_dialog_gets_the_back_key_instead()
+    {
+        using var f = GameFixture.Start(g => g.EditPartnerSettings(j => j["sdkExitDialog"] = true));
+        Back(f);
+        Assert.False(UIManager.Inst!.Panel<ExitPanel>()!.IsEnable);
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+        Assert.Contains(f.World.Log.Entries, e => e.Message.Contains("exit dialog"));
+    }
+}

@@ -1,0 +1,111 @@
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Sdk;
+using Evergreen.Tests.Flow;
+
+namespace Evergreen.Tests.EndScreens;
+
+public class SuccessScreenTests
+{
+    // A run of 370 tenths (37 coins) finished at x1.2, offered a x3 video that lasts 5 s.
+    private const int RunCoins = 370;
+    private const float LevelMultiplier = 1.2f;
+
+    [Theory]
+    [InlineData(AdOutcome.Success, 133, "x4")] // 37 x 3.6 = 133.2
+    [InlineData(AdOutcome.Failed, 0, "x1.2")]
+    public void The_multiplier_video_banks_the_multiplied_reward_only_when_watched(int outcome, int coins, string label)
+    {
+        using var f = GameFixture.Start();
+        var ads = f.Ads(outcome);
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, 5f));
+        Assert.True(view.m_RVMultiplierButton!.SceneObject.Shown());
+        Assert.Equal("x4", view.m_RVMultiplierButton.m_MultiplierText!.Value);
+        Assert.Equal("x1.2", view.m_MultiplierLabel!.Value);
+        Assert.Equal("37", view.m_CurrentCoinsLabel!.Value);
+
+        Assert.True(view.m_RVMultiplierButton.SceneObject.Press());
+        Assert.Contains(SuccessView.RewardedPlacement, ads.Shown);
+        Assert.Equal(coins, f.Save.LoadInt("Coins", 0));
+        Assert.Equal(coins, f.Game.totalCoins);
+        Assert.Equal(label, view.m_MultiplierLabel.Value);
+        // A failed video keeps the offer up and no longer lets it expire: the screen waits for the player.
+        Assert.Equal(outcome != AdOutcome.Success, view.m_RVMultiplierButton.SceneObject.Shown());
+        f.Host.RunFor(6f);
+        Assert.Equal(outcome != AdOutcome.Success, FSMManager.Instance!.CurrentPhase == GamePhase.SUCCESS);
+    }
+
+    [Fact]
+    public void A_watched_video_counts_up_flies_twenty_coins_and_goes_on_to_the_next_level()
+    {
+        using var f = GameFixture.Start();
+        f.Ads();
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, 5f));
+        view.m_RVMultiplierButton!.SceneObject.Press();
+        f.Host.RunFor(1.1f);
+        Assert.Equal("133", view.m_CurrentCoinsLabel!.Value);
+        f.Host.RunFor(0.6f);
+        Assert.Equal(SuccessView.FlyingIcons, f.World.FindAllWithTag(UIManager.IconTag, new List<Evergreen.Platform.Scene.SceneObject>()));
+        Assert.True(f.Host.RunUntil(() => FSMManager.Instance!.CurrentPhase == GamePhase.MAIN_MENU, 3f));
+        f.WaitForMenu();
+        Assert.Equal(2, f.Game.currentLevel);
+        Assert.Equal(133, f.Game.totalCoins);
+        Assert.Equal(0, f.Game.currentCoins);
+    }
+
+    [Fact]
+    public void Without_a_video_only_the_decline_appears_after_three_seconds_and_banks_the_level_multiplier()
+    {
+        using var f = GameFixture.Start(g => g.NeverReady(SuccessView.RewardedPlacement));
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, 2f));
+        Assert.False(view.m_RVMultiplierButton!.SceneObject.Shown());
+        f.Host.RunFor(2.4f); // 2.8 s since the screen opened; the decline comes at 3
+        Assert.False(view.m_NoThanksButton.Shown());
+        Assert.Equal(0, f.Save.LoadInt("Coins", 0));
+        f.Host.RunFor(0.3f);
+        Assert.True(view.m_NoThanksButton.Press());
+        Assert.Equal(44, f.Save.LoadInt("Coins", 0)); // 37 x 1.2 = 44.4
+        Assert.False(view.m_NoThanksButton.Shown());
+    }
+
+    [Theory]
+    [InlineData(2f, false)]
+    [InlineData(5f, true)]
+    public void An_unanswered_offer_declines_itself_when_its_time_runs_out(float waitTime, bool declineSeen)
+    {
+        using var f = GameFixture.Start();
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, waitTime));
+        var sawDecline = false;
+        // Opening took 0.4 s of the offer's time.
+        for (var t = 0.4f; t < waitTime - 0.1f; t += 1f / 60f)
+        {
+            f.Host.Step();
+            sawDecline |= view.m_NoThanksButton.Shown();
+        }
+        Assert.False(view.Decided);
+        f.Host.RunFor(0.2f);
+        Assert.True(view.Decided);
+        Assert.Equal(declineSeen, sawDecline);
+        Assert.False(view.m_NoThanksButton.Shown());
+        Assert.Equal(44, f.Save.LoadInt("Coins", 0));
+    }
+
+    [Fact]
+    public void A_rich_run_is_always_offered_the_last_entry()
+    {
+        using var f = GameFixture.Start();
+        var view = f.OpenSuccess(1000, 1f, EndScreenDriver.Offer(2, 4f), EndScreenDriver.Offer(3, 4f), EndScreenDriver.Offer(5, 3f));
+        Assert.Equal(5, view.m_CurrentRVMultiplierData!.multiplier);
+        Assert.Equal("x5", view.m_RVMultiplierButton!.m_MultiplierText!.Value);
+    }
+
+    [Fact]
+    public void The_screen_reports_the_level_just_finished()
+    {
+        using var f = GameFixture.Start(g => g.SeedSave(("Level", 7), ("UpgradeStairsLevel", 1)));
+        f.OpenSuccess(RunCoins, LevelMultiplier);
+        Assert.Equal("7", f.Analytics.Named("level_finished").Single()["level"]);
+        var inGame = f.Analytics.Named("self_inGame").Single();
+        Assert.Equal(("7", "1", "2", "1", "0"), (inGame["level"], inGame["maxageLV"], inGame["stepLV"], inGame["rewardLV"], inGame["pass"]));
+    }
+}
