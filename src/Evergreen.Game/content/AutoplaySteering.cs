@@ -15,9 +15,11 @@ public sealed class AutoplaySteering
     private const float LookAhead = 28f;
     private const float LaneWidth = 1.1f;
     private const float MaxPixelsPerFrame = 14f;
+    private const float SkullSwing = 1f;
     private static readonly float[] Lanes = [-2.2f, -1.1f, 0f, 1.1f, 2.2f];
     private static readonly string[] Hazards = [TriggerTags.InstantDeath, TriggerTags.Pothole];
-    private static readonly string[] Goodies = [TriggerTags.Pill, TriggerTags.Cash, TriggerTags.Checkpoint];
+    private static readonly string[] Ageing = [TriggerTags.DeathPool, TriggerTags.DeathPoolRun];
+    private static readonly string[] Goodies = [TriggerTags.Pill, TriggerTags.Cash, TriggerTags.Checkpoint, TriggerTags.HealPool, TriggerTags.HealPoolRun];
 
     private readonly FingerTracker finger = new();
     private readonly List<SceneObject> found = new(64);
@@ -54,6 +56,7 @@ public sealed class AutoplaySteering
     {
         Span<float> score = stackalloc float[Lanes.Length];
         Score(world, runner, path, Hazards, -100f, score);
+        Score(world, runner, path, Ageing, -30f, score);
         Score(world, runner, path, Goodies, 3f, score);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
@@ -83,10 +86,17 @@ public sealed class AutoplaySteering
                 var dir = path.GetDirectionAtDistance(d);
                 var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, new Vector3(dir.X, 0f, dir.Z) + new Vector3(0f, 0f, 1e-5f)));
                 var lateral = Vector3.Dot(at - centre, right);
+                // A skull that swings across the track is dangerous over its whole swing.
+                var reach = LaneWidth;
+                if (o.GetComponentInParent<Track.DeathSkull>() is { movingSkull: true } skull)
+                {
+                    lateral = Vector3.Dot(skull.Transform.Position - centre, right);
+                    reach = LaneWidth + SkullSwing;
+                }
                 // Nearer things matter more: there is less time to get round them.
                 var urgency = 1f + (LookAhead - (d - here)) / LookAhead;
                 for (var i = 0; i < Lanes.Length; i++)
-                    if (MathF.Abs(Lanes[i] - lateral) < LaneWidth)
+                    if (MathF.Abs(Lanes[i] - lateral) < reach)
                         score[i] += weight * urgency;
             }
         }
