@@ -36,6 +36,7 @@ public sealed partial class Obstacle
     /// <summary>The runner has stopped at the wall: the hands spin, the dust falls and the clock ticks.</summary>
     public void StartClock()
     {
+        EnsureParts();
         if (isActive || isDestroyed)
             return;
         isActive = true;
@@ -101,6 +102,7 @@ public sealed partial class Obstacle
     /// <summary>The clock barrier breaks: its clock ran out, or a fevered runner smashed it (<paramref name="isFever"/>).</summary>
     public void DestroyBarrier(bool isFever)
     {
+        EnsureParts();
         isDestroyed = true;
         if (textLabel != null)
             textLabel.Enabled = false;
@@ -134,6 +136,7 @@ public sealed partial class Obstacle
     /// <summary>A barrier nobody touched leaves play: colliders off, label gone, everything ghosted.</summary>
     public void BecomeInactive()
     {
+        EnsureParts();
         isDestroyed = true;
         if (ownCollider != null)
             ownCollider.Enabled = false;

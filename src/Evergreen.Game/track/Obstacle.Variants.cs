@@ -62,8 +62,7 @@ public sealed partial class Obstacle
     /// <summary>Swings the amount for ever between now and <paramref name="timeTo"/> (a dynamic row).</summary>
     public void TweenTimeAmount(int timeTo, float duration)
     {
-        if (getAmount == null)
-            CacheParts();
+        EnsureParts();
         if (UseFixedStairs)
         {
             timeTo = Math.Clamp(timeTo, StairsMinAmount, StairsMaxAmount);
@@ -88,6 +87,7 @@ public sealed partial class Obstacle
     /// <summary>The runner came off the top of a wall: the wall bursts.</summary>
     public void DestroyBarrierVertical(bool isFever)
     {
+        EnsureParts();
         isDestroyed = true;
         if (ownCollider != null)
             ownCollider.Enabled = false;
@@ -110,6 +110,7 @@ public sealed partial class Obstacle
     /// <summary>The runner came off the top of a staircase: it bursts.</summary>
     public void DestroyBarrierStairs(bool isFever)
     {
+        EnsureParts();
         isDestroyed = true;
         if (ownCollider != null)
             ownCollider.Enabled = false;

@@ -84,6 +84,7 @@ public sealed partial class Obstacle : Component
     private BoxCollider? wallCollider;
     private Func<int>? getAmount;
     private Action<int>? setAmount;
+    private bool partsCached;
 
     /// <summary>The clock shows its highlight colours.</summary>
     public bool IsClockHighlighted { get; private set; }
@@ -105,10 +106,12 @@ public sealed partial class Obstacle : Component
 
     public int StairsMaxAmount => Platform.Mathematics.Rounding.RoundToInt(maxStepCount / stepsConvertMultiplier);
 
-    protected override void OnCreated() => CacheParts();
-
-    private void CacheParts()
+    // Builders fill the fields after the component is added, so the parts are looked up on first use.
+    private void EnsureParts()
     {
+        if (partsCached)
+            return;
+        partsCached = true;
         bodyRenderer = clockBody?.GetComponent<MeshRenderer>();
         bigHandRenderer = clockHandBig?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         smallHandRenderer = clockHandSmall?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
@@ -123,8 +126,7 @@ public sealed partial class Obstacle : Component
     /// <summary>Prepares the barrier for the game's variant; <paramref name="fixedHeight"/> keeps the amount exactly as given.</summary>
     public void Setup(bool fixedHeight)
     {
-        if (getAmount == null)
-            CacheParts();
+        EnsureParts();
         // The spread never takes a barrier to zero or below: a clock showing "-4" would break at its
         // first tick and read as a fault.
         if (!fixedHeight)
@@ -178,6 +180,7 @@ public sealed partial class Obstacle : Component
 
     private void PaintClock(bool highlight)
     {
+        EnsureParts();
         IsClockHighlighted = highlight;
         var hands = highlight ? clockHandsHighlight : clockHandsNormal;
         if (bodyRenderer != null)
