@@ -15,8 +15,6 @@ namespace Evergreen.Tests.Barriers;
 /// </summary>
 public class BarrierFlowTests
 {
-    private const float LaneWidth = 2f;
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
@@ -25,7 +23,7 @@ public class BarrierFlowTests
     {
         using var f = GameFixture.Start();
         var row = FirstRow(f);
-        var runner = RunInLane(f, slot);
+        var runner = TestRows.RunInLane(f, slot);
         var barrier = row.obstacles[slot];
 
         Assert.True(f.Host.RunUntil(() => runner.timeTicking, 10f), "the runner never reached the row");
@@ -81,7 +79,7 @@ public class BarrierFlowTests
     {
         using var f = GameFixture.Start();
         var row = FirstRow(f);
-        var runner = RunInLane(f, 2);
+        var runner = TestRows.RunInLane(f, 2);
         var follower = JoinFollower(f, runner, 30);
         Assert.True(f.Host.RunUntil(() => runner.timeTicking, 10f));
         var barrier = runner.currentObstacle!;
@@ -114,7 +112,7 @@ public class BarrierFlowTests
     {
         using var f = GameFixture.Start(g => g.SeedSave(("UpgradeTimeLevel", timeLevel)));
         FirstRow(f);
-        var runner = RunInLane(f, 1);
+        var runner = TestRows.RunInLane(f, 1);
         Assert.True(f.Host.RunUntil(() => runner.timeTicking, 10f));
         var barrier = runner.currentObstacle!;
         var period = UpgradesManager.Instance!.timeLevels[timeLevel].tickTime;
@@ -133,7 +131,7 @@ public class BarrierFlowTests
         {
             using var f = GameFixture.Start(g => g.SeedSave(("UpgradeTimeLevel", timeLevel)));
             FirstRow(f);
-            var runner = RunInLane(f, 1);
+            var runner = TestRows.RunInLane(f, 1);
             Assert.True(f.Host.RunUntil(() => runner.timeTicking, 10f));
             var age = runner.ageMonths;
             Assert.True(f.Host.RunUntil(() => !runner.timeTicking, 20f));
@@ -150,7 +148,7 @@ public class BarrierFlowTests
     {
         using var f = GameFixture.Start();
         FirstRow(f);
-        var runner = RunInLane(f, 2);
+        var runner = TestRows.RunInLane(f, 2);
         Assert.True(f.Host.RunUntil(() => runner.timeTicking, 10f));
         var barrier = runner.currentObstacle!;
         barrier.timeAmount = 900;
@@ -174,19 +172,6 @@ public class BarrierFlowTests
         var rows = new List<ObstacleRow>();
         f.World.FindAll(rows);
         return rows.Single(r => r.SceneObject.Name == "first-row");
-    }
-
-    /// <summary>Starts the run with the front runner held in the lane of <paramref name="slot"/>.</summary>
-    private static Character RunInLane(GameFixture f, int slot)
-    {
-        var runner = f.Game.character!;
-        var pivot = runner.rotateY!.Transform;
-        var p = pivot.LocalPosition;
-        pivot.LocalPosition = new Vector3((slot - 1) * LaneWidth, p.Y, p.Z);
-        runner.xPos = pivot.LocalPosition.X;
-        f.Game.StartGame();
-        f.Host.Step();
-        return runner;
     }
 
     private static Character JoinFollower(GameFixture f, Character front, int age)

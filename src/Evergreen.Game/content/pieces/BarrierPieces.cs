@@ -36,10 +36,16 @@ public static class BarrierPieces
     {
         if (piece is not ObstacleRowData data)
             return;
-        var world = context.World;
-        var style = context.Data.obstacleStyle;
-        var width = context.Data.trackWidth;
-        var root = context.Place(piece, "ObstacleRow");
+        Build(context.World, context.Place(piece, "ObstacleRow"), data, context.Data.obstacleStyle, context.Data.trackWidth);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="root"/> with the row: its barriers spread evenly over
+    /// <paramref name="width"/>, left to right, and the trigger that fades the row once passed.
+    /// The row lays itself out when it first runs.
+    /// </summary>
+    public static ObstacleRow Build(World world, SceneObject root, ObstacleRowData data, ObstacleStyleData style, float width)
+    {
         var n = data.activeObstacles.Count;
         var slot = width / n;
         var obstacles = new Obstacle[n];
@@ -71,6 +77,7 @@ public static class BarrierPieces
         row.showHelpArrow = data.showHelpArrow;
         row.dynamicHeight = data.dynamicHeight;
         row.transparencyCollider = transparent;
+        return row;
     }
 
     private static Obstacle BuildBarrier(World world, Transform parent, int index, Vector3 at, float slot, ObstacleStyleData style, float tickTime)
