@@ -10,7 +10,8 @@ namespace Evergreen.Game.Track;
 // only a scale, the staircase waits for the stair mesh kit and says so once in the log.
 public sealed partial class Obstacle
 {
-    private static bool stairsKitWarned;
+    // One warning per game, not per barrier; a new world (a test, a restart) warns again.
+    private static WeakReference<Platform.Scene.World>? stairsWarnedWorld;
 
     /// <summary>The wall's height for an amount: 0.004 a unit, at most 1.25.</summary>
     public static float WallHeightFor(int amount) => Math.Clamp(amount * 0.004f, 0f, 1.25f);
@@ -52,9 +53,9 @@ public sealed partial class Obstacle
 
     private void WarnNoStairKit()
     {
-        if (stairsKitWarned)
+        if (stairsWarnedWorld != null && stairsWarnedWorld.TryGetTarget(out var warned) && warned == World)
             return;
-        stairsKitWarned = true;
+        stairsWarnedWorld = new WeakReference<Platform.Scene.World>(World);
         World.Log.Warning($"{this}: the stairs barrier variant is switched on, but barrier staircases are not built yet; " +
                           "its slots stand empty and let the runner through.");
     }
