@@ -65,6 +65,8 @@ public sealed partial class Obstacle
         if (!isActive)
             return;
         audioSource?.Stop();
+        // The dust belongs to a running clock; left on, it would go on falling from a broken or idle wall.
+        crumbleParticles?.Stop();
         isActive = false;
         UnHighlightClock();
         if (clockHandBig != null)
