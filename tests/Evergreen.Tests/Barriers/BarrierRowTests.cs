@@ -135,12 +135,12 @@ public class BarrierRowTests
         f.Host.Step();
         Assert.True(runner.feverOn);
         Assert.False(barrier.isActive);
-        Assert.Equal(Character.FeverText, message.Value);
+        Assert.Equal(Character.FeverMessage, message.Value);
 
         Assert.True(f.Host.RunUntil(() => barrier.isDestroyed, 3f));
         Assert.InRange(f.Host.Elapsed - start, 1.35f, 1.5f);
         Assert.Equal(coins + barrier.startTime, f.Game.currentCoins);
-        Assert.Equal(Character.FeverText, message.Value);
+        Assert.Equal(Character.FeverMessage, message.Value);
         Assert.True(barrier.explodeParticles!.ActiveSelf);
         Assert.True(f.Host.RunUntil(() => !runner.feverOn, 1f));
         Assert.InRange(f.Host.Elapsed - start, 1.6f, 1.75f);
