@@ -8,8 +8,11 @@ namespace Evergreen.Benchmarks.Barriers;
 /// <summary>
 /// One frame of the real game while the runner waits at a clock barrier: the clock ticks, pays and
 /// ages, the wall thins and the hands spin. The count and the age are topped up so the wait never ends.
+/// The few bytes a frame it shows come from the HUD's score text, rebuilt at every paid tick; the
+/// barrier and the runner allocate nothing while they wait.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BarrierWaitBenchmarks
 {
     private HeadlessGame game = null!;
