@@ -63,6 +63,12 @@ public sealed class RunnerSensor : Component
             case TriggerTags.FinishLine:
                 Gm?.uiManager?.SetFeverBarVisibility(false);
                 break;
+            case TriggerTags.Obstacle:
+                BarrierContact(runner, contact);
+                break;
+            case ObstacleRow.TransparentTag:
+                contact.GetComponentInParent<ObstacleRow>()?.DeactivateBarriers();
+                break;
             default:
                 EnterPoolByTag(contact.Tag);
                 break;
@@ -76,16 +82,25 @@ public sealed class RunnerSensor : Component
             return;
         if (contact.Tag == TriggerTags.Checkpoint)
             PassCheckpoint(runner, contact);
+        else if (contact.Tag == TriggerTags.Obstacle)
+            BarrierContact(runner, contact);
         else
             EnterPoolByTag(contact.Tag);
     }
 
     protected override void OnContactExit(Contact contact)
     {
-        if (Live == null)
+        var runner = Live;
+        if (runner == null)
             return;
         switch (contact.Tag)
         {
+            case TriggerTags.Obstacle:
+                var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
+                var obstacle = contact.GetComponent<Obstacle>();
+                if (obstacle != null && variant is { UseVertical: false, UseFixedStairs: false })
+                    runner.ExitObstacle(obstacle);
+                break;
             case TriggerTags.HealPool:
             case TriggerTags.DeathPool:
             case TriggerTags.HealPoolRun:
@@ -93,6 +108,34 @@ public sealed class RunnerSensor : Component
                 Front?.ExitPool();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The front runner touches a barrier's volume. A standing clock wall stops it; a slot without a
+    /// wall lets it through and fades the rest of the row. Climbing walls and stairs is the runner's own
+    /// business, so those variants only react to a slot that has nothing to climb.
+    /// </summary>
+    private static void BarrierContact(Character runner, Contact contact)
+    {
+        var obstacle = contact.GetComponent<Obstacle>();
+        if (obstacle == null)
+            return;
+        var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
+        if (variant is { UseVertical: true } || variant is { UseFixedStairs: true })
+        {
+            var part = variant.UseVertical ? obstacle.barrier : obstacle.stairs;
+            if (part is not { ActiveSelf: true })
+                contact.GetComponentInParent<ObstacleRow>()?.DeactivateBarriers();
+            return;
+        }
+        if (obstacle.barrier is { ActiveSelf: true })
+        {
+            runner.EnterObstacle(obstacle);
+            return;
+        }
+        runner.ExitObstacle(obstacle);
+        if (!runner.feverOn)
+            contact.GetComponentInParent<ObstacleRow>()?.DeactivateBarriers();
     }
 
     private static void EnterPoolByTag(string tag)

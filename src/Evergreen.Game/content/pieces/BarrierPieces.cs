@@ -1,0 +1,226 @@
+using System.Numerics;
+using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Audio;
+using Evergreen.Platform.Physics;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Content.Pieces;
+
+/// <summary>
+/// Clock barrier rows: coloured gate panels across the track, one per lane slot, each with a big
+/// clock whose number is the barrier's time amount. Colours come from the level's barrier style.
+/// </summary>
+public static class BarrierPieces
+{
+    public const float WallHeight = 2.7f;
+
+    /// <summary>The panel's thickness before its clock starts eating into it.</summary>
+    public const float WallThickness = 0.35f;
+
+    /// <summary>Where the panel's front face stands, along the path from the row's placement.</summary>
+    public const float WallFront = 0.15f;
+
+    public const float ClockHeight = 1.55f;
+
+    private static readonly Color PostColor = Color.FromBytes(250, 250, 252);
+    private static readonly Color ArrowColor = Color.FromBytes(255, 214, 64);
+    private static readonly Color NumberColor = Color.FromBytes(34, 38, 46);
+
+    public static void RegisterAll() => PieceBuilders.Register(PieceKinds.ObstacleRow, BuildRow);
+
+    private static void BuildRow(PieceContext context, PieceData piece)
+    {
+        if (piece is not ObstacleRowData data)
+            return;
+        Build(context.World, context.Place(piece, "ObstacleRow"), data, context.Data.obstacleStyle, context.Data.trackWidth);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="root"/> with the row: its barriers spread evenly over
+    /// <paramref name="width"/>, left to right, and the trigger that fades the row once passed.
+    /// The row lays itself out when it first runs.
+    /// </summary>
+    public static ObstacleRow Build(World world, SceneObject root, ObstacleRowData data, ObstacleStyleData style, float width)
+    {
+        var n = data.activeObstacles.Count;
+        var slot = width / n;
+        var obstacles = new Obstacle[n];
+        for (var i = 0; i < n; i++)
+        {
+            var x = -width * 0.5f + (i + 0.5f) * slot;
+            obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, data.tickTime);
+        }
+        var posts = new Material("Barrier Post", PostColor);
+        for (var i = 0; i <= n; i++)
+        {
+            var x = -width * 0.5f + i * slot;
+            Props.Shape(world, "Post", root.Transform, Props.ColumnMesh, posts, new Vector3(x, WallHeight * 0.5f, WallFront + 0.15f), new Vector3(0.22f, WallHeight, 0.22f));
+            Props.Shape(world, "Post Cap", root.Transform, Props.BallMesh, posts, new Vector3(x, WallHeight + 0.1f, WallFront + 0.15f), new Vector3(0.34f));
+        }
+
+        var transparent = world.CreateObject("Transparency", root.Transform);
+        transparent.Tag = ObstacleRow.TransparentTag;
+        transparent.Transform.LocalPosition = new Vector3(0f, 1f, 1.3f);
+        var pass = transparent.AddComponent<BoxCollider>();
+        pass.Size = new Vector3(width, 2f, 0.4f);
+        pass.IsTrigger = true;
+
+        var row = root.AddComponent<ObstacleRow>();
+        row.obstacles = obstacles;
+        row.activeObstacles = [.. data.activeObstacles];
+        row.timeAmounts = [.. data.timeAmounts];
+        row.invisibleOff = data.invisibleOff;
+        row.showHelpArrow = data.showHelpArrow;
+        row.dynamicHeight = data.dynamicHeight;
+        row.transparencyCollider = transparent;
+        return row;
+    }
+
+    private static Obstacle BuildBarrier(World world, Transform parent, int index, Vector3 at, float slot, ObstacleStyleData style, float tickTime)
+    {
+        var o = world.CreateObject("Barrier " + index, parent);
+        o.Tag = Obstacle.Tag;
+        o.Layer = Character.ClockLayer;
+        o.Transform.LocalPosition = at;
+        // The runner stops where its box meets this volume: a little short of the panel's face.
+        var volume = o.AddComponent<BoxCollider>();
+        volume.Center = new Vector3(0f, 1.25f, -0.05f);
+        volume.Size = new Vector3(slot * 0.96f, 2.5f, 1.3f);
+        volume.IsTrigger = true;
+        var audio = o.AddComponent<AudioSource>();
+
+        var panelWidth = slot - 0.2f;
+        var wall = Props.Shape(world, "Wall", o.Transform, BarrierMeshes.WallMesh, new Material("Barrier Wall", style.level1Color),
+            new Vector3(0f, 0f, WallFront), new Vector3(panelWidth, WallHeight, WallThickness));
+        var solid = wall.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0f, 0.5f, 0.5f);
+        solid.Size = Vector3.One;
+
+        var clock = world.CreateObject("Clock", o.Transform);
+        clock.Transform.LocalPosition = new Vector3(0f, ClockHeight, WallFront - 0.12f);
+        var scale = Math.Min(1f, panelWidth / (BarrierMeshes.ClockRadius * 2.3f));
+        clock.Transform.LocalScale = new Vector3(scale);
+        var body = Props.Shape(world, "Clock Body", clock.Transform, BarrierMeshes.ClockMesh, new Material("Clock Rim", style.clockBodyNormal), Vector3.Zero, Vector3.One);
+        body.GetComponent<MeshRenderer>()!.SetSharedMaterials(
+            new Material("Clock Rim", style.clockBodyNormal),
+            new Material("Clock Face", style.clockFaceNormal),
+            new Material("Clock Marks", style.clockHandsNormal));
+        var small = Hand(world, clock.Transform, "Hand Small", BarrierMeshes.SmallHandMesh, style, -0.15f, 90f);
+        var big = Hand(world, clock.Transform, "Hand Big", BarrierMeshes.BigHandMesh, style, -0.17f, 0f);
+        var pin = Props.Shape(world, "Pin", clock.Transform, BarrierMeshes.PinMesh, new Material("Clock Pin", style.clockHandsNormal),
+            new Vector3(0f, 0f, -0.19f), Vector3.One, new Vector3(90f, 0f, 0f));
+        var number = world.CreateObject("Amount", clock.Transform);
+        number.Transform.LocalPosition = new Vector3(0f, -0.26f, -0.24f);
+        var label = number.AddComponent<TextLabel>();
+        label.Billboard = false;
+        label.FontSize = 0.5f;
+        label.MaxWidth = BarrierMeshes.ClockRadius * 1.5f;
+        label.Color = NumberColor;
+        label.OutlineColor = Color.White;
+        label.OutlineWidth = 0.12f;
+
+        var barrier = o.AddComponent<Obstacle>();
+        barrier.tickTime = tickTime;
+        barrier.stairsDepth = style.stairsDepth;
+        barrier.clockObject = clock;
+        barrier.clockBody = body;
+        barrier.clockHandBig = big;
+        barrier.clockHandSmall = small;
+        barrier.clockFace = pin.GetComponent<MeshRenderer>();
+        barrier.textLabel = label;
+        barrier.barrier = wall;
+        barrier.crumbleParticles = Dust(world, o.Transform, style.level1Color);
+        barrier.explodeParticles = Burst(world, o.Transform, "Smash", new Vector3(0f, 1.2f, WallFront), 40, 7f);
+        barrier.explodeVerticalParticles = Burst(world, o.Transform, "Wall Burst", new Vector3(0f, 0.6f, WallFront), 40, 5f);
+        barrier.clockExplodeParticles = Burst(world, o.Transform, "Clock Burst", new Vector3(0f, ClockHeight, WallFront - 0.2f), 36, 6f);
+        barrier.hitParticles = Burst(world, o.Transform, "Hit", Vector3.Zero, 16, 3f);
+        barrier.arrow = Arrow(world, o.Transform);
+        barrier.audioSource = audio;
+        barrier.level1Color = style.level1Color;
+        barrier.level2Color = style.level2Color;
+        barrier.level3Color = style.level3Color;
+        barrier.level4Color = style.level4Color;
+        barrier.level5Color = style.level5Color;
+        barrier.level6Color = style.level6Color;
+        barrier.level7Color = style.level7Color;
+        barrier.clockFaceHighlight = style.clockFaceHighlight;
+        barrier.clockFaceNormal = style.clockFaceNormal;
+        barrier.clockBodyHighlight = style.clockBodyHighlight;
+        barrier.clockBodyNormal = style.clockBodyNormal;
+        barrier.clockHandsHighlight = style.clockHandsHighlight;
+        barrier.clockHandsNormal = style.clockHandsNormal;
+        barrier.minStepCount = style.minStepCount;
+        barrier.maxStepCount = style.maxStepCount;
+        barrier.stepsConvertMultiplier = style.stepsConvertMultiplier;
+        var sounds = world.Audio();
+        barrier.sound_ticking = sounds.Clip("sound_ticking");
+        barrier.sound_destroy = sounds.Clip("sound_destroy");
+        barrier.sound_verticaldestroy = sounds.Clip("sound_verticaldestroy");
+        return barrier;
+    }
+
+    // The pivot's local y is the face's normal, so a turn about it sweeps the hand round the dial.
+    private static SceneObject Hand(World world, Transform clock, string name, Mesh mesh, ObstacleStyleData style, float z, float startAngle)
+    {
+        var pivot = world.CreateObject(name, clock);
+        pivot.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        pivot.Transform.LocalEulerAngles = new Vector3(-90f, startAngle, 0f);
+        Props.Shape(world, name + " Blade", pivot.Transform, mesh, new Material(name, style.clockHandsNormal), Vector3.Zero, Vector3.One);
+        return pivot;
+    }
+
+    private static ParticleEmitter Dust(World world, Transform parent, Color color)
+    {
+        var o = world.CreateObject("Crumble", parent);
+        o.Transform.LocalPosition = new Vector3(0f, 1.92f, 0f);
+        var e = o.AddComponent<ParticleEmitter>();
+        e.PlayOnEnable = false;
+        e.Looping = true;
+        e.Shape = EmitterShape.Box;
+        e.ShapeScale = new Vector3(1.4f, 0.1f, 0.3f);
+        e.StartSpeed = new FloatRange(0.3f, 1.2f);
+        e.StartLifetime = new FloatRange(0.4f, 0.8f);
+        e.StartSize = new FloatRange(0.06f, 0.14f);
+        e.GravityModifier = 0.6f;
+        e.RateOverTime = 18f;
+        e.MaxParticles = 24;
+        e.Material = new Material("Barrier Dust", color);
+        e.Stop(clear: true);
+        return e;
+    }
+
+    private static SceneObject Burst(World world, Transform parent, string name, Vector3 at, int count, float speed)
+    {
+        var o = world.CreateObject(name, parent);
+        o.Transform.LocalPosition = at;
+        var e = o.AddComponent<ParticleEmitter>();
+        e.Looping = false;
+        e.Duration = 1f;
+        e.RateOverTime = 0f;
+        e.Shape = EmitterShape.Sphere;
+        e.ShapeRadius = 0.6f;
+        e.StartSpeed = new FloatRange(speed * 0.5f, speed);
+        e.StartLifetime = new FloatRange(0.5f, 0.9f);
+        e.StartSize = new FloatRange(0.12f, 0.28f);
+        e.StartColorAlt = Color.White;
+        e.GravityModifier = 1.2f;
+        e.EndSizeFactor = 0.4f;
+        e.MaxParticles = count;
+        e.AddBurst(0f, count);
+        e.RenderMode = ParticleRenderMode.Billboard;
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject Arrow(World world, Transform parent)
+    {
+        var o = Props.Shape(world, "Help Arrow", parent, BarrierMeshes.ArrowMesh, new Material("Help Arrow", ArrowColor) { Unlit = true },
+            new Vector3(0f, WallHeight + 0.5f, 0f), new Vector3(1.2f));
+        o.SetActive(false);
+        return o;
+    }
+}
