@@ -176,6 +176,11 @@ public sealed partial class GameManager : SingletonMB<GameManager>
 
     public void SwitchToSitCam() => m_MainCamera?.SetModeSit();
 
+    /// <summary>The end step or zone the runners reached; the platform lights it.</summary>
+    public void SetEndStepIndex(int step) => spawnedLevel?.SetEndPlatformStep(step);
+
+    public void OpenHeavenGates() => spawnedLevel?.OpenHeavenGates();
+
     public void SetShopCam(Platform.Rendering.Color bgColor)
     {
         m_MainCamera?.SetModeShop();
