@@ -33,7 +33,7 @@ public sealed partial class SuccessView
     private void ShowCurrentCoins()
     {
         if (m_CurrentCoinsLabel != null)
-            m_CurrentCoinsLabel.Value = Rounding.RoundToInt(m_CurrentCoins).ToString(CultureInfo.InvariantCulture);
+            m_CurrentCoinsLabel.Value = NumberText.Of(Rounding.RoundToInt(m_CurrentCoins));
     }
 
     public void TransferCollectables()

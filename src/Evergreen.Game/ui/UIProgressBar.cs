@@ -35,13 +35,13 @@ public sealed class UIProgressBar : Component
     public void UpdateProgressBarScore(int score)
     {
         if (scoreLabel != null)
-            scoreLabel.Value = score.ToString(CultureInfo.InvariantCulture);
+            scoreLabel.Value = NumberText.Of(score);
     }
 
     public void UpdateProgressBarLevel(int level)
     {
         if (currentLevelLabel != null)
-            currentLevelLabel.Value = level.ToString(CultureInfo.InvariantCulture);
+            currentLevelLabel.Value = NumberText.Of(level);
     }
 
     /// <summary>The target fill; taken as given, the marker clamps on its own.</summary>
