@@ -6,7 +6,11 @@ using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.Content.Screens;
 
-/// <summary>The main menu: the level number, the five-level strip, the steering hint and the play button.</summary>
+/// <summary>
+/// The main menu: the level number and five-level strip at the top with the coin total and gender
+/// toggle beside them, the steering hint, the start-younger offer, the play button and the upgrade
+/// cards along the bottom.
+/// </summary>
 public static class MainMenuScreen
 {
     public static MainMenuView Build(World world, Transform canvas)
@@ -15,24 +19,32 @@ public static class MainMenuScreen
         view.levelLabel = ScreenKit.Label(view.Transform, "Level", "", 90f, ScreenKit.Paper,
             new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f));
         var strip = LevelStripScreen.Build(view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -420f));
-        var hint = SlideHintScreen.Build(world, view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 600f));
-        var play = UiBuild.Button("Play", view.Transform, ScreenKit.Accent, world.Translate("Menu.Play"), 70f, ScreenKit.Paper,
-            () => GameManager.Instance?.StartGame());
-        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(640f, 170f));
-        view.playButton = play;
-        view.OnShow += () => RefreshHud(strip, hint);
-        return view;
-    }
+        var hint = SlideHintScreen.Build(world, view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 820f));
+        view.m_LevelsProgress = strip;
+        view.m_UISlideToMove = hint;
 
-    /// <summary>What the menu's refresh does for the strip and the hint on every show.</summary>
-    private static void RefreshHud(UILevelsProgress strip, UISlideToMove hint)
-    {
-        var gm = GameManager.Instance;
-        strip.SetSpecialLevel5Visibility(true);
-        var hideUI = gm?.hideUI ?? false;
-        if (!hideUI && gm != null)
-            strip.ShowLevelsProgressBar(gm.currentLevel);
-        strip.SceneObject.SetActive(!hideUI);
-        hint.StartSlide();
+        view.m_DollarAmountLabel = MenuControlsScreen.CoinPanel(view.Transform, new Vector2(1f, 1f), new Vector2(-200f, -110f));
+        view.m_GenderButton = MenuControlsScreen.Gender(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -150f));
+        view.m_StartYoungerButton = MenuControlsScreen.StartYounger(world, view.Transform, new Vector2(1f, 0f), new Vector2(-150f, 820f),
+            view.OnStartYoungerButtonClicked);
+        view.m_StartYoungerButton.SetActive(false);
+
+        var play = UiBuild.Button("Play", view.Transform, ScreenKit.Accent, world.Translate("Menu.Play"), 70f, ScreenKit.Paper,
+            view.OnPlayButtonClicked);
+        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(640f, 170f));
+        HudKit.DropShadow(play.GetComponent<Image>()!, 10f);
+        view.playButton = play;
+
+        var row = UiBuild.Element("Upgrades", view.Transform);
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(1040f, UpgradeCardScreen.Size.Y));
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 30f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        // Cards in the order they read left to right; only one of time and stairs is ever shown.
+        view.m_UpgradeTimeButton = UpgradeCardScreen.Build(world, row.Transform, UpgradeType.TIME);
+        view.m_UpgradeStairsButton = UpgradeCardScreen.Build(world, row.Transform, UpgradeType.STAIRS);
+        view.m_UpgradeMultiplierButton = UpgradeCardScreen.Build(world, row.Transform, UpgradeType.MULTIPLIER);
+        view.m_UpgradeDeathAgeButton = UpgradeCardScreen.Build(world, row.Transform, UpgradeType.DEATHAGE);
+        return view;
     }
 }

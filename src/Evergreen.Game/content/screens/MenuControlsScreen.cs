@@ -1,0 +1,60 @@
+using System.Numerics;
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
+
+namespace Evergreen.Game.Content.Screens;
+
+/// <summary>The main menu's smaller controls: the coin total, the start-younger offer and the gender toggle.</summary>
+public static class MenuControlsScreen
+{
+    private static readonly Color CardInk = Color.FromBytes(52, 58, 84);
+
+    /// <summary>The coin total in a dark pill; returns the amount label (its parent is the panel).</summary>
+    public static Text CoinPanel(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var pill = HudKit.Pill("CoinPanel", parent, HudKit.PillShade, anchor, position, new Vector2(320f, 100f));
+        HudKit.Icon("Coin", pill.Transform, "Coin", HudKit.Gold, new Vector2(0f, 0.5f), new Vector2(58f, 0f), 76f);
+        var amount = ScreenKit.Label(pill.Transform, "Amount", "0", 52f, Color.White, new Vector2(0.5f), new Vector2(36f, 0f), new Vector2(220f, 80f));
+        return amount;
+    }
+
+    /// <summary>The start-younger offer: a round card with a clock running back and a video badge.</summary>
+    public static SceneObject StartYounger(World world, Transform parent, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var button = UiBuild.Button("StartYounger", parent, Color.White, null, 0f, Color.White, onClick);
+        button.RectTransform.Place(anchor, position, new Vector2(230f, 260f));
+        HudKit.DropShadow(button.GetComponent<Image>()!, 8f);
+        var t = button.Transform;
+        var disc = HudKit.Badge("Disc", t, Color.FromBytes(90, 200, 180), new Vector2(0f, 40f), 140f);
+        HudKit.Icon("Clock", disc.Transform, "Clock", Color.White, new Vector2(0.5f), Vector2.Zero, 92f);
+        var video = HudKit.Badge("VideoBadge", t, Color.FromBytes(255, 150, 40), new Vector2(74f, 100f), 72f);
+        HudKit.Icon("Video", video.Transform, "Video", Color.White, new Vector2(0.5f), Vector2.Zero, 40f);
+        var label = UiBuild.Text("Label", t, world.Translate("Menu.StartYounger"), 32f, CardInk);
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(216f, 70f));
+        return button.SceneObject;
+    }
+
+    /// <summary>The gender toggle: a round card showing the current runner's symbol and name.</summary>
+    public static GenderButton Gender(World world, Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var button = UiBuild.Button("GenderButton", parent, Color.White, null, 0f, Color.White);
+        button.RectTransform.Place(anchor, position, new Vector2(190f, 220f));
+        HudKit.DropShadow(button.GetComponent<Image>()!, 8f);
+        var t = button.Transform;
+        var disc = HudKit.Badge("Disc", t, Color.FromBytes(160, 120, 230), new Vector2(0f, 30f), 130f);
+        var icon = HudKit.Icon("Icon", disc.Transform, "Female", Color.White, new Vector2(0.5f), Vector2.Zero, 88f);
+        var label = UiBuild.Text("Label", t, world.Translate("Menu.Female"), 34f, CardInk);
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(180f, 50f));
+        var gender = button.SceneObject.AddComponent<GenderButton>();
+        gender.m_Image = icon;
+        gender.m_Label = label;
+        button.OnClick.AddListener(gender.OnGenderButtonClicked);
+        gender.Refresh();
+        return gender;
+    }
+}
