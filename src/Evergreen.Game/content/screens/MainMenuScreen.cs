@@ -19,24 +19,24 @@ public static class MainMenuScreen
         view.levelLabel = ScreenKit.Label(view.Transform, "Level", "", 90f, ScreenKit.Paper,
             new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f));
         var strip = LevelStripScreen.Build(view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -420f));
-        var hint = SlideHintScreen.Build(world, view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 820f));
+        var hint = SlideHintScreen.Build(world, view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 780f));
         view.m_LevelsProgress = strip;
         view.m_UISlideToMove = hint;
 
         view.m_DollarAmountLabel = MenuControlsScreen.CoinPanel(view.Transform, new Vector2(1f, 1f), new Vector2(-200f, -110f));
         view.m_GenderButton = MenuControlsScreen.Gender(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -150f));
-        view.m_StartYoungerButton = MenuControlsScreen.StartYounger(world, view.Transform, new Vector2(1f, 0f), new Vector2(-150f, 820f),
+        view.m_StartYoungerButton = MenuControlsScreen.StartYounger(world, view.Transform, new Vector2(1f, 0f), new Vector2(-150f, 800f),
             view.OnStartYoungerButtonClicked);
         view.m_StartYoungerButton.SetActive(false);
 
         var play = UiBuild.Button("Play", view.Transform, ScreenKit.Accent, world.Translate("Menu.Play"), 70f, ScreenKit.Paper,
             view.OnPlayButtonClicked);
-        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(640f, 170f));
+        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(640f, 160f));
         HudKit.DropShadow(play.GetComponent<Image>()!, 10f);
         view.playButton = play;
 
         var row = UiBuild.Element("Upgrades", view.Transform);
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(1040f, UpgradeCardScreen.Size.Y));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(1040f, UpgradeCardScreen.Size.Y));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 30f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

@@ -13,7 +13,7 @@ namespace Evergreen.Game.Content.Screens;
 /// </summary>
 public static class UpgradeCardScreen
 {
-    public static readonly Vector2 Size = new(300f, 360f);
+    public static readonly Vector2 Size = new(300f, 330f);
 
     private static readonly Color CardInk = Color.FromBytes(52, 58, 84);
     private static readonly Color PriceTab = Color.FromBytes(70, 176, 96);
@@ -29,15 +29,15 @@ public static class UpgradeCardScreen
         upgrade.m_Type = type;
 
         var (icon, tint) = Look(type);
-        var disc = HudKit.Badge("IconDisc", t, tint, new Vector2(0f, 92f), 132f);
+        var disc = HudKit.Badge("IconDisc", t, tint, new Vector2(0f, 78f), 124f);
         HudKit.Icon("Icon", disc.Transform, icon, Color.White, new Vector2(0.5f), Vector2.Zero, 84f);
 
-        upgrade.m_TitleLabel = CardText(t, "Title", world.Translate(UpgradeButton.TitleKey(type)), 34f, CardInk, new Vector2(0f, 2f), new Vector2(280f, 50f));
-        upgrade.m_LevelLabel = CardText(t, "Level", "", 30f, CardInk.WithAlpha(0.7f), new Vector2(0f, -42f), new Vector2(280f, 40f));
+        upgrade.m_TitleLabel = CardText(t, "Title", world.Translate(UpgradeButton.TitleKey(type)), 34f, CardInk, new Vector2(0f, -8f), new Vector2(284f, 50f));
+        upgrade.m_LevelLabel = CardText(t, "Level", "", 30f, CardInk.WithAlpha(0.7f), new Vector2(0f, -48f), new Vector2(280f, 40f));
 
-        var arrow = HudKit.Icon("UpArrow", t, "ArrowUp", ScreenKit.Good, new Vector2(0.5f), new Vector2(112f, 148f), 44f);
+        var arrow = HudKit.Icon("UpArrow", t, "ArrowUp", ScreenKit.Good, new Vector2(0.5f), new Vector2(112f, 132f), 44f);
         upgrade.m_UpArrowIcon = arrow.SceneObject;
-        var bang = HudKit.Icon("Exclamation", t, "Star", HudKit.Gold, new Vector2(0.5f), new Vector2(-112f, 148f), 40f);
+        var bang = HudKit.Icon("Exclamation", t, "Star", HudKit.Gold, new Vector2(0.5f), new Vector2(-112f, 132f), 40f);
         upgrade.m_ExclamationIcon = bang.SceneObject;
 
         if (type == UpgradeType.DEATHAGE)
@@ -76,7 +76,7 @@ public static class UpgradeCardScreen
     {
         var tab = UiBuild.Image(name, card, color, "Pill", ImageType.Sliced);
         tab.RaycastTarget = false;
-        tab.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(256f, 84f));
+        tab.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(256f, 80f));
         return tab;
     }
 
