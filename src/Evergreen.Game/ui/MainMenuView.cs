@@ -58,12 +58,14 @@ public sealed class MainMenuView : View<MainMenuView>
         base.Show();
         YuansHTPanel.Instance?.SetHT(true);
         GameLog.Log("主界面");
+        Refresh();
+        // Sized after the refresh so the offer is already invisible on the show that first activates it
+        // while no video is ready, rather than on the show after.
         if (m_StartYoungerButton is { ActiveSelf: true } younger)
         {
             var s = AdManager.IsRewardedVideoAvailable(World, StartYoungerPlacement) ? StartYoungerShownScale : 0f;
             younger.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
         }
-        Refresh();
     }
 
     public override void Hide()
@@ -126,6 +128,7 @@ public sealed class MainMenuView : View<MainMenuView>
         m_ShopButton?.SetActive(layout.ShopButton);
         if (layout.ShopButton)
             CoinPanel?.SetActive(true);
+        RefreshShopBadge(layout.ShopButton && gm.currentLevel == 1 && !m_ClickedShop);
         if (m_GenderButton != null)
         {
             m_GenderButton.SceneObject.SetActive(layout.GenderButton);
@@ -143,6 +146,33 @@ public sealed class MainMenuView : View<MainMenuView>
     }
 
     public void OnPlayButtonClicked() => GameManager.Instance?.StartGame();
+
+    public void OnShopButtonClicked()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null)
+            return;
+        m_ClickedShop = true;
+        SoundManager.Instance?.PlaySound(gm.sound_button, false, 0.75f);
+        FSMManager.Instance?.ChangePhase(GamePhase.SHOP);
+        gm.SetShopCam(m_ShopCamBGColor);
+        AdManager.Instance.OpenAd(ADNAME.restart_game);
+    }
+
+    /// <summary>The new-item badge pulses while shown and is still otherwise.</summary>
+    private void RefreshShopBadge(bool shown)
+    {
+        if (m_ShopNewIcon == null)
+            return;
+        var t = m_ShopNewIcon.Transform;
+        World.Tweens.Kill(t);
+        m_ShopNewIcon.SetActive(shown);
+        if (!shown)
+            return;
+        t.LocalScale = System.Numerics.Vector3.One;
+        World.Tweens.Scale(t, 1.25f, 0.5f).SetEase(Evergreen.Platform.Tweens.Ease.InOutSine)
+            .SetLoops(-1, Evergreen.Platform.Tweens.LoopType.Yoyo);
+    }
 
     public void OnStartYoungerButtonClicked()
     {
