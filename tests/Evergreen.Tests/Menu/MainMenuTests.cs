@@ -43,13 +43,22 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData(AdOutcome.Success, 1)]
-    [InlineData(AdOutcome.Failed, 0)]
-    public void Without_the_coins_the_card_offers_a_video_and_upgrades_only_when_it_is_watched(int outcome, int savedLevel)
+    [InlineData(UpgradeType.DEATHAGE, "level_up_mfzs", AdOutcome.Success, 1)]
+    [InlineData(UpgradeType.DEATHAGE, "level_up_mfzs", AdOutcome.Failed, 0)]
+    [InlineData(UpgradeType.MULTIPLIER, "home_mfzs", AdOutcome.Success, 1)]
+    // The time upgrade asks with an empty placement name; the partner serves it like any other.
+    [InlineData(UpgradeType.TIME, "", AdOutcome.Success, 1)]
+    public void Without_the_coins_the_card_offers_a_video_and_upgrades_only_when_it_is_watched(
+        UpgradeType type, string placement, int outcome, int savedLevel)
     {
         using var f = Menu(2, 5);
         var ads = f.Ads(outcome);
-        var card = View.m_UpgradeDeathAgeButton!;
+        var card = type switch
+        {
+            UpgradeType.DEATHAGE => View.m_UpgradeDeathAgeButton!,
+            UpgradeType.MULTIPLIER => View.m_UpgradeMultiplierButton!,
+            _ => View.m_UpgradeTimeButton!,
+        };
         Assert.True(card.isRVButton);
         Assert.True(card.m_RVTab.Shown());
         Assert.False(card.m_CurrencyTab.Shown());
@@ -57,11 +66,18 @@ public class MainMenuTests
 
         Assert.True(card.SceneObject.Press());
 
-        Assert.Equal(["level_up_mfzs"], ads.Shown);
-        Assert.Equal(savedLevel, f.Save.LoadInt("UpgradeDeathAgeLevel", 0));
-        Assert.Equal((80 + savedLevel).ToString(), card.m_DeathAgeLabel!.Value);
+        Assert.Equal([placement], ads.Shown);
+        Assert.Equal(savedLevel, UpgradeButton.LevelIndex(f.Game, type));
+        Assert.Equal("Lv. " + (1 + savedLevel), card.m_LevelLabel!.Value);
         Assert.Equal(5, f.Game.totalCoins);
         Assert.Contains(f.Analytics.Events, e => e.Name == "self_upgrade");
+    }
+
+    [Fact]
+    public void The_death_age_card_shows_the_age_reached()
+    {
+        using var f = Menu(2, 0, ("UpgradeDeathAgeLevel", 5));
+        Assert.Equal("85", View.m_UpgradeDeathAgeButton!.m_DeathAgeLabel!.Value);
     }
 
     [Fact]

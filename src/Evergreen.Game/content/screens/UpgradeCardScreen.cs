@@ -43,8 +43,8 @@ public static class UpgradeCardScreen
         if (type == UpgradeType.DEATHAGE)
         {
             // The age the runner can now reach, pinned to the icon so it reads as part of the symbol.
-            var ageBadge = HudKit.Badge("AgeBadge", disc.Transform, ScreenKit.AccentDark, new Vector2(48f, -44f), 64f);
-            upgrade.m_DeathAgeLabel = CardText(ageBadge.Transform, "DeathAge", "80", 28f, Color.White, Vector2.Zero, new Vector2(64f, 40f));
+            var ageBadge = HudKit.Badge("AgeBadge", disc.Transform, ScreenKit.AccentDark, new Vector2(52f, -34f), 58f);
+            upgrade.m_DeathAgeLabel = CardText(ageBadge.Transform, "DeathAge", "80", 26f, Color.White, Vector2.Zero, new Vector2(58f, 36f));
         }
 
         // Price tab: coin icon and amount on green.
