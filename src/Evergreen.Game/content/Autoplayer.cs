@@ -54,6 +54,9 @@ public sealed class Autoplayer : Component
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
+                // Spend coins first, like a player between runs: one affordable upgrade a frame.
+                if (BuyAnUpgrade())
+                    break;
                 // Press the real button once the menu has faded in and takes input, as a player would.
                 var play = MainMenuView.Instance?.playButton;
                 if (play != null ? !play.Press() : !StartWithoutButton(gm))
@@ -109,6 +112,27 @@ public sealed class Autoplayer : Component
     }
 
     private static bool Press(SceneObject? o) => o is { ActiveInHierarchy: true } && o.GetComponent<Button>() is { } b && b.Press();
+
+    private readonly List<UpgradeButton> upgrades = new(4);
+
+    /// <summary>Presses the first upgrade card that sells for coins now; false when none does.</summary>
+    private bool BuyAnUpgrade()
+    {
+        upgrades.Clear();
+        World.FindAll(upgrades);
+        foreach (var card in upgrades)
+        {
+            if (card.isRVButton || card.isMaxLvl || !card.SceneObject.ActiveInHierarchy)
+                continue;
+            var button = card.GetComponent<Platform.UI.Button>();
+            if (button != null && button.Press())
+            {
+                Report?.Invoke($"bought an upgrade: {card.m_Type}");
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static bool StartWithoutButton(GameManager gm)
     {
