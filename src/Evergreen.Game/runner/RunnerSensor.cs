@@ -75,6 +75,9 @@ public sealed class RunnerSensor : Component
             case ObstacleRow.TransparentTag:
                 contact.GetComponentInParent<ObstacleRow>()?.DeactivateBarriers();
                 break;
+            case ObstaclePortal.Tag:
+                PassPortal(runner, contact);
+                break;
             default:
                 EnterPoolByTag(contact.Tag);
                 break;
@@ -142,6 +145,15 @@ public sealed class RunnerSensor : Component
         runner.ExitObstacle(obstacle);
         if (!runner.feverOn)
             contact.GetComponentInParent<ObstacleRow>()?.DeactivateBarriers();
+    }
+
+    private void PassPortal(Character runner, Contact contact)
+    {
+        var portal = contact.GetComponentInParent<ObstaclePortal>();
+        if (portal == null)
+            MissingPiece(contact, nameof(ObstaclePortal));
+        else
+            runner.EnterPortal(portal);
     }
 
     private static void EnterPoolByTag(string tag)

@@ -15,6 +15,7 @@ public static class PieceBuilders
         // Each family of pieces adds its kinds in its own file.
         PickupPieces.RegisterAll();
         BarrierPieces.RegisterAll();
+        PortalPieces.RegisterAll();
     }
 
     public static void Register(string kind, Action<PieceContext, PieceData> build) => Builders[kind] = build;
