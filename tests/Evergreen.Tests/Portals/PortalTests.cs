@@ -63,6 +63,33 @@ public class PortalTests
     }
 
     [Theory]
+    [InlineData(-2.2f)]
+    [InlineData(-0.3f)]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(2.2f)]
+    public void Wherever_the_runner_crosses_the_row_it_passes_exactly_one_gate(float x)
+    {
+        using var f = GameFixture.Start();
+        var row = Place(f, 12f, 60, showColors: false);
+        var front = f.Game.character!;
+        front.constantAgeing = false;
+        front.ageMonths = 300;
+        MoveToLane(front, x);
+        f.Game.StartGame();
+        f.Host.Step();
+
+        Assert.True(f.Host.RunUntil(() => row.alreadyDeactivated, 10f), "the runner slipped through the row");
+        f.Host.RunFor(0.5f);
+
+        var passed = front.currentObstaclePortal!;
+        Assert.Equal(300 + passed.m_AgeAmount, front.ageMonths);
+        // Near the centre line the runner's box touches both gates; the first contact wins.
+        if (MathF.Abs(x) > 1f)
+            Assert.Same(x < 0f ? row.m_ObstaclePortalLeft : row.m_ObstaclePortalRight, passed);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_row_shows_one_pair_with_the_answer_on_one_side_and_colours_only_when_asked(bool showColors)

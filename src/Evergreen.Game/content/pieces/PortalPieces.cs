@@ -15,10 +15,10 @@ namespace Evergreen.Game.Content.Pieces;
 public static class PortalPieces
 {
     public const float GateHeight = 3.0f;
-    public const float FrameThickness = 0.26f;
+    public const float FrameThickness = 0.3f;
     public const float PanelAlpha = 0.42f;
     public const float ItemHeight = 1.45f;
-    public const float SignHeight = 0.7f;
+    public const float SignHeight = 0.8f;
 
     /// <summary>Room left between the two gates and at the track's edges.</summary>
     public const float Gap = 0.25f;
@@ -44,36 +44,38 @@ public static class PortalPieces
         var gateWidth = width * 0.5f - Gap * 1.5f;
         var offset = width * 0.25f - Gap * 0.25f;
         var row = root.AddComponent<ObstaclePortalRow>();
-        row.m_ObstaclePortalLeft = BuildGate(world, root.Transform, "Portal Left", -offset, gateWidth);
-        row.m_ObstaclePortalRight = BuildGate(world, root.Transform, "Portal Right", offset, gateWidth);
+        row.m_ObstaclePortalLeft = BuildGate(world, root.Transform, "Portal Left", -offset, gateWidth, width * 0.5f);
+        row.m_ObstaclePortalRight = BuildGate(world, root.Transform, "Portal Right", offset, gateWidth, width * 0.5f);
         row.m_AgeAmount = data.m_AgeAmount;
         row.m_ItemPairs = [.. data.m_ItemPairs];
         row.showColors = data.showColors;
         return row;
     }
 
-    private static ObstaclePortal BuildGate(World world, Transform parent, string name, float x, float gateWidth)
+    // Each gate's volume covers its whole half of the track, from the centre line out: there is no
+    // slipping between the two, and a runner on the line touches both and takes the first.
+    private static ObstaclePortal BuildGate(World world, Transform parent, string name, float x, float gateWidth, float half)
     {
         var o = world.CreateObject(name, parent);
         o.Tag = ObstaclePortal.Tag;
         o.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         var volume = o.AddComponent<BoxCollider>();
-        volume.Center = new Vector3(0f, 1.25f, 0f);
-        volume.Size = new Vector3(gateWidth - FrameThickness, 2.5f, 0.6f);
+        volume.Center = new Vector3(MathF.Sign(x) * half * 0.5f - x, 1.25f, 0f);
+        volume.Size = new Vector3(half, 2.5f, 0.6f);
         volume.IsTrigger = true;
 
         // One material for the whole frame, so a single colour change paints every bar.
         var frameMaterial = new Material(name + " Frame", Color.White);
         var frame = world.CreateObject("Frame", o.Transform);
-        var half = gateWidth * 0.5f;
+        var side = gateWidth * 0.5f;
         var t = FrameThickness;
-        Props.Shape(world, "Post L", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(-half + t * 0.5f, GateHeight * 0.5f, 0f), new Vector3(t, GateHeight, t * 1.3f));
-        Props.Shape(world, "Post R", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(half - t * 0.5f, GateHeight * 0.5f, 0f), new Vector3(t, GateHeight, t * 1.3f));
+        Props.Shape(world, "Post L", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(-side + t * 0.5f, GateHeight * 0.5f, 0f), new Vector3(t, GateHeight, t * 1.3f));
+        Props.Shape(world, "Post R", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(side - t * 0.5f, GateHeight * 0.5f, 0f), new Vector3(t, GateHeight, t * 1.3f));
         Props.Shape(world, "Lintel", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(0f, GateHeight - t * 0.5f, 0f), new Vector3(gateWidth, t, t * 1.3f));
-        Props.Shape(world, "Foot L", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(-half + t * 0.5f, 0.08f, 0f), new Vector3(t * 1.6f, 0.16f, t * 2.4f));
-        Props.Shape(world, "Foot R", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(half - t * 0.5f, 0.08f, 0f), new Vector3(t * 1.6f, 0.16f, t * 2.4f));
-        Props.Shape(world, "Knob L", frame.Transform, Props.BallMesh, frameMaterial, new Vector3(-half + t * 0.5f, GateHeight + 0.05f, 0f), new Vector3(t * 1.5f));
-        Props.Shape(world, "Knob R", frame.Transform, Props.BallMesh, frameMaterial, new Vector3(half - t * 0.5f, GateHeight + 0.05f, 0f), new Vector3(t * 1.5f));
+        Props.Shape(world, "Foot L", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(-side + t * 0.5f, 0.08f, 0f), new Vector3(t * 1.6f, 0.16f, t * 2.4f));
+        Props.Shape(world, "Foot R", frame.Transform, Props.BoxMesh, frameMaterial, new Vector3(side - t * 0.5f, 0.08f, 0f), new Vector3(t * 1.6f, 0.16f, t * 2.4f));
+        Props.Shape(world, "Knob L", frame.Transform, Props.BallMesh, frameMaterial, new Vector3(-side + t * 0.5f, GateHeight + 0.05f, 0f), new Vector3(t * 1.5f));
+        Props.Shape(world, "Knob R", frame.Transform, Props.BallMesh, frameMaterial, new Vector3(side - t * 0.5f, GateHeight + 0.05f, 0f), new Vector3(t * 1.5f));
 
         var panelMaterial = new Material(name + " Panel", Color.White.WithAlpha(PanelAlpha)) { Transparent = true, Unlit = true };
         var panel = Props.Shape(world, "Panel", o.Transform, Props.BoxMesh, panelMaterial,
@@ -87,7 +89,7 @@ public static class PortalPieces
         text.Transform.LocalPosition = new Vector3(0f, -0.02f, -0.09f);
         var caption = text.AddComponent<TextLabel>();
         caption.Billboard = false;
-        caption.FontSize = 0.42f;
+        caption.FontSize = 0.6f;
         caption.MaxWidth = gateWidth * 0.85f;
         caption.Color = CaptionColor;
         caption.OutlineColor = Color.White;
