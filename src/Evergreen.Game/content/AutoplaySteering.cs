@@ -19,6 +19,7 @@ public sealed class AutoplaySteering
     private static readonly float[] Lanes = [-2.2f, -1.1f, 0f, 1.1f, 2.2f];
     private static readonly string[] Hazards = [TriggerTags.InstantDeath, TriggerTags.Pothole];
     private static readonly string[] Ageing = [TriggerTags.DeathPool, TriggerTags.DeathPoolRun];
+    private static readonly string[] Portals = [Track.ObstaclePortal.Tag];
     private static readonly string[] Goodies = [TriggerTags.Pill, TriggerTags.Cash, TriggerTags.Checkpoint, TriggerTags.HealPool, TriggerTags.HealPoolRun];
 
     private readonly FingerTracker finger = new();
@@ -58,6 +59,7 @@ public sealed class AutoplaySteering
         Score(world, runner, path, Hazards, -100f, score);
         Score(world, runner, path, Ageing, -30f, score);
         Score(world, runner, path, Goodies, 3f, score);
+        Score(world, runner, path, Portals, 20f, score);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
         {
@@ -80,12 +82,15 @@ public sealed class AutoplaySteering
             {
                 var at = o.Transform.Position;
                 var d = path.GetClosestDistanceAlongPath(at);
-                if (d < here + 1f || d > here + LookAhead)
+                // Things just level with the runner still count: sliding into a skull beside you is still a death.
+                if (d < here - 1f || d > here + LookAhead)
                     continue;
                 var centre = path.GetPointAtDistance(d);
                 var dir = path.GetDirectionAtDistance(d);
                 var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, new Vector3(dir.X, 0f, dir.Z) + new Vector3(0f, 0f, 1e-5f)));
                 var lateral = Vector3.Dot(at - centre, right);
+                // A portal gate is worth going through only on its right side; the built-in player reads the caption.
+                var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? (portal.IsRight ? 1f : -1f) : 1f;
                 // A skull that swings across the track is dangerous over its whole swing.
                 var reach = LaneWidth;
                 if (o.GetComponentInParent<Track.DeathSkull>() is { movingSkull: true } skull)
@@ -97,7 +102,7 @@ public sealed class AutoplaySteering
                 var urgency = 1f + (LookAhead - (d - here)) / LookAhead;
                 for (var i = 0; i < Lanes.Length; i++)
                     if (MathF.Abs(Lanes[i] - lateral) < reach)
-                        score[i] += weight * urgency;
+                        score[i] += sign * weight * urgency;
             }
         }
     }
