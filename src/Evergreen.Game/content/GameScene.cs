@@ -53,6 +53,7 @@ public static class GameScene
         FailureScreen.Build(world, canvas.Transform, data.FailureView);
         ScreenKit.View<ShopView>(canvas.Transform, "ShopView");
         ScreenKit.View<GradualUnlockView>(canvas.Transform, "GradualUnlockView");
+        SettingsScreen.Build(world, canvas.Transform);
         _ = mainMenu;
 
         // The partner root outlives scene loads; a reload must not build a second one.

@@ -24,6 +24,7 @@ public static class MainMenuScreen
         view.m_UISlideToMove = hint;
 
         view.m_DollarAmountLabel = MenuControlsScreen.CoinPanel(view.Transform, new Vector2(1f, 1f), new Vector2(-200f, -110f));
+        SettingsScreen.Gear(view.Transform, new Vector2(1f, 1f), new Vector2(-90f, -250f));
         view.m_GenderButton = MenuControlsScreen.Gender(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -150f));
         view.m_StartYoungerButton = MenuControlsScreen.StartYounger(world, view.Transform, new Vector2(1f, 0f), new Vector2(-150f, 800f),
             view.OnStartYoungerButtonClicked);
