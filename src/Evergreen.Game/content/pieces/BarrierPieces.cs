@@ -193,28 +193,9 @@ public static class BarrierPieces
         return e;
     }
 
-    private static SceneObject Burst(World world, Transform parent, string name, Vector3 at, int count, float speed)
-    {
-        var o = world.CreateObject(name, parent);
-        o.Transform.LocalPosition = at;
-        var e = o.AddComponent<ParticleEmitter>();
-        e.Looping = false;
-        e.Duration = 1f;
-        e.RateOverTime = 0f;
-        e.Shape = EmitterShape.Sphere;
-        e.ShapeRadius = 0.6f;
-        e.StartSpeed = new FloatRange(speed * 0.5f, speed);
-        e.StartLifetime = new FloatRange(0.5f, 0.9f);
-        e.StartSize = new FloatRange(0.12f, 0.28f);
-        e.StartColorAlt = Color.White;
-        e.GravityModifier = 1.2f;
-        e.EndSizeFactor = 0.4f;
-        e.MaxParticles = count;
-        e.AddBurst(0f, count);
-        e.RenderMode = ParticleRenderMode.Billboard;
-        o.SetActive(false);
-        return o;
-    }
+    // The smash debris: white chips flung wide and falling fast.
+    private static SceneObject Burst(World world, Transform parent, string name, Vector3 at, int count, float speed) =>
+        PickupEffects.Burst(world, parent, name, at, Color.White, Color.White, count, speed, gravity: 1.2f, radius: 0.6f);
 
     private static SceneObject Arrow(World world, Transform parent)
     {

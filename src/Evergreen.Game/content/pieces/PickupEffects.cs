@@ -7,9 +7,9 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>The small particle effects of the pickups: one-off bursts shown on pickup and soft glows.</summary>
 public static class PickupEffects
 {
-    /// <summary>An inactive one-off burst; showing the object plays it.</summary>
+    /// <summary>An inactive one-off burst (pickups, barrier smashes); showing the object plays it.</summary>
     public static SceneObject Burst(World world, Transform parent, string name, Vector3 at, Color color, Color? alt = null,
-        int count = 18, float speed = 3.5f, ParticleSprite sprite = ParticleSprite.Round, float gravity = 0.6f)
+        int count = 18, float speed = 3.5f, ParticleSprite sprite = ParticleSprite.Round, float gravity = 0.6f, float radius = 0.2f)
     {
         var o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = at;
@@ -20,7 +20,7 @@ public static class PickupEffects
         e.AddBurst(0f, count);
         e.MaxParticles = count;
         e.Shape = EmitterShape.Sphere;
-        e.ShapeRadius = 0.2f;
+        e.ShapeRadius = radius;
         e.StartSpeed = new FloatRange(speed * 0.5f, speed);
         e.StartLifetime = new FloatRange(0.45f, 0.8f);
         e.StartSize = new FloatRange(0.12f, 0.24f);
