@@ -26,8 +26,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--after 1e300", "--after")]
     [InlineData("--autoplay 2.5", "--autoplay")]
     [InlineData("--autoplay 99999999999", "--autoplay")]
-    [InlineData("--bench-render -5", "from 1 to 1000000")]
-    [InlineData("--bench-render 0", "--bench-render")]
+    [InlineData("--autoplay -5", "from 1 to 1000000")]
     [InlineData("--seed 2147483648", "--seed")]
     public void A_wrong_option_or_value_is_named_and_nothing_starts(string args, string named)
     {
