@@ -52,7 +52,7 @@ public sealed class DesktopHost
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
         var frameLog = new FrameTimeLog();
-        var elapsed = 0f;
+        var elapsed = 0.0;
         var everFocused = false;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
