@@ -1,5 +1,4 @@
 using System.Numerics;
-using Evergreen.Game.Content.Levels;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;

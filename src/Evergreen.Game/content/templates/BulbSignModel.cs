@@ -2,7 +2,7 @@ using System.Numerics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// A board framed with light bulbs, as one mesh with three material slots: the frame, the board and

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>A chunky little car facing along +z (or -z), with its hit volume and a puff of exhaust behind.</summary>
 public static class CarModels
@@ -15,7 +16,9 @@ public static class CarModels
     {
         var o = world.CreateObject(name, parent);
         o.Tag = TriggerTags.Car;
-        var volume = PickupPieces.Volume(o, new Vector3(0f, 0.7f, 0f), new Vector3(Width, 1.4f, Length));
+        var volume = o.AddComponent<BoxCollider>();
+        volume.Center = new Vector3(0f, 0.7f, 0f);
+        volume.Size = new Vector3(Width, 1.4f, Length);
         volume.IsTrigger = true;
         var model = world.CreateObject("Model", o.Transform);
         if (facingBack)
