@@ -3,7 +3,7 @@ using Evergreen.Game.UI;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.UI;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Autoplay;
 
 /// <summary>
 /// The built-in player's visits to the character shop and the unlock screen, with the real buttons.

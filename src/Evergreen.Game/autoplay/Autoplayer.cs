@@ -4,7 +4,7 @@ using Evergreen.Game.UI;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.UI;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Autoplay;
 
 /// <summary>
 /// The built-in player behind <c>--autoplay N</c>: from the main menu it presses play, lets the run
@@ -23,8 +23,8 @@ public sealed class Autoplayer : Component
     private int played;
     private int completed;
     private int failed;
-    private float runStarted;
-    private float endSeen = -1f;
+    private double runStarted;
+    private double endSeen = -1;
     private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
@@ -154,7 +154,7 @@ public sealed class Autoplayer : Component
     }
 
     /// <summary>Reports the level; false once the last level is played and the game quits.</summary>
-    private bool Finish(GameManager gm, string outcome, float now)
+    private bool Finish(GameManager gm, string outcome, double now)
     {
         played++;
         if (outcome == "complete")

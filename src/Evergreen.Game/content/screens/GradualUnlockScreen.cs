@@ -1,5 +1,5 @@
 using System.Numerics;
-using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Rendering;

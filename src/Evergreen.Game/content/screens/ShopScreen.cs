@@ -1,5 +1,7 @@
 using System.Numerics;
-using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Content.Templates.Runners;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Rendering;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// What the shop camera sees: one standing figure per character, and the slowly turning ray burst

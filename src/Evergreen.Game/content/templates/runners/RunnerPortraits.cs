@@ -2,7 +2,7 @@ using System.Numerics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.UI;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>
 /// A head-and-shoulders picture of each character for the shop grid and the unlock screen, painted
