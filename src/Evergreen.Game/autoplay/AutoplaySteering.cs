@@ -23,6 +23,7 @@ public sealed class AutoplaySteering
     private static readonly string[] Goodies = [TriggerTags.Pill, TriggerTags.Cash, TriggerTags.Checkpoint, TriggerTags.HealPool, TriggerTags.HealPoolRun];
 
     private readonly FingerTracker finger = new();
+    private readonly AutoplayRoadside roadside = new();
     private readonly List<SceneObject> found = new(64);
     private Vector2 fingerAt;
 
@@ -60,6 +61,7 @@ public sealed class AutoplaySteering
         Score(world, runner, path, Ageing, -30f, score);
         Score(world, runner, path, Goodies, 3f, score);
         Score(world, runner, path, Portals, 20f, score);
+        roadside.Score(world, runner, path, Lanes, LaneWidth, score);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
         {
