@@ -42,6 +42,7 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var assets = options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        WindowIcon.Apply(assets, log);
         if (options.BenchRenderFrames is { } benchFrames)
         {
             int code;
