@@ -1,0 +1,162 @@
+using System.Globalization;
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
+
+namespace Evergreen.Game.Autoplay;
+
+/// <summary>
+/// The built-in player behind <c>--autoplay N</c>: from the main menu it presses play, lets the run
+/// end, moves on from the end screen, and after N levels reports and quits. It survives scene loads.
+/// </summary>
+public sealed class Autoplayer : Component
+{
+    /// <summary>A run that has not ended after this long is called stuck and skipped.</summary>
+    public const float LevelTimeout = 180f;
+
+    private const float ScreenPause = 1f;
+
+    /// <summary>An end screen whose buttons never came up is left after this long.</summary>
+    private const float EndScreenTimeout = 30f;
+
+    private int played;
+    private int completed;
+    private int failed;
+    private double runStarted;
+    private double endSeen = -1;
+    private bool screenDone;
+    private GamePhase lastPhase = GamePhase.MAIN_MENU;
+    private readonly AutoplaySteering steering = new();
+
+    public int Levels { get; set; } = 1;
+
+    /// <summary>One line per level played, then the summary; the host prints them.</summary>
+    public event Action<string>? Report;
+
+    public bool Finished { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        if (Finished)
+            return;
+        var gm = GameManager.Instance;
+        var fsm = FSMManager.Instance;
+        if (gm == null || fsm == null || gm.IsBuilding || gm.character == null)
+            return;
+        var now = World.Clock.UnscaledTime;
+        var phase = fsm.CurrentPhase;
+        // This object wakes before the scene's, so its touch is in the input before the runner reads it.
+        if (phase == GamePhase.GAME && gm.runnerStack.Count > 0)
+            steering.Steer(World, gm.runnerStack[0]);
+        else
+            steering.Release(World);
+        switch (phase)
+        {
+            case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
+                // Spend coins first, like a player between runs: one affordable upgrade a frame.
+                if (BuyAnUpgrade())
+                    break;
+                // Press the real button once the menu has faded in and takes input, as a player would.
+                var play = MainMenuView.Instance?.playButton;
+                if (play != null ? !play.Press() : !StartWithoutButton(gm))
+                    break;
+                runStarted = now;
+                endSeen = -1f;
+                break;
+            case GamePhase.GAME when now - runStarted > LevelTimeout:
+                if (Finish(gm, "stuck", now))
+                    gm.ContinueGame();
+                break;
+            case GamePhase.SUCCESS or GamePhase.FAILURE or GamePhase.GRADUAL_UNLOCK:
+                if (lastPhase != phase)
+                {
+                    endSeen = now;
+                    screenDone = false;
+                }
+                if (screenDone || now - endSeen < ScreenPause)
+                    break;
+                if (phase == GamePhase.GRADUAL_UNLOCK || now - endSeen > EndScreenTimeout)
+                {
+                    // Nothing on this screen leads on by itself: move on as the screen would.
+                    screenDone = true;
+                    if (Finish(gm, phase == GamePhase.FAILURE ? "failed" : "complete", now))
+                        gm.ContinueGame();
+                    break;
+                }
+                if (!DecideEndScreen(phase))
+                    break;
+                // The screen itself goes on to the next level from here.
+                screenDone = true;
+                Finish(gm, phase == GamePhase.FAILURE ? "failed" : "complete", now);
+                break;
+        }
+        lastPhase = phase;
+    }
+
+    /// <summary>
+    /// Takes the plain way out of an end screen with its real buttons, as a player would: on success the
+    /// decline once it shows (or the offer's own expiry), on failure no thanks, or retry when that is all.
+    /// </summary>
+    private static bool DecideEndScreen(GamePhase phase)
+    {
+        if (phase == GamePhase.SUCCESS)
+        {
+            var success = SuccessView.Instance;
+            if (success == null)
+                return false;
+            return success.Decided || Press(success.m_NoThanksButton);
+        }
+        var failure = FailureView.Instance;
+        return failure != null && (Press(failure.m_NoThanksButton) || Press(failure.m_RetryButton));
+    }
+
+    private static bool Press(SceneObject? o) => o is { ActiveInHierarchy: true } && o.GetComponent<Button>() is { } b && b.Press();
+
+    private readonly List<UpgradeButton> upgrades = new(4);
+
+    /// <summary>Presses the first upgrade card that sells for coins now; false when none does.</summary>
+    private bool BuyAnUpgrade()
+    {
+        upgrades.Clear();
+        World.FindAll(upgrades);
+        foreach (var card in upgrades)
+        {
+            if (card.isRVButton || card.isMaxLvl || !card.SceneObject.ActiveInHierarchy)
+                continue;
+            var button = card.GetComponent<Platform.UI.Button>();
+            if (button != null && button.Press())
+            {
+                Report?.Invoke($"bought an upgrade: {card.m_Type}");
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool StartWithoutButton(GameManager gm)
+    {
+        gm.StartGame();
+        return true;
+    }
+
+    /// <summary>Reports the level; false once the last level is played and the game quits.</summary>
+    private bool Finish(GameManager gm, string outcome, double now)
+    {
+        played++;
+        if (outcome == "complete")
+            completed++;
+        else
+            failed++;
+        var level = outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
+        Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
+            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}"));
+        endSeen = -1f;
+        if (played < Levels)
+            return true;
+        Finished = true;
+        Report?.Invoke($"autoplay: {played} level(s), {completed} complete, {failed} not");
+        World.Quit();
+        return false;
+    }
+}

@@ -1,0 +1,228 @@
+using System.Text.Json;
+
+namespace Evergreen.Game.Content.Data;
+
+/// <summary>
+/// Reads the fields of one JSON object and reports every problem to a <see cref="ProblemList"/>
+/// instead of stopping at the first: a missing or bad field yields a harmless stand-in value and a
+/// problem, so the rest of the file is still checked. <see cref="Finish"/> then reports the fields
+/// nobody asked for, which catches misspelt keys.
+/// </summary>
+public sealed class DataReader : IDisposable
+{
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        AllowTrailingCommas = false,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = 32,
+    };
+
+    private readonly JsonElement element;
+    private readonly HashSet<string> read = new(StringComparer.Ordinal);
+    private JsonDocument? document;
+
+    private DataReader(ProblemList problems, JsonElement element, string piece, string prefix)
+    {
+        Problems = problems;
+        this.element = element;
+        Piece = piece;
+        Prefix = prefix;
+    }
+
+    public ProblemList Problems { get; }
+
+    /// <summary>The level piece this object belongs to, for messages ("" outside pieces).</summary>
+    public string Piece { get; }
+
+    /// <summary>The path of this object inside the piece or file, ending in '.' unless empty.</summary>
+    public string Prefix { get; }
+
+    /// <summary>
+    /// Parses <paramref name="json"/> and opens its top-level object; null (with a problem) when the
+    /// text is not JSON or not an object. The document stays alive for the readers' lifetime.
+    /// </summary>
+    public static DataReader? Open(ProblemList problems, string json)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, Options);
+        }
+        catch (JsonException e)
+        {
+            var at = e.LineNumber is { } line ? $" (line {line + 1}, column {e.BytePositionInLine + 1})" : "";
+            problems.Add("", "", $"not valid JSON{at}: {FirstSentence(e.Message)}");
+            return null;
+        }
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add("", "", $"expected an object at the top, got {DataValues.Describe(doc.RootElement)}");
+            doc.Dispose();
+            return null;
+        }
+        return new DataReader(problems, doc.RootElement, "", "") { document = doc };
+    }
+
+    /// <summary>Returns the parsed document's pooled memory; only the top-level reader owns it.</summary>
+    public void Dispose()
+    {
+        document?.Dispose();
+        document = null;
+    }
+
+    /// <summary>A reader over a list entry or nested object, in the given piece and field path.</summary>
+    public DataReader Child(JsonElement obj, string piece, string prefix) => new(Problems, obj, piece, prefix);
+
+    public bool Has(string key) => element.TryGetProperty(key, out _);
+
+    /// <summary>Records a problem with one of this object's fields (cross-field checks).</summary>
+    public void Problem(string key, string message) => Problems.Add(Piece, Prefix + key, message);
+
+    /// <summary>Records a problem with the object itself.</summary>
+    public void ProblemHere(string message) => Problems.Add(Piece, Prefix.TrimEnd('.'), message);
+
+    /// <summary>A required field.</summary>
+    public T Value<T>(string key, ValueParser<T> parser, T standIn)
+    {
+        if (!Take(key, out var e))
+        {
+            Problem(key, "is missing");
+            return standIn;
+        }
+        return Parse(e, key, parser, standIn);
+    }
+
+    /// <summary>An optional field with its default.</summary>
+    public T Optional<T>(string key, ValueParser<T> parser, T fallback) =>
+        Take(key, out var e) ? Parse(e, key, parser, fallback) : fallback;
+
+    public int Int(string key, int min = int.MinValue, int max = int.MaxValue) => Value(key, DataValues.Int(min, max), Math.Clamp(0, min, max));
+
+    public float Float(string key, float min = float.MinValue, float max = float.MaxValue) => Value(key, DataValues.Float(min, max), Math.Clamp(0f, min, max));
+
+    public bool Bool(string key) => Value(key, DataValues.Bool, false);
+
+    public string Text(string key) => Value(key, DataValues.Text, "");
+
+    public string PlainName(string key) => Value(key, DataValues.PlainName, "");
+
+    /// <summary>
+    /// A required list whose entries all parse. A bad entry is reported by index and kept as a
+    /// stand-in, so the list keeps its length and length checks do not report it a second time.
+    /// </summary>
+    public IReadOnlyList<T> List<T>(string key, ValueParser<T> parser, int minCount = 0, int maxCount = int.MaxValue)
+    {
+        var items = Array(key, minCount, maxCount);
+        if (items == null)
+            return System.Array.Empty<T>();
+        var result = new List<T>(items.Count);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!parser(items[i], out var v, out var error))
+                Problem($"{key}[{i}]", error);
+            result.Add(v);
+        }
+        return result;
+    }
+
+    /// <summary>A required nested object read by <paramref name="read"/>; null when missing or not an object.</summary>
+    public T? Object<T>(string key, Func<DataReader, T?> read)
+        where T : class
+    {
+        if (!Take(key, out var e))
+        {
+            Problem(key, "is missing");
+            return null;
+        }
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            Problem(key, $"expected an object, got {DataValues.Describe(e)}");
+            return null;
+        }
+        var child = Child(e, Piece, Prefix + key + ".");
+        var value = read(child);
+        child.Finish();
+        return value;
+    }
+
+    /// <summary>A required list of objects, each read by <paramref name="read"/> with its index.</summary>
+    public IReadOnlyList<T> Objects<T>(string key, Func<DataReader, int, T?> read, int minCount = 0)
+        where T : class
+    {
+        var items = Array(key, minCount, int.MaxValue);
+        if (items == null)
+            return System.Array.Empty<T>();
+        var result = new List<T>(items.Count);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].ValueKind != JsonValueKind.Object)
+            {
+                Problem($"{key}[{i}]", $"expected an object, got {DataValues.Describe(items[i])}");
+                continue;
+            }
+            var child = Child(items[i], Piece, $"{Prefix}{key}[{i}].");
+            var value = read(child, i);
+            child.Finish();
+            if (value != null)
+                result.Add(value);
+        }
+        return result;
+    }
+
+    /// <summary>The raw entries of a required list, or null (with a problem) when it is not one.</summary>
+    public IReadOnlyList<JsonElement>? Array(string key, int minCount = 0, int maxCount = int.MaxValue)
+    {
+        if (!Take(key, out var e))
+        {
+            Problem(key, "is missing");
+            return null;
+        }
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            Problem(key, $"expected a list, got {DataValues.Describe(e)}");
+            return null;
+        }
+        var n = e.GetArrayLength();
+        if (n < minCount || n > maxCount)
+            Problem(key, maxCount == int.MaxValue
+                ? $"needs at least {minCount} entr{(minCount == 1 ? "y" : "ies")}, has {n}"
+                : $"needs {minCount} to {maxCount} entries, has {n}");
+        return e.EnumerateArray().ToList();
+    }
+
+    /// <summary>Reports fields that were never read (unknown or misspelt keys) and keys given twice.</summary>
+    public void Finish()
+    {
+        var counted = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in element.EnumerateObject())
+        {
+            if (!counted.Add(p.Name))
+                Problem(p.Name, "appears more than once");
+            else if (!read.Contains(p.Name))
+                Problem(p.Name, "unknown field");
+        }
+    }
+
+    /// <summary>Marks a field as known without reading it (a field handled by the caller).</summary>
+    public void MarkRead(string key) => read.Add(key);
+
+    private bool Take(string key, out JsonElement e)
+    {
+        read.Add(key);
+        return element.TryGetProperty(key, out e);
+    }
+
+    private T Parse<T>(JsonElement e, string key, ValueParser<T> parser, T standIn)
+    {
+        if (parser(e, out var v, out var error))
+            return v;
+        Problem(key, error);
+        return standIn;
+    }
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(". ", StringComparison.Ordinal);
+        return cut > 0 ? message[..(cut + 1)] : message;
+    }
+}

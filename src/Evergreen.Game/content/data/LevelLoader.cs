@@ -1,0 +1,129 @@
+using System.Numerics;
+using System.Text.Json;
+using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Rendering;
+
+namespace Evergreen.Game.Content.Data;
+
+/// <summary>
+/// Loads level files (<c>assets/levels/LevelsExtra/&lt;name&gt;.json</c>). A level either loads
+/// complete or not at all: the result holds the level or every problem found, each with the file,
+/// the piece (index, kind and name) and the field, so one pass over a broken file shows all its faults.
+/// </summary>
+public static partial class LevelLoader
+{
+    /// <summary>Loads a level by its name in a level list.</summary>
+    public static LoadResult<LevelData> LoadByName(string levelName)
+    {
+        var path = AssetPaths.LevelFile(levelName);
+        if (path == null)
+            return Fail(levelName, $"\"{levelName}\" is not a plain level name (letters, digits, '_' and '-')");
+        return Load(path);
+    }
+
+    public static LoadResult<LevelData> Load(string path)
+    {
+        var file = Path.GetFileName(path);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(file, e is FileNotFoundException or DirectoryNotFoundException ? "level file not found" : $"cannot be read: {e.Message}");
+        }
+        return Parse(file, json);
+    }
+
+    /// <summary>Checks and builds a level from JSON text; <paramref name="file"/> names it in problems.</summary>
+    public static LoadResult<LevelData> Parse(string file, string json)
+    {
+        var problems = new ProblemList(file);
+        using var root = DataReader.Open(problems, json);
+        if (root == null)
+            return LoadResult<LevelData>.Failure(problems.Items);
+
+        var startAge = root.Int("startAge", 0, 899);
+        var constantAgeing = root.Bool("constantAgeing");
+        var scheme = root.Object("colorScheme", ConfigReader.ColorScheme);
+        var schemeAlt = root.Object("colorSchemeAlt", ConfigReader.ColorScheme);
+        var trackWidth = root.Value("trackWidth", DataValues.Float(3f, 30f), 6f);
+        var environment = root.PlainName("environmentPrefab");
+        var useBuilding = root.Bool("useBuilding");
+        var endPrefab = root.PlainName("endPlatformPrefab");
+        var endAltPrefab = root.PlainName("endPlatformAltPrefab");
+        var endPos = root.Value("endPlaformPos", DataValues.Vector3, Vector3.Zero);
+        var endRot = root.Value("endPlaformRot", DataValues.Vector3, Vector3.Zero);
+        var style = root.Object("obstacleStyle", ReadObstacleStyle);
+        var paths = root.Objects("path", ReadPath, minCount: 1);
+        var context = new PieceReadContext(trackWidth, paths.Count, style?.tickTime ?? 0.03f);
+        var pieces = ReadPieces(root, context, paths);
+        root.Finish();
+
+        if (paths.Count > 0 && CheckMainPath(root, paths[0], endPos, trackWidth) is { } endAlong)
+            CheckPiecesBeforeEnd(problems, pieces, endAlong);
+        CheckLevelRules(problems, pieces);
+
+        if (problems.Count > 0 || scheme == null || schemeAlt == null || style == null)
+            return LoadResult<LevelData>.Failure(problems.Items);
+
+        return LoadResult<LevelData>.Success(new LevelData
+        {
+            name = Path.GetFileNameWithoutExtension(file),
+            startAge = startAge,
+            constantAgeing = constantAgeing,
+            colorScheme = scheme,
+            colorSchemeAlt = schemeAlt,
+            trackWidth = trackWidth,
+            environmentPrefab = environment,
+            useBuilding = useBuilding,
+            endPlatformPrefab = endPrefab,
+            endPlatformAltPrefab = endAltPrefab,
+            endPlaformPos = endPos,
+            endPlaformRot = endRot,
+            obstacleStyle = style,
+            path = paths,
+            pieces = pieces.Select(p => p.piece).ToList(),
+        });
+    }
+
+    private static LoadResult<LevelData> Fail(string file, string message) =>
+        LoadResult<LevelData>.Failure([new DataProblem(file, "", "", message)]);
+
+    private static PathData ReadPath(DataReader r, int index)
+    {
+        var name = r.Optional("name", DataValues.Text, index == 0 ? "main" : $"path{index}");
+        var points = r.List("points", DataValues.Vector3, minCount: 2);
+        for (var i = 1; i < points.Count; i++)
+            if (Vector3.DistanceSquared(points[i - 1], points[i]) < 0.01f)
+                r.Problem($"points[{i}]", "repeats the point before it; the path has no direction there");
+        return new PathData(name, points);
+    }
+
+    private static ObstacleStyleData ReadObstacleStyle(DataReader r)
+    {
+        var colors = new List<Color>(7);
+        for (var i = 1; i <= 7; i++)
+            colors.Add(r.Value($"level{i}Color", DataValues.Colour, Color.White));
+        var style = new ObstacleStyleData
+        {
+            tickTime = r.Float("tickTime", 0.005f, 2f),
+            stairsDepth = r.Float("stairsDepth", 1f, 100f),
+            levelColors = colors,
+            clockFaceHighlight = r.Value("clockFaceHighlight", DataValues.Colour, Color.White),
+            clockFaceNormal = r.Value("clockFaceNormal", DataValues.Colour, Color.White),
+            clockBodyHighlight = r.Value("clockBodyHighlight", DataValues.Colour, Color.White),
+            clockBodyNormal = r.Value("clockBodyNormal", DataValues.Colour, Color.White),
+            clockHandsHighlight = r.Value("clockHandsHighlight", DataValues.Colour, Color.White),
+            clockHandsNormal = r.Value("clockHandsNormal", DataValues.Colour, Color.White),
+            minStepCount = r.Optional("minStepCount", DataValues.Int(1, 200), 6),
+            maxStepCount = r.Optional("maxStepCount", DataValues.Int(1, 200), 35),
+            stepsConvertMultiplier = r.Optional("stepsConvertMultiplier", DataValues.Float(0.001f, 10f), 0.07f),
+        };
+        if (style.minStepCount > style.maxStepCount)
+            r.Problem("maxStepCount", $"{style.maxStepCount} is below minStepCount {style.minStepCount}");
+        return style;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Evergreen.Game.Content.Levels;
-
-/// <summary>A waiting baby that joins the runners when touched.</summary>
-public sealed record BabySpawnerData : PieceData
-{
-    public override string kind => PieceKinds.BabySpawner;
-}

@@ -1,7 +1,0 @@
-namespace Evergreen.Game.Content.Levels;
-
-/// <summary>A banknote: ten units of run money.</summary>
-public sealed record CashData : PieceData
-{
-    public override string kind => PieceKinds.Cash;
-}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
+
+namespace Evergreen.Game.Content.Screens;
+
+/// <summary>
+/// What the player sees when data the game needs cannot be loaded: a plain panel with the reason,
+/// over everything, instead of a half-built level.
+/// </summary>
+public static class LevelErrorScreen
+{
+    public const string ObjectName = "Data Error";
+    public const int Order = 100;
+
+    public static void Show(World world, string error)
+    {
+        var existing = world.FindByName(ObjectName);
+        if (existing != null)
+            world.Destroy(existing);
+        var canvas = UiBuild.Canvas(world, ObjectName, Order);
+        canvas.SceneObject.AddComponent<LevelErrorMessage>().Message = error;
+        var panel = UiBuild.Image("Panel", canvas.Transform, Color.FromBytes(40, 44, 60, 240), "RoundedRect", ImageType.Sliced);
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 900f));
+        ScreenKit.Label(panel.Transform, "Title", "Something is wrong with the game data", 56f, ScreenKit.Accent,
+            new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 120f));
+        var body = UiBuild.Text("Reason", panel.Transform, Trim(error), 34f, ScreenKit.Paper, TextAnchor.UpperLeft);
+        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(880f, 640f));
+    }
+
+    // The panel holds a screenful; the log has the whole list.
+    private static string Trim(string error) => error.Length > 900 ? error[..900] + "…" : error;
+}
+
+/// <summary>Carries the reason on the error screen, for tests and the autoplayer.</summary>
+public sealed class LevelErrorMessage : Component
+{
+    public string Message { get; set; } = "";
+}
