@@ -22,7 +22,7 @@ public sealed class AutoplaySteering
     private static readonly string[] Portals = [Track.ObstaclePortal.Tag];
     private static readonly string[] Goodies = [TriggerTags.Pill, TriggerTags.Cash, TriggerTags.Checkpoint, TriggerTags.HealPool, TriggerTags.HealPoolRun];
 
-    /// <summary>A lane scoring below this holds a hazard, which no cheap clock is worth.</summary>
+    /// <summary>A lane scoring below this holds a hazard or an ageing pool, which no cheap clock is worth.</summary>
     private const float Deadly = -50f;
 
     /// <summary>How far past a barrier row a hazard still rules out its lane.</summary>
@@ -44,8 +44,8 @@ public sealed class AutoplaySteering
             return;
         }
         var target = BestLane(world, runner, path);
-        // A row of clocks ahead: take its cheapest one, unless a hazard waits in that lane before the
-        // row or just behind it, too close to slip round after the wait.
+        // A row of clocks ahead: take its cheapest one, unless a hazard or an ageing pool waits in that
+        // lane before the row or just behind it, too close to slip round after the wait.
         if (clocks.TryCheapestLane(world, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, clock, rowAhead + ClearBehindRow))
             target = clock;
         var x = pivot.LocalPosition.X;
@@ -86,6 +86,7 @@ public sealed class AutoplaySteering
     {
         Span<float> score = stackalloc float[Lanes.Length];
         Score(world, runner, path, Hazards, -100f, score, ahead);
+        Score(world, runner, path, Ageing, -100f, score, ahead);
         return score[NearestLane(x)] > Deadly;
     }
 
