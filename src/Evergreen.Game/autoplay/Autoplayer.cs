@@ -28,6 +28,7 @@ public sealed class Autoplayer : Component
     private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
+    private readonly AutoplayEnvelope envelope = new();
 
     public int Levels { get; set; } = 1;
 
@@ -54,6 +55,8 @@ public sealed class Autoplayer : Component
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
+                if (envelope.Step(World, Report))
+                    break;
                 // Spend coins first, like a player between runs: one affordable upgrade a frame.
                 if (BuyAnUpgrade())
                     break;

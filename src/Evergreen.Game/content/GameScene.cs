@@ -54,7 +54,6 @@ public static class GameScene
         ScreenKit.View<ShopView>(canvas.Transform, "ShopView");
         ScreenKit.View<GradualUnlockView>(canvas.Transform, "GradualUnlockView");
         SettingsScreen.Build(world, canvas.Transform);
-        _ = mainMenu;
 
         // The partner root outlives scene loads; a reload must not build a second one.
         if (world.FindFirst<ZQTOOL.UIManager>(includeInactive: true) == null)
@@ -81,6 +80,9 @@ public static class GameScene
         var gm = gameObject.AddComponent<GameManager>();
         gm.Configure(data.GameManager);
         gm.uiManager = ui;
+        // Built from the configured manager: its dropdowns list the schemes and characters it holds.
+        DebugMenuScreen.Build(world, mainMenu, gm);
+        ui.m_DebugMenu = mainMenu.debugMenu;
         gameObject.SetActive(true);
     }
 
@@ -97,5 +99,7 @@ public static class GameScene
         EnvironmentTemplates.Register(templates);
         EndPlatformTemplates.Register(templates);
         RunnerTemplates.Register(templates);
+        HongbaoScreen.Register(templates);
+        templates.Register(ZQTOOL.ZqTool.Template, (world, _) => PartnerScreen.Build(world, PartnerOrder).SceneObject);
     }
 }
