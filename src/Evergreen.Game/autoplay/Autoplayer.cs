@@ -4,7 +4,7 @@ using Evergreen.Game.UI;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.UI;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Autoplay;
 
 /// <summary>
 /// The built-in player behind <c>--autoplay N</c>: from the main menu it presses play, lets the run

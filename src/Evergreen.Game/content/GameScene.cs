@@ -1,6 +1,8 @@
 using System.Numerics;
 using Evergreen.Game.Camera;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Screens;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Audio;

@@ -1,4 +1,4 @@
-using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 
 namespace Evergreen.Game.Core;
 

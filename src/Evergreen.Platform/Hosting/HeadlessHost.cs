@@ -49,7 +49,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of host time have passed.</summary>
-    public void RunFor(float seconds)
+    public void RunFor(double seconds)
     {
         var end = Elapsed + seconds - FrameTime * 0.5f;
         while (Elapsed < end && !World.QuitRequested)

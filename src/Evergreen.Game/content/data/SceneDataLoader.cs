@@ -1,7 +1,7 @@
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Loads <c>assets/scene.json</c>. The result is either the complete <see cref="SceneData"/> or every

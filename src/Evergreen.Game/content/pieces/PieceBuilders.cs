@@ -1,5 +1,3 @@
-using Evergreen.Game.Content.Levels;
-
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>

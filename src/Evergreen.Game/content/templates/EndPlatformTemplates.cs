@@ -4,7 +4,7 @@ using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The two end platforms a level can finish on. Both carry the "Finish" volume the runner's sensor
