@@ -3,7 +3,7 @@ using Evergreen.Platform.Scene;
 using Evergreen.Platform.UI;
 using RodadezOzavuri;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Autoplay;
 
 /// <summary>
 /// The built-in player's way through the red-envelope windows: it opens the new-user envelope when
