@@ -29,18 +29,18 @@ public static class GameScene
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.AddComponent<Platform.Rendering.Camera>();
-        cam.FarClip = 400f;
         camera.AddComponent<CameraShake>();
         var mainCamera = camera.AddComponent<MainCamera>();
+        mainCamera.Configure(data.MainCamera);
         var light = world.CreateObject("Directional Light");
-        light.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        // Lit faces plus ambient stay under full white, so the level colours read as picked.
-        light.AddComponent<Light>().Intensity = 0.62f;
+        light.Transform.LocalEulerAngles = data.Lighting.lightRotation;
+        light.AddComponent<Light>().Intensity = data.Lighting.lightIntensity;
         mainCamera.m_Light = light;
         var fog = RenderSettings.Of(world);
-        fog.FogStart = 60f;
-        fog.FogEnd = 160f;
-        fog.AmbientColor = new Color(0.46f, 0.47f, 0.52f);
+        fog.FogStart = data.Lighting.fogStart;
+        fog.FogEnd = data.Lighting.fogEnd;
+        fog.AmbientColor = data.Lighting.ambientColor;
+        world.Services.Register(new SettingsThemes(data.ThemeData));
 
         var ab = Sleeping(world, "ABTestingManager");
         ab.AddComponent<ABTestingManager>().Configure(data.ABTestingManager);
@@ -55,7 +55,6 @@ public static class GameScene
         FailureScreen.Build(world, canvas.Transform, data.FailureView);
         ScreenKit.View<ShopView>(canvas.Transform, "ShopView");
         ScreenKit.View<GradualUnlockView>(canvas.Transform, "GradualUnlockView");
-        SettingsScreen.Build(world, canvas.Transform);
 
         // The partner root outlives scene loads; a reload must not build a second one.
         if (world.FindFirst<ZQTOOL.UIManager>(includeInactive: true) == null)
@@ -102,6 +101,7 @@ public static class GameScene
         EndPlatformTemplates.Register(templates);
         RunnerTemplates.Register(templates);
         HongbaoScreen.Register(templates);
+        SettingsScreen.Register(templates);
         templates.Register(ZQTOOL.ZqTool.Template, (world, _) => PartnerScreen.Build(world, PartnerOrder).SceneObject);
     }
 }
