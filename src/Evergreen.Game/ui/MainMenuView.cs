@@ -87,7 +87,7 @@ public sealed partial class MainMenuView : View<MainMenuView>
         var gm = GameManager.Instance;
         if (gm == null)
             return;
-        debugButton?.SetActive(gm.debugMode);
+        debugButton?.SetActive(gm.debugMode && debugMenu is not { ActiveSelf: true });
         if (levelLabel != null)
             levelLabel.Value = World.Translate("Menu.Level") + " " + gm.currentLevel.ToString(CultureInfo.InvariantCulture);
 
