@@ -35,6 +35,7 @@ public sealed class DesktopHost
             return 3;
         startup.WindowOpen();
         var assets = AssetsDir(options);
+        WindowIcon.Apply(assets, log);
 
         // Disposed by hand before the window closes: its textures need the GL context.
         var ui = new UiRenderer(assets, log);
@@ -56,6 +57,7 @@ public sealed class DesktopHost
         var frameLog = new FrameTimeLog();
         var elapsed = 0.0;
         var everFocused = false;
+        var wasBackground = false;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
@@ -69,8 +71,10 @@ public sealed class DesktopHost
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
-            if (sound != null)
+            // Only on a change of focus, so the game's own audio-pause key is not undone next frame.
+            if (sound != null && paused != wasBackground)
                 sound.Paused = paused;
+            wasBackground = paused;
             stepClock.Restart();
             if (ads.IsShowing)
             {

@@ -70,7 +70,9 @@ public class MainMenuTests
         Assert.Equal(savedLevel, UpgradeButton.LevelIndex(f.Game, type));
         Assert.Equal("Lv. " + (1 + savedLevel), card.m_LevelLabel!.Value);
         Assert.Equal(5, f.Game.totalCoins);
-        Assert.Contains(f.Analytics.Events, e => e.Name == "self_upgrade");
+        // Reported as the video is asked for, with the levels from before it even when it finishes at once.
+        var upgrade = Assert.Single(f.Analytics.Events, e => e.Name == "self_upgrade");
+        Assert.Equal(("1", "1", "1"), (upgrade["maxageLV"], upgrade["stepLV"], upgrade["rewardLV"]));
     }
 
     [Fact]
@@ -162,7 +164,14 @@ public class MainMenuTests
     {
         using var f = Menu(2, 0);
         var toggle = View.m_GenderButton!;
+        // The shipped game has the shop, which takes the toggle's place.
+        Assert.False(toggle.SceneObject.Shown());
+        Assert.True(View.m_ShopButton.Shown());
+        var config = ABTestingManager.CurrentConfig;
+        ABTestingManager.OverrideConfigForTests(config with { ShopConfig = new ShopConfig { UseCharactersShop = false } });
+        View.Refresh();
         Assert.True(toggle.SceneObject.Shown());
+        Assert.False(View.m_ShopButton.Shown());
         var raised = new List<int>();
         GenderEvents.OnGenderChanged += raised.Add;
         try

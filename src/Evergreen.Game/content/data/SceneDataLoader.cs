@@ -52,11 +52,19 @@ public static class SceneDataLoader
             m_RVGaugeButtonColor = r.Value("m_RVGaugeButtonColor", DataValues.Colour, Color.White),
         });
         var failure = root.Object("FailureView", r => new FailureViewData { m_ReviveButtonTime = r.Float("m_ReviveButtonTime", 1f, 60f) });
-        var shop = root.Object("ShopView", r => new ShopViewData { m_BuyPrice = r.Int("m_BuyPrice", 1) });
+        var shop = root.Object("ShopView", r => new ShopViewData
+        {
+            m_BuyPrice = r.Int("m_BuyPrice", 1),
+            m_RVButtonDisabled = r.Bool("m_RVButtonDisabled"),
+        });
+        var camera = root.Object("MainCamera", CameraReader.Read);
+        var lighting = root.Object("Lighting", CameraReader.Lighting);
+        // The popup keeps its built colours without a theme, so an empty list is allowed.
+        var themes = root.Objects(UI.SettingsThemeData.ResourceFolder, (o, _) => CameraReader.Theme(o));
         root.Finish();
 
         if (problems.Count > 0 || ab == null || game == null || upgrades == null || startup == null
-            || success == null || failure == null || shop == null)
+            || success == null || failure == null || shop == null || camera == null || lighting == null)
             return LoadResult<SceneData>.Failure(problems.Items);
 
         return LoadResult<SceneData>.Success(new SceneData
@@ -68,6 +76,9 @@ public static class SceneDataLoader
             SuccessView = success,
             FailureView = failure,
             ShopView = shop,
+            MainCamera = camera,
+            Lighting = lighting,
+            ThemeData = themes,
         });
     }
 
