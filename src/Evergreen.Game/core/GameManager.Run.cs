@@ -67,7 +67,7 @@ public sealed partial class GameManager
     {
         ResetFever();
         World.Publisher().GameFinished(true, MultiplierRank(currentMultiplier), IPublisherSdk.FormatLevel(currentLevel));
-        currentLevel = overrideLevel ? gameLevel : currentLevel + 1;
+        currentLevel = overrideLevel ? gameLevel : SavedRanges.NextLevel(currentLevel);
         CheckLevel();
         var save = World.Save();
         save.SaveInt(SaveKeys.Level, currentLevel);
