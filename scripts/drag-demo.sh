@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
 # Drags the mouse and holds the steering keys over the built program's drag demo under a virtual X
-# server, and checks the cube moved each time. Usage: scripts/drag-demo.sh [path/to/Evergreen] [out-dir]
+# server, and checks the cube moved each time. Usage: scripts/drag-demo.sh [path/to/evergreen-tools] [out-dir]
 set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
-bin="${1:-$here/src/Evergreen.Desktop/bin/Debug/net10.0/Evergreen}"
+bin="${1:-$here/src/Evergreen.Desktop.Tools/bin/Debug/net10.0/evergreen-tools}"
 out="${2:-$(mktemp -d)}"
 mkdir -p "$out"
 if [[ ! -x "$bin" ]]; then
-    echo "drag-demo: build first (dotnet build src/Evergreen.Desktop); no program at $bin" >&2
+    echo "drag-demo: build first (dotnet build src/Evergreen.Desktop.Tools); no program at $bin" >&2
     exit 2
 fi
 for tool in xvfb-run xdotool; do

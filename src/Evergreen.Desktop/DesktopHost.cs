@@ -3,7 +3,6 @@ using Evergreen.Desktop.Cli;
 using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
-using Evergreen.Desktop.UI.Demo;
 using Evergreen.Game.Content;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
@@ -28,38 +27,18 @@ public sealed class DesktopHost
         this.log = log;
     }
 
-    public int Run()
+    /// <summary>Runs the game, or <paramref name="hosted"/> instead of it, until the window closes.</summary>
+    public int Run(IHostedScene? hosted = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Evergreen");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
+        if (!OpenWindow(options.WindowWidth, options.WindowHeight))
             return 3;
-        }
-        // Escape is the game's back key, not a way out of the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        var assets = options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
-        if (options.BenchRenderFrames is { } benchFrames)
-        {
-            int code;
-            // The labels draw from the game's own atlas; its texture goes before the window.
-            using (var fonts = new FontAtlas(Path.Combine(assets, "fonts"), log))
-                code = RenderBench.Run(benchFrames, options.ScreenshotPath, () => Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new AtlasLabelFont(fonts));
-            Raylib.CloseWindow();
-            return code;
-        }
+        var assets = AssetsDir(options);
 
         // Disposed by hand before the window closes: its textures need the GL context.
         var ui = new UiRenderer(assets, log);
-        var demo = options.Demo == null ? null : DemoScenes.Create(options.Demo, log, options.Game);
-        if (options.Demo != null && demo == null)
-            log.Warning($"No demo scene '{options.Demo}' (try {string.Join(", ", DemoScenes.Names)}); running the game.");
         // Without a sound card this is a silent backend that still keeps the clips' lengths.
-        var audio = demo == null ? RaylibAudioBackend.Open(log) : null;
-        var world = demo?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
+        var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
         var sound = world.Services.Find<AudioSystem>();
         AutoplayReports.Attach(world);
         ui.Attach(world);
@@ -109,7 +88,7 @@ public sealed class DesktopHost
             var bg = Camera.Main(world)?.Background ?? Platform.Rendering.Color.Black;
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(bg));
             scene.Draw(world, viewport);
-            demo?.DrawScene(viewport);
+            hosted?.DrawScene(viewport);
             ui.Draw(world, viewport);
             ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);
             overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
@@ -123,7 +102,7 @@ public sealed class DesktopHost
                 break;
         }
         world.Quit();
-        demo?.Finish();
+        hosted?.Finish();
         log.Info($"Frame times: {frameLog.Summary()}; last frame {scene.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
         log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         ui.Dispose();
@@ -133,6 +112,25 @@ public sealed class DesktopHost
         Raylib.CloseWindow();
         return exitCode;
     }
+
+    /// <summary>Opens the game's window; false (with the reason printed) when there is no display.</summary>
+    internal static bool OpenWindow(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Evergreen");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
+            return false;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        return true;
+    }
+
+    internal static string AssetsDir(LaunchOptions options) => options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
 
     private bool SaveScreenshot(string path)
     {

@@ -22,7 +22,7 @@ public static class Program
     }
 
     // The parser names the runtime type it wanted ("System.Nullable`1[System.Single]"); say it plainly.
-    private static string Friendly(string message)
+    internal static string Friendly(string message)
     {
         var m = System.Text.RegularExpressions.Regex.Match(message, "^Cannot parse argument '(.*)' for option '(.*)' as expected type '(.*)'");
         if (!m.Success)

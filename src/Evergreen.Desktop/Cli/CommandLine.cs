@@ -51,11 +51,6 @@ public static class CommandLine
             HelpName = "PATH",
         };
         var validate = new Option<bool>("--validate-levels") { Description = "Check every level file and exit non-zero on problems" };
-        var benchRender = new Option<int?>("--bench-render")
-        {
-            Description = "Time N frames of the render benchmark scene and print the figures",
-            HelpName = "FRAMES",
-        };
         var size = new Option<string?>("--window-size") { Description = "Window size, WIDTHxHEIGHT (default 540x960)", HelpName = "WxH" };
         size.Validators.Add(r =>
         {
@@ -63,12 +58,9 @@ public static class CommandLine
                 r.AddError($"--window-size must look like 540x960; got '{s}'.");
         });
 
-        // Developer scenes for looking at the host's drawing and input; not for players.
-        var demo = new Option<string?>("--demo") { Hidden = true };
-
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
         {
-            dataDir, headless, autoplay, seed, lang, after, screenshot, validate, benchRender, size, demo,
+            dataDir, headless, autoplay, seed, lang, after, screenshot, validate, size,
         };
         bind = r =>
         {
@@ -87,10 +79,8 @@ public static class CommandLine
                 Headless = r.GetValue(headless),
                 ScreenshotPath = shot,
                 ValidateLevels = r.GetValue(validate),
-                BenchRenderFrames = r.GetValue(benchRender),
                 WindowWidth = w,
                 WindowHeight = h,
-                Demo = r.GetValue(demo),
             };
         };
         return root;

@@ -13,13 +13,7 @@ public sealed record LaunchOptions
 
     public bool ValidateLevels { get; init; }
 
-    /// <summary>Frames of the render benchmark scene to time, or null for a normal run.</summary>
-    public int? BenchRenderFrames { get; init; }
-
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
-
-    /// <summary>A developer scene to show instead of the game (hidden option).</summary>
-    public string? Demo { get; init; }
 }

@@ -128,7 +128,7 @@ public sealed class MainMenuView : View<MainMenuView>
         m_ShopButton?.SetActive(layout.ShopButton);
         if (layout.ShopButton)
             CoinPanel?.SetActive(true);
-        RefreshShopBadge(layout.ShopButton && gm.currentLevel == 1 && !m_ClickedShop);
+        RefreshShopBadge(layout.ShopButton && (ShopHasNewItem(gm) || (gm.currentLevel == 1 && !m_ClickedShop)));
         if (m_GenderButton != null)
         {
             m_GenderButton.SceneObject.SetActive(layout.GenderButton);
@@ -158,6 +158,10 @@ public sealed class MainMenuView : View<MainMenuView>
         gm.SetShopCam(m_ShopCamBGColor);
         AdManager.Instance.OpenAd(ADNAME.restart_game);
     }
+
+    /// <summary>A random unlock is affordable and there is still a character to get.</summary>
+    private static bool ShopHasNewItem(GameManager gm) =>
+        ShopView.Instance is { } shop && gm.totalCoins >= shop.m_BuyPrice && shop.GetFirstLockedItemID() >= 0;
 
     /// <summary>The new-item badge pulses while shown and is still otherwise.</summary>
     private void RefreshShopBadge(bool shown)

@@ -81,17 +81,11 @@ public sealed partial class SuccessView
 
     private void MoveOn()
     {
-        if (ABTestingManager.CurrentConfig.ShopConfig.UseCharactersShop && FirstLockedItemID() >= 0)
+        if (ABTestingManager.CurrentConfig.ShopConfig.UseCharactersShop && (ShopView.Instance?.GetFirstLockedItemID() ?? -1) >= 0)
         {
             FSMManager.Instance?.ChangePhase(GamePhase.GRADUAL_UNLOCK);
             return;
         }
         GameManager.Instance?.ContinueGame();
     }
-
-    /// <summary>
-    /// The shop's first locked character. The shop does not list its characters yet, so none counts as
-    /// locked and the game goes straight on to the next level.
-    /// </summary>
-    public static Func<int> FirstLockedItemID { get; set; } = () => -1;
 }

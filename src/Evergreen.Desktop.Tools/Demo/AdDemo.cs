@@ -3,10 +3,10 @@ using Evergreen.Platform.Scene;
 using Evergreen.Platform.Sdk;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>Opens a rewarded video placement as soon as the scene starts, to look at the ad overlay.</summary>
-public sealed class AdDemo : IDemoScene
+public sealed class AdDemo : IHostedScene
 {
     public AdDemo(EngineLog log)
     {

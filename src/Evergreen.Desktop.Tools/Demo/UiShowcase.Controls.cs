@@ -3,7 +3,7 @@ using Evergreen.Platform.UI;
 using Evergreen.Platform.Scene;
 using PColor = Evergreen.Platform.Rendering.Color;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 public sealed partial class UiShowcase
 {

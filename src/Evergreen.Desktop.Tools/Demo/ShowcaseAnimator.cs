@@ -1,6 +1,6 @@
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>Moves the showcase's bars so fills can be watched.</summary>
 public sealed class ShowcaseAnimator : Component

@@ -9,14 +9,14 @@ using Evergreen.Platform.Scene;
 using Evergreen.Platform.Services;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>
 /// Two characters' seven life stages side by side, youngest on the left, each at an age inside its
 /// stage with its label shown: for looking at the body models. <c>--demo stages</c> shows the female
 /// and male runners; <c>--demo cast</c> the other five characters as young adults and seniors.
 /// </summary>
-public sealed class RunnerLineupDemo : IDemoScene
+public sealed class RunnerLineupDemo : IHostedScene
 {
     /// <summary>An age inside each stage, by position in the row (pre-birth first).</summary>
     private static readonly int[] StageAges = [40, 110, 240, 400, 530, 680, 830];

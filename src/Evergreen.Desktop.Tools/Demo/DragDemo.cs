@@ -8,10 +8,10 @@ using Raylib_cs;
 using Camera = Evergreen.Platform.Rendering.Camera;
 using PColor = Evergreen.Platform.Rendering.Color;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>A cube that follows a mouse drag or the steering keys; the drag script checks it moved.</summary>
-public sealed class DragDemo : IDemoScene
+public sealed class DragDemo : IHostedScene
 {
     private readonly SceneObject cube;
     private readonly Text position;

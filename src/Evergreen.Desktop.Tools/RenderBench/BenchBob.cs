@@ -1,7 +1,7 @@
 using System.Numerics;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Desktop.Rendering;
+namespace Evergreen.Desktop.Tools.RenderBench;
 
 /// <summary>A runner's stride in the benchmark: a little hop and sway, so every runner moves each frame.</summary>
 internal sealed class BenchBob : Component

@@ -1,7 +1,7 @@
 using Evergreen.Platform.Input;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>Slides its object sideways with the first finger, as the runner's steering would.</summary>
 public sealed class DragMover : Component

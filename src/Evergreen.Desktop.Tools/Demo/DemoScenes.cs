@@ -1,13 +1,13 @@
 using Evergreen.Game.Content;
 using Evergreen.Platform.Diagnostics;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 public static class DemoScenes
 {
     public static readonly string[] Names = ["ui", "drag", "ad", "stages", "cast", "poses", "runners"];
 
-    public static IDemoScene? Create(string name, EngineLog log, GameOptions options) => name switch
+    public static IHostedScene? Create(string name, EngineLog log, GameOptions options) => name switch
     {
         "ui" => new UiShowcase(log, options.Language),
         "drag" => new DragDemo(log),

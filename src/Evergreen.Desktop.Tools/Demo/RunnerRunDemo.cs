@@ -4,14 +4,14 @@ using Evergreen.Game.Runner;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>
 /// The real game with three runners: once the first level is built it makes the runner a young adult,
 /// starts the run, adds a kid and a baby behind it (smaller ones behind, so the camera sees all
 /// three) and sways the leader from side to side so the followers copy it.
 /// </summary>
-public sealed class RunnerRunDemo : IDemoScene
+public sealed class RunnerRunDemo : IHostedScene
 {
     private bool started;
     private float time;

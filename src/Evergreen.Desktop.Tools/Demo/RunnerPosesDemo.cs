@@ -8,13 +8,13 @@ using Evergreen.Platform.Scene;
 using Evergreen.Platform.Services;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>
 /// One young adult per animation state (and babies crawling, sitting and waiting), seen from the
 /// front and a little to the side, for checking the procedural poses: <c>--demo poses</c>.
 /// </summary>
-public sealed class RunnerPosesDemo : IDemoScene
+public sealed class RunnerPosesDemo : IHostedScene
 {
     private static readonly (string What, int Age)[] Cells =
     [

@@ -8,7 +8,7 @@ using Mesh = Evergreen.Platform.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 using Material = Raylib_cs.Material;
 
-namespace Evergreen.Desktop.Rendering;
+namespace Evergreen.Desktop.Tools.RenderBench;
 
 /// <summary>
 /// The benchmark's yardstick: the same meshes drawn the plain Raylib way, one DrawMesh per piece

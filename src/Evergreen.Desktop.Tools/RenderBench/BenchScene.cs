@@ -4,7 +4,7 @@ using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
-namespace Evergreen.Desktop.Rendering;
+namespace Evergreen.Desktop.Tools.RenderBench;
 
 /// <summary>
 /// The render benchmark's scene: 500 pieces along a track as a level would place them (track tiles,

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using Evergreen.Desktop.Rendering;
 using Evergreen.Platform.Scene;
 using Raylib_cs;
 
-namespace Evergreen.Desktop.Rendering;
+namespace Evergreen.Desktop.Tools.RenderBench;
 
 /// <summary>
 /// <c>--bench-render N</c>: times N frames of the benchmark scene through our renderer and through

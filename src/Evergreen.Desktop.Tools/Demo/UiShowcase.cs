@@ -5,10 +5,10 @@ using Evergreen.Platform.UI;
 using Camera = Evergreen.Platform.Rendering.Camera;
 using PColor = Evergreen.Platform.Rendering.Color;
 
-namespace Evergreen.Desktop.UI.Demo;
+namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>Every widget and drawing feature of the toolkit on one screen, for screenshots.</summary>
-public sealed partial class UiShowcase : IDemoScene
+public sealed partial class UiShowcase : IHostedScene
 {
     private static readonly PColor Ink = new(0.16f, 0.18f, 0.26f);
     private static readonly PColor Panel = new(1f, 0.98f, 0.94f);

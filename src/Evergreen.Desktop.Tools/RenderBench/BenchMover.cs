@@ -1,7 +1,7 @@
 using System.Numerics;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Desktop.Rendering;
+namespace Evergreen.Desktop.Tools.RenderBench;
 
 /// <summary>Runs the benchmark rig down the track and back to its start, so the view keeps changing.</summary>
 internal sealed class BenchMover : Component

@@ -1,0 +1,68 @@
+using System.CommandLine;
+using Evergreen.Desktop.Cli;
+using Evergreen.Desktop.Rendering;
+using Evergreen.Desktop.Tools.Demo;
+using Evergreen.Desktop.UI;
+using Evergreen.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Evergreen.Desktop.Tools;
+
+/// <summary>
+/// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
+/// input; <c>--bench-render N</c> times the renderer. Every option of the game works here too.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = CommandLine.Build(out var bind);
+        var demo = new Option<string?>("--demo") { Description = $"Show a developer scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
+        var benchRender = new Option<int?>("--bench-render")
+        {
+            Description = "Time N frames of the render benchmark scene and print the figures",
+            HelpName = "FRAMES",
+        };
+        root.Options.Add(demo);
+        root.Options.Add(benchRender);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors)
+                Console.Error.WriteLine($"evergreen-tools: {Desktop.Program.Friendly(e.Message)}");
+            return 2;
+        }
+        if (parsed.Action != null)
+            return parsed.Invoke();
+        var options = bind(parsed);
+        if (parsed.GetValue(benchRender) is { } frames)
+            return BenchRender(options, frames);
+        var name = parsed.GetValue(demo);
+        if (name == null)
+        {
+            Console.Error.WriteLine("evergreen-tools: say --demo NAME or --bench-render FRAMES (the game itself is the Evergreen program).");
+            return 2;
+        }
+        var log = new EngineLog();
+        log.AddSink(e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
+        var scene = DemoScenes.Create(name, log, options.Game);
+        if (scene == null)
+        {
+            Console.Error.WriteLine($"evergreen-tools: no demo scene '{name}'; try {string.Join(", ", DemoScenes.Names)}.");
+            return 2;
+        }
+        return new DesktopHost(options, log).Run(scene);
+    }
+
+    private static int BenchRender(LaunchOptions options, int frames)
+    {
+        if (!DesktopHost.OpenWindow(options.WindowWidth, options.WindowHeight))
+            return 3;
+        int code;
+        // The labels draw from the game's own atlas; its texture goes before the window.
+        using (var fonts = new FontAtlas(Path.Combine(DesktopHost.AssetsDir(options), "fonts"), new EngineLog()))
+            code = RenderBench.RenderBench.Run(frames, options.ScreenshotPath, () => Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new AtlasLabelFont(fonts));
+        Raylib.CloseWindow();
+        return code;
+    }
+}
