@@ -84,7 +84,8 @@ public sealed partial class RunnerSensor
         tweens.Kill(Character.RequestedSpeedTweenId);
         var front = gm.runnerStack[0];
         front.speedForward = 0f;
-        front.locked = true;
+        // Locked, and glided to the middle of the track, so the wheel camera finds the wheel where it stands.
+        front.LockAndCenter();
         front.inEnd = true;
         gm.MoveToWheelCam();
     }

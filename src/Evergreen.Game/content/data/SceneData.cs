@@ -21,4 +21,6 @@ public sealed record SceneData
     public required FailureViewData FailureView { get; init; }
 
     public required ShopViewData ShopView { get; init; }
+
+    public required WheelOfFortuneData WheelOfFortune { get; init; }
 }

@@ -53,10 +53,11 @@ public static class SceneDataLoader
         });
         var failure = root.Object("FailureView", r => new FailureViewData { m_ReviveButtonTime = r.Float("m_ReviveButtonTime", 1f, 60f) });
         var shop = root.Object("ShopView", r => new ShopViewData { m_BuyPrice = r.Int("m_BuyPrice", 1) });
+        var wheel = root.Object("WheelOfFortune", WheelOfFortuneReader.Read);
         root.Finish();
 
         if (problems.Count > 0 || ab == null || game == null || upgrades == null || startup == null
-            || success == null || failure == null || shop == null)
+            || success == null || failure == null || shop == null || wheel == null)
             return LoadResult<SceneData>.Failure(problems.Items);
 
         return LoadResult<SceneData>.Success(new SceneData
@@ -68,6 +69,7 @@ public static class SceneDataLoader
             SuccessView = success,
             FailureView = failure,
             ShopView = shop,
+            WheelOfFortune = wheel,
         });
     }
 
