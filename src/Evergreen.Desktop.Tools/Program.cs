@@ -18,11 +18,7 @@ public static class Program
     {
         var root = CommandLine.Build(out var bind);
         var demo = new Option<string?>("--demo") { Description = $"Show a developer scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
-        var benchRender = new Option<int?>("--bench-render")
-        {
-            Description = "Time N frames of the render benchmark scene and print the figures",
-            HelpName = "FRAMES",
-        };
+        var benchRender = NumberOptions.Whole("--bench-render", 1, 1_000_000, "Time N frames of the render benchmark scene and print the figures", "FRAMES");
         root.Options.Add(demo);
         root.Options.Add(benchRender);
         var parsed = root.Parse(args);

@@ -1,4 +1,4 @@
-using Evergreen.Game.Content;
+using Evergreen.Game.Autoplay;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Desktop;

@@ -6,8 +6,8 @@ using Evergreen.Desktop.UI;
 using Evergreen.Game.Content;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
-using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Services;
 using Raylib_cs;
 using Camera = Evergreen.Platform.Rendering.Camera;
@@ -52,7 +52,7 @@ public sealed class DesktopHost
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
         var frameLog = new FrameTimeLog();
-        var elapsed = 0f;
+        var elapsed = 0.0;
         var everFocused = false;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)

@@ -1,6 +1,6 @@
 using Evergreen.Desktop.Cli;
 using Evergreen.Game.Content;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Hosting;
 

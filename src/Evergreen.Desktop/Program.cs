@@ -1,3 +1,4 @@
+using System.Globalization;
 using Evergreen.Desktop.Cli;
 
 namespace Evergreen.Desktop;
@@ -6,6 +7,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Numbers in logs, reports and data files are written one way on every machine; the player's
+        // language still follows the UI culture, which this leaves alone.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var root = CommandLine.Build(out var bind);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Evergreen.Game.Content.Screens;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Benchmarks.Core;

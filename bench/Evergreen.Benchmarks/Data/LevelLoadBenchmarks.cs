@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Evergreen.Game.Content;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
 
 namespace Evergreen.Benchmarks.Data;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 
 namespace Evergreen.Benchmarks.Data;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Evergreen.Benchmarks.Flow;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
 
 namespace Evergreen.Benchmarks.Pickups;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Evergreen.Game.Content;
-using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Scene;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Evergreen.Game.Content;
-using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Diagnostics;

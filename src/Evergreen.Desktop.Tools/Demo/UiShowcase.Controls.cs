@@ -1,6 +1,6 @@
 using System.Numerics;
-using Evergreen.Platform.UI;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
 using PColor = Evergreen.Platform.Rendering.Color;
 
 namespace Evergreen.Desktop.Tools.Demo;

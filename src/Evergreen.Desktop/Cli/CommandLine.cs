@@ -9,6 +9,12 @@ public static class CommandLine
 {
     private static readonly string[] Languages = ["en", "zh-CN"];
 
+    /// <summary>More levels or frames than anyone runs in one go; beyond it a typo, not a plan.</summary>
+    private const int MaxLevels = 1_000_000;
+
+    /// <summary>A year of running time: the clock is exact far beyond it.</summary>
+    private const double MaxSeconds = 365.0 * 24 * 3600;
+
     public static RootCommand Build(out Func<ParseResult, LaunchOptions> bind)
     {
         var dataDir = new Option<string?>("--data-dir")
@@ -17,17 +23,8 @@ public static class CommandLine
             HelpName = "DIR",
         };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, frames as fast as possible" };
-        var autoplay = new Option<int?>("--autoplay")
-        {
-            Description = "A built-in player plays N levels through every screen",
-            HelpName = "N",
-        };
-        autoplay.Validators.Add(r =>
-        {
-            if (Value(r, autoplay) is < 1)
-                r.AddError("--autoplay needs a number of levels of at least 1.");
-        });
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random source, to repeat a run", HelpName = "S" };
+        var autoplay = NumberOptions.Whole("--autoplay", 1, MaxLevels, "A built-in player plays N levels through every screen", "N");
+        var seed = NumberOptions.Whole("--seed", int.MinValue, int.MaxValue, "Seed of the random source, to repeat a run", "S");
         var lang = new Option<string?>("--lang") { Description = "Language: en or zh-CN (default: the system locale)", HelpName = "LANG" };
         lang.Validators.Add(r =>
         {
@@ -35,16 +32,7 @@ public static class CommandLine
             if (v != null && !Languages.Contains(v, StringComparer.OrdinalIgnoreCase))
                 r.AddError($"--lang must be one of {string.Join(", ", Languages)}; got '{v}'.");
         });
-        var after = new Option<float?>("--after")
-        {
-            Description = "Stop after this many seconds of running time",
-            HelpName = "SECONDS",
-        };
-        after.Validators.Add(r =>
-        {
-            if (Value(r, after) is { } a && (a <= 0f || float.IsNaN(a) || float.IsInfinity(a)))
-                r.AddError("--after needs a positive number of seconds.");
-        });
+        var after = NumberOptions.Positive("--after", 0, MaxSeconds, "Stop after this many seconds of running time", "SECONDS");
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Save a PNG screenshot at --after (default 2 s), then exit",
@@ -55,7 +43,7 @@ public static class CommandLine
         size.Validators.Add(r =>
         {
             if (Value(r, size) is { } s && ParseSize(s) == null)
-                r.AddError($"--window-size must look like 540x960; got '{s}'.");
+                r.AddError($"--window-size must look like 540x960, from {WindowLimits.MinWidth}x{WindowLimits.MinHeight} to {WindowLimits.MaxSide}x{WindowLimits.MaxSide}; got '{s}'.");
         });
 
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
@@ -74,7 +62,7 @@ public static class CommandLine
                     Seed = r.GetValue(seed),
                     Language = NormaliseLanguage(r.GetValue(lang)),
                     Autoplay = r.GetValue(autoplay),
-                    After = r.GetValue(after) ?? (shot != null ? 2f : null),
+                    After = r.GetValue(after) ?? (shot != null ? 2.0 : null),
                 },
                 Headless = r.GetValue(headless),
                 ScreenshotPath = shot,
@@ -108,7 +96,7 @@ public static class CommandLine
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
             int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
-            w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+            w >= WindowLimits.MinWidth && h >= WindowLimits.MinHeight && w <= WindowLimits.MaxSide && h <= WindowLimits.MaxSide)
             return (w, h);
         return null;
     }

@@ -3,7 +3,7 @@ using Evergreen.Game.Runner;
 using Evergreen.Platform.Input;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Autoplay;
 
 /// <summary>
 /// How the built-in player steers: it looks a stretch of track ahead of the front runner, scores a few

@@ -4,7 +4,7 @@ using Evergreen.Game.UI;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.UI;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Autoplay;
 
 /// <summary>
 /// The built-in player behind <c>--autoplay N</c>: from the main menu it presses play, lets the run
@@ -23,11 +23,12 @@ public sealed class Autoplayer : Component
     private int played;
     private int completed;
     private int failed;
-    private float runStarted;
-    private float endSeen = -1f;
+    private double runStarted;
+    private double endSeen = -1;
     private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
+    private readonly AutoplayShopping shopping = new();
 
     public int Levels { get; set; } = 1;
 
@@ -56,8 +57,9 @@ public sealed class Autoplayer : Component
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
-                // Spend coins first, like a player between runs: one affordable upgrade a frame.
-                if (BuyAnUpgrade())
+                // Spend coins first, like a player between runs: a character when one is affordable,
+                // else one affordable upgrade a frame.
+                if (shopping.OpenShopIfAffordable() || BuyAnUpgrade())
                     break;
                 // Press the real button once the menu has faded in and takes input, as a player would.
                 var play = MainMenuView.Instance?.playButton;
@@ -70,7 +72,18 @@ public sealed class Autoplayer : Component
                 if (Finish(gm, "stuck", now))
                     gm.ContinueGame();
                 break;
-            case GamePhase.SUCCESS or GamePhase.FAILURE or GamePhase.GRADUAL_UNLOCK:
+            case GamePhase.SHOP:
+                if (shopping.ShopStep() is var bought and >= 0)
+                    Report?.Invoke($"bought a character: {bought}");
+                break;
+            case GamePhase.GRADUAL_UNLOCK:
+                // The level was reported on the success screen before it; only the way on is left.
+                if (!AutoplayShopping.LeaveUnlockScreen() && lastPhase == GamePhase.GRADUAL_UNLOCK && now - endSeen > EndScreenTimeout)
+                    gm.ContinueGame();
+                if (lastPhase != phase)
+                    endSeen = now;
+                break;
+            case GamePhase.SUCCESS or GamePhase.FAILURE:
                 if (lastPhase != phase)
                 {
                     endSeen = now;
@@ -78,7 +91,7 @@ public sealed class Autoplayer : Component
                 }
                 if (screenDone || now - endSeen < ScreenPause)
                     break;
-                if (phase == GamePhase.GRADUAL_UNLOCK || now - endSeen > EndScreenTimeout)
+                if (now - endSeen > EndScreenTimeout)
                 {
                     // Nothing on this screen leads on by itself: move on as the screen would.
                     screenDone = true;
@@ -143,7 +156,7 @@ public sealed class Autoplayer : Component
     }
 
     /// <summary>Reports the level; false once the last level is played and the game quits.</summary>
-    private bool Finish(GameManager gm, string outcome, float now)
+    private bool Finish(GameManager gm, string outcome, double now)
     {
         played++;
         if (outcome == "complete")

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Screens;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;

@@ -1,3 +1,6 @@
+using Evergreen.Game.Autoplay;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Screens;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;

@@ -15,7 +15,7 @@ public sealed record GameOptions
     public int? Autoplay { get; init; }
 
     /// <summary>Seconds of running time after which the host stops; null runs until closed.</summary>
-    public float? After { get; init; }
+    public double? After { get; init; }
 
     /// <summary>Where shipped data lives; defaults to the assets folder beside the program.</summary>
     public string? AssetsDir { get; init; }

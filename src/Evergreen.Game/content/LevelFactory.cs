@@ -1,5 +1,5 @@
 using System.Numerics;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Scene;

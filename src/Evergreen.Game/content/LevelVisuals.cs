@@ -1,4 +1,6 @@
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;

@@ -1,4 +1,4 @@
-using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 
 namespace Evergreen.Game.Core;
 
@@ -43,6 +43,9 @@ public sealed class ABTestingManager : SingletonMB<ABTestingManager>
         CurrentConfig = m_ControlGameConfig!;
         EventOnInitializationFinished?.Invoke();
     }
+
+    /// <summary>Switches the active configuration, so tests can check the screens under other switches.</summary>
+    internal static void OverrideConfigForTests(GameConfig config) => CurrentConfig = config;
 
     public AdsData GetCurrentAdData() =>
         OnBoardingAdAB ? m_OnBoardingABAdsData! : LowFrequencyAB ? m_LowFrequencyABAdsData! : m_ControlAdsData!;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Evergreen.Game.Content;
+using Evergreen.Game.Content.Screens;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Evergreen.Game.Camera;
-using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Scene;

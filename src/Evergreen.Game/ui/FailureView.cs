@@ -1,8 +1,8 @@
 using System.Numerics;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
 using Evergreen.Platform.UI;
-using Evergreen.Platform.Scene;
 using ZQTOOL;
 
 namespace Evergreen.Game.UI;

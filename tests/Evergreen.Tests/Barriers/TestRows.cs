@@ -1,6 +1,6 @@
-using Evergreen.Game.Content.Levels;
-using Evergreen.Game.Content.Pieces;
 using System.Numerics;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;

@@ -18,12 +18,45 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--autoplay 0", "--autoplay")]
     [InlineData("--seed x", "x")]
     [InlineData("--window-size 10x10", "--window-size")]
+    [InlineData("--window-size 50x3", "--window-size")]
+    [InlineData("--after 0,5", "'0,5'")]
+    [InlineData("--after 1,000", "--after")]
+    [InlineData("--after NaN", "--after")]
+    [InlineData("--after Infinity", "--after")]
+    [InlineData("--after 1e300", "--after")]
+    [InlineData("--autoplay 2.5", "--autoplay")]
+    [InlineData("--autoplay 99999999999", "--autoplay")]
+    [InlineData("--autoplay -5", "from 1 to 1000000")]
+    [InlineData("--seed 2147483648", "--seed")]
     public void A_wrong_option_or_value_is_named_and_nothing_starts(string args, string named)
     {
         var r = ProgramRunner.Run([.. args.Split(' '), "--data-dir", dataDir]);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(named, r.Err);
         Assert.False(File.Exists(Path.Combine(dataDir, "evergreen.log")), "the game started despite the bad option");
+    }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8")]
+    [InlineData("fr_FR.UTF-8")]
+    public void Numbers_on_the_command_line_read_the_same_under_any_locale(string locale)
+    {
+        var env = new Dictionary<string, string> { ["LC_ALL"] = locale, ["LANG"] = locale };
+
+        var decimalComma = ProgramRunner.RunWith(env, "--headless", "--after", "0,5", "--data-dir", dataDir);
+        var decimalPoint = ProgramRunner.RunWith(env, "--headless", "--after", "0.2", "--data-dir", dataDir);
+
+        Assert.Equal(2, decimalComma.ExitCode);
+        Assert.Contains("'0,5'", decimalComma.Err);
+        Assert.Equal(0, decimalPoint.ExitCode);
+    }
+
+    [Fact]
+    public void A_pasted_wall_of_text_is_not_echoed_back_whole()
+    {
+        var r = ProgramRunner.Run("--after", new string('9', 100_000), "--data-dir", dataDir);
+        Assert.Equal(2, r.ExitCode);
+        Assert.True(r.Err.Length < 1000, $"{r.Err.Length} characters of error");
     }
 
     [Fact]

@@ -22,9 +22,14 @@ internal static class ProgramRunner
         }
     }
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the program with extra environment variables (a locale, say).</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (k, v) in environment)
+            start.Environment[k] = v;
         start.ArgumentList.Add(ProgramDll);
         foreach (var a in args)
             start.ArgumentList.Add(a);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Evergreen.Game.Content;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Tests.Data;

@@ -1,5 +1,4 @@
-using Evergreen.Game.Content;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
 
 namespace Evergreen.Tests.Data;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 
 namespace Evergreen.Tests.Data;
 

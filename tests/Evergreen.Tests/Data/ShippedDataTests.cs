@@ -1,5 +1,5 @@
-using Evergreen.Game.Content;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
 
 namespace Evergreen.Tests.Data;

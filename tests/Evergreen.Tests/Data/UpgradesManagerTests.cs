@@ -1,4 +1,4 @@
-using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Hosting;
 using Evergreen.Platform.Scene;

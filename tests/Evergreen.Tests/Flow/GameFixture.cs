@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Haptics;

@@ -1,4 +1,4 @@
-using Evergreen.Game.Content;
+using Evergreen.Game.Content.Screens;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Haptics;

@@ -1,4 +1,5 @@
 using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Hosting;
 using Evergreen.Platform.Scene;

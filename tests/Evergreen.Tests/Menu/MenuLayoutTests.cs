@@ -1,5 +1,5 @@
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
-using Evergreen.Game.Content;
 using Evergreen.Game.UI;
 
 namespace Evergreen.Tests.Menu;

@@ -1,4 +1,3 @@
-using Evergreen.Game.Content.Levels;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;

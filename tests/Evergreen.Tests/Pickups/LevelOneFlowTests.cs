@@ -1,4 +1,5 @@
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Haptics;

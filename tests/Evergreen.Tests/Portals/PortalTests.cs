@@ -1,6 +1,6 @@
 using System.Numerics;
-using Evergreen.Game.Content.Levels;
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;

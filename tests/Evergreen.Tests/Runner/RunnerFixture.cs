@@ -1,5 +1,6 @@
 using System.Numerics;
 using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Audio;

@@ -1,6 +1,6 @@
 using Evergreen.Game.Core;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>The cohort manager's scene values: the three pacing records and the control configuration.</summary>
 public sealed record ABTestingManagerData

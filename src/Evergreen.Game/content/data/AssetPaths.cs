@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Where the data files live: the <c>assets</c> folder beside the running assembly (the projects copy

@@ -1,7 +1,7 @@
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>Reads the configuration records shared by the scene file and the level files.</summary>
 public static class ConfigReader

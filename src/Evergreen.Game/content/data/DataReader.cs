@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Reads the fields of one JSON object and reports every problem to a <see cref="ProblemList"/>

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>The value kinds our data files use, each with its range check and its error wording.</summary>
 public static class DataValues

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>The level failed screen's values.</summary>
 public sealed record FailureViewData

@@ -1,6 +1,6 @@
 using Evergreen.Game.Core;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// The game controller's scene values: speeds, the two level lists, templates, praise messages, the

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>Reads and checks the game controller's section of the scene file.</summary>
 public static class GameManagerReader

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// One level resource, complete and checked: the level root's values, its paths and its pieces.

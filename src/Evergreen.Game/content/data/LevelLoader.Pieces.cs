@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Evergreen.Game.Content.Pieces;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>Reading the pieces and the rules that span several of them.</summary>
 public static partial class LevelLoader

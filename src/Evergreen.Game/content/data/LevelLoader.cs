@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Loads level files (<c>assets/levels/LevelsExtra/&lt;name&gt;.json</c>). A level either loads

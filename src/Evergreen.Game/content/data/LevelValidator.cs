@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Checks data files without building anything, for <c>--validate-levels</c> and the tests: every

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Either a complete value or the full list of problems that kept it from loading; never both, so a

@@ -1,6 +1,6 @@
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>The clock barrier values a level sets once for all its rows.</summary>
 public sealed record ObstacleStyleData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// A path's control points. The runner's curve passes through every point, so it is never shorter

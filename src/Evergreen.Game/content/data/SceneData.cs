@@ -1,6 +1,6 @@
 using Evergreen.Game.Core;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Everything <c>assets/scene.json</c> holds: the values the scene's components are set up with,

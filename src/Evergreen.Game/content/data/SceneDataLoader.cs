@@ -1,7 +1,7 @@
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// Loads <c>assets/scene.json</c>. The result is either the complete <see cref="SceneData"/> or every
@@ -52,7 +52,11 @@ public static class SceneDataLoader
             m_RVGaugeButtonColor = r.Value("m_RVGaugeButtonColor", DataValues.Colour, Color.White),
         });
         var failure = root.Object("FailureView", r => new FailureViewData { m_ReviveButtonTime = r.Float("m_ReviveButtonTime", 1f, 60f) });
-        var shop = root.Object("ShopView", r => new ShopViewData { m_BuyPrice = r.Int("m_BuyPrice", 1) });
+        var shop = root.Object("ShopView", r => new ShopViewData
+        {
+            m_BuyPrice = r.Int("m_BuyPrice", 1),
+            m_RVButtonDisabled = r.Bool("m_RVButtonDisabled"),
+        });
         var wheel = root.Object("WheelOfFortune", WheelOfFortuneReader.Read);
         root.Finish();
 

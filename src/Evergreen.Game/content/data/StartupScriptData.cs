@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>The boot scene's values.</summary>
 public sealed record StartupScriptData

@@ -1,7 +1,7 @@
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>The level complete screen's reward offers.</summary>
 public sealed record SuccessViewData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A waiting baby that joins the runners when touched.</summary>
 public sealed record BabySpawnerData : PieceData

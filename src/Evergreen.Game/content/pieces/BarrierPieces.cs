@@ -1,5 +1,6 @@
 using System.Numerics;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A gap bridged plank by plank once the runner steps on the button.</summary>
 public sealed record BridgeData : PieceData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A road crossing with two cars in opposite lanes.</summary>
 public sealed record CarsObstacleData : PieceData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A banknote: ten units of run money.</summary>
 public sealed record CashData : PieceData

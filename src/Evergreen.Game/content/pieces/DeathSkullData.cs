@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A skull that kills the runner that touches it.</summary>
 public sealed record DeathSkullData : PieceData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>One escalator up to a short upper track.</summary>
 public sealed record EscalatorData : PieceData

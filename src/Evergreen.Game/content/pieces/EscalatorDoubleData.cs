@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>Two escalators side by side; a coin toss makes one of them run against the runner.</summary>
 public sealed record EscalatorDoubleData : PieceData

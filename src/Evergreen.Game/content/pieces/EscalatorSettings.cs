@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>Speeds and lateral limits of an escalator, shared by single escalators and pairs.</summary>
 public sealed record EscalatorSettings

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A checkpoint flag (the revive point), optionally with an ATM beside it.</summary>
 public sealed record FlagCheckpointData : PieceData

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Rendering;

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A pill (younger by <see cref="amount"/> months) or a heart (back to age 0).</summary>
 public sealed record HealthPickupData : PieceData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A row of jump pads, fixed or sliding from side to side.</summary>
 public sealed record JumpObstacleData : PieceData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A low wall along the track that keeps the runner on its side.</summary>
 public sealed record LaneBarrierData : PieceData

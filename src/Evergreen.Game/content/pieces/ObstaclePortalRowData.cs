@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>Two portals side by side: the right one makes younger, the wrong one older.</summary>
 public sealed record ObstaclePortalRowData : PieceData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A row of clock barriers, one lane slot per entry, left to right.</summary>
 public sealed record ObstacleRowData : PieceData

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
 /// A fork: a left and a right switcher at the same distance. Whichever fires first switches the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A lane volume that moves every runner onto another path.</summary>
 public sealed record PathSwitcherData : PieceData

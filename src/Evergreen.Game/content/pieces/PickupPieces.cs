@@ -1,5 +1,5 @@
 using System.Numerics;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Physics;
@@ -31,6 +31,7 @@ public static class PickupPieces
         PickupModels.EnsureTemplates(world);
         var root = ctx.Place(data, data.fullHealth ? "Heart" : "Pill");
         root.Tag = TriggerTags.Pill;
+        root.Layer = TrackLayers.Pickups;
         Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1.1f, 2f, 1.1f));
         var pickup = root.AddComponent<HealthPickup>();
         pickup.amount = data.amount;
@@ -58,6 +59,7 @@ public static class PickupPieces
     public static Cash CashOn(World world, SceneObject root)
     {
         root.Tag = TriggerTags.Cash;
+        root.Layer = TrackLayers.Pickups;
         Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 0.8f));
         var cash = root.AddComponent<Cash>();
         cash.cash = PickupModels.Banknote(world, root.Transform);
@@ -93,7 +95,8 @@ public static class PickupPieces
             new Vector3(-data.placement.offset, 0.02f, 0f), new Vector3(width, 0.04f, 0.35f));
         checkpoint.confetti = PickupEffects.Burst(world, root.Transform, "Confetti", new Vector3(edge, 3f, 0f),
             Color.FromBytes(255, 90, 120), Color.FromBytes(90, 200, 255), 40, 6f, ParticleSprite.Square, 0.8f);
-        // The checkpoint's ATM is built by the ATM piece and hung here when it exists.
+        if (data.ATM)
+            checkpoint.ATM = AtmPieces.Build(ctx, root, data);
         return checkpoint;
     }
 

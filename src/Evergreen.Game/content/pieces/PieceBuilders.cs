@@ -1,5 +1,3 @@
-using Evergreen.Game.Content.Levels;
-
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
@@ -16,6 +14,9 @@ public static class PieceBuilders
         PickupPieces.RegisterAll();
         BarrierPieces.RegisterAll();
         PortalPieces.RegisterAll();
+        BranchPieces.RegisterAll();
+        SideTrackPieces.RegisterAll();
+        RoadPieces.RegisterAll();
     }
 
     public static void Register(string kind, Action<PieceContext, PieceData> build) => Builders[kind] = build;

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
 /// A piece of a level: one of the kinds in <see cref="PieceKinds"/>, placed along a path, with the

@@ -1,4 +1,6 @@
-namespace Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Data;
+
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>The kinds of piece a level file can hold, each with the reader of its fields.</summary>
 public static class PieceKinds

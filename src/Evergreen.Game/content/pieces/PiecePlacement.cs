@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
 /// Where a piece stands: on path <paramref name="path"/>, <paramref name="distance"/> units along it,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Evergreen.Game.Content.Data;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>Schemas of the switchers, lifts and hazards.</summary>
 internal static partial class PieceReaders
@@ -108,7 +109,7 @@ internal static partial class PieceReaders
 
     public static PieceData Pool(DataReader r, PieceReadContext c) => new PoolData
     {
-        poolType = r.Value("poolType", PoolTypeParser, Levels.PoolType.HealPool),
+        poolType = r.Value("poolType", PoolTypeParser, PoolType.HealPool),
         length = r.Float("length", 1f, 100f),
         width = r.Optional("width", DataValues.Float(0.5f, c.trackWidth), c.trackWidth),
     };
@@ -154,7 +155,7 @@ internal static partial class PieceReaders
 
     private static readonly ValueParser<PoolType> PoolTypeParser = (System.Text.Json.JsonElement e, out PoolType value, out string error) =>
     {
-        value = Levels.PoolType.HealPool;
+        value = PoolType.HealPool;
         if (!DataValues.Text(e, out var s, out error))
             return false;
         if (Enum.TryParse(s, ignoreCase: false, out value) && Enum.IsDefined(value) && !char.IsDigit(s[0]))

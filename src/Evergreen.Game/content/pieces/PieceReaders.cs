@@ -1,7 +1,8 @@
 using System.Numerics;
+using Evergreen.Game.Content.Data;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
 /// The field schema of each piece kind: which fields it has, their defaults and their limits. The

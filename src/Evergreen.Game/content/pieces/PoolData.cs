@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A pool that heals or ages every runner wading through it.</summary>
 public sealed record PoolData : PieceData

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Evergreen.Game.Content.Levels;
+using Evergreen.Game.Content.Screens;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Physics;

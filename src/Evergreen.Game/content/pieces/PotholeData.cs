@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A hole the runner falls into.</summary>
 public sealed record PotholeData : PieceData

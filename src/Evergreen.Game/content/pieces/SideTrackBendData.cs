@@ -1,6 +1,6 @@
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Levels;
+namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>The optional side-track attraction with its blinking sign and physical button.</summary>
 public sealed record SideTrackBendData : PieceData

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Evergreen.Game.Content.Screens;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.UI;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Screens;
 
 /// <summary>
 /// What the player sees when data the game needs cannot be loaded: a plain panel with the reason,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>The shared low-poly meshes of the clock barriers; each is built once for every level.</summary>
 internal static class BarrierMeshes

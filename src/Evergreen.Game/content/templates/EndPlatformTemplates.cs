@@ -5,7 +5,7 @@ using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The level end's templates: the staircase, the multiplier sections with their section and grave, the

@@ -4,7 +4,7 @@ using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The environments a level can name: open water with islands, or a city of blocks. Scenery is laid

@@ -1,6 +1,6 @@
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>The fixed colours of the scenery that the level colours do not tint.</summary>
 public static class Palette

@@ -2,7 +2,7 @@ using System.Numerics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>The small particle effects of the pickups: one-off bursts shown on pickup and soft glows.</summary>
 public static class PickupEffects

@@ -2,7 +2,7 @@ using System.Numerics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The low-poly models of the pickups and the templates they draw from (the pill models, the pool

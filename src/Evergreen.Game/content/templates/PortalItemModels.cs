@@ -3,7 +3,7 @@ using Evergreen.Game.Track;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The items a portal can show, by item id, each a little low-poly model and a caption key. Level

@@ -2,7 +2,7 @@ using System.Numerics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>Small helpers for building low-poly scenery out of shared primitive meshes.</summary>
 public static class Props

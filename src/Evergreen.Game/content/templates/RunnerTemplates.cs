@@ -1,5 +1,5 @@
 using System.Numerics;
-using Evergreen.Game.Content.Runners;
+using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Animation;
@@ -7,7 +7,7 @@ using Evergreen.Platform.Audio;
 using Evergreen.Platform.Physics;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The runner templates by character name. Each runner is a root on the path carrying the runner,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// Builds the track along the level's paths: a raised ribbon whose four material slots are the

@@ -3,7 +3,7 @@ using Evergreen.Game.Runner;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 internal sealed partial class BodyBuilder
 {

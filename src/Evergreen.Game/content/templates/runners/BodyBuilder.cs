@@ -4,7 +4,7 @@ using Evergreen.Platform.Animation;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>
 /// Builds one body model of a character out of shared primitives: a jointed figure whose proportions,

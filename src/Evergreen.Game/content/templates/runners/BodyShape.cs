@@ -1,6 +1,6 @@
 using Evergreen.Game.Runner;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>
 /// Proportions of one life stage's body in model units (the model's root scale multiplies them):

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 public enum HairStyle
 {

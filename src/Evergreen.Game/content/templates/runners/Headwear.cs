@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>What a character wears on its head from young adult on.</summary>
 public enum Headwear

@@ -1,6 +1,6 @@
 using Evergreen.Platform.Animation;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>
 /// The states and parameters every body model's animator shares. The movement bools pick the state

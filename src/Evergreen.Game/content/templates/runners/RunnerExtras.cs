@@ -3,7 +3,7 @@ using Evergreen.Game.Runner;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>The parts of a runner template around the bodies: the floating label, the speed streaks and the morph sparkles.</summary>
 internal static class RunnerExtras

@@ -1,6 +1,6 @@
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>
 /// One shop character: the colours and style its seven bodies share. <see cref="Skirt"/> and

@@ -1,6 +1,6 @@
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>The shop's characters, in shop order: the female runner is id 0 and the male one id 1.</summary>
 public static class RunnerLooks

@@ -1,6 +1,6 @@
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Runners;
+namespace Evergreen.Game.Content.Templates.Runners;
 
 /// <summary>
 /// One shared material per colour and kind, so every runner of a character (and every rebuild of
