@@ -1,7 +1,7 @@
 using Evergreen.Game.UI;
 using Evergreen.Platform.UI;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Autoplay;
 
 /// <summary>
 /// The built-in player at the wheel of fortune: the screen spins by itself, so it only answers the

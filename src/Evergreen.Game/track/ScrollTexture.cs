@@ -14,7 +14,8 @@ public sealed class ScrollTexture : Component
 
     protected override void OnUpdate()
     {
+        // The texture repeats every width, so only the fraction is kept: a long session never blurs it.
         if (rend != null)
-            rend.Material.MainTextureOffset = new Vector2(World.Clock.Time * scrollSpeed, 0f);
+            rend.Material.MainTextureOffset = new Vector2((float)(World.Clock.Time * scrollSpeed % 1.0), 0f);
     }
 }

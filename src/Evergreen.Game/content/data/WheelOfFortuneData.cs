@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>
 /// The wheel of fortune's scene values: the result kind of each segment clockwise from the pointer, how

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Data;
 
 /// <summary>Reads and checks the wheel's section of the scene data.</summary>
 public static class WheelOfFortuneReader

@@ -1,9 +1,10 @@
+using Evergreen.Game.Content.Data;
 using System.Numerics;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The one-off effects spawned at a runner: the heal burst (the wheel's heals, the start-younger offer)

@@ -1,3 +1,4 @@
+using Evergreen.Game.Content.Data;
 using System.Numerics;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Runner;

@@ -1,10 +1,11 @@
+using Evergreen.Game.Content.Data;
 using System.Numerics;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.LevelEnd;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The grave: an open hole framed by turf with the coffin at its mouth, a lid waiting above, and the

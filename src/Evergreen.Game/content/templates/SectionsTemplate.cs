@@ -1,3 +1,4 @@
+using Evergreen.Game.Content.Data;
 using System.Numerics;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.LevelEnd;
@@ -7,7 +8,7 @@ using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The multiplier-section end platform. The entry deck carries the wheel; then the fly gate lifts the

@@ -1,10 +1,11 @@
+using Evergreen.Game.Content.Data;
 using System.Numerics;
 using Evergreen.Game.LevelEnd;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The staircase end platform. An entry deck carries the wheel; from its far edge a flight of small

@@ -1,3 +1,4 @@
+using Evergreen.Game.Content.Data;
 using System.Numerics;
 using Evergreen.Game.Core;
 using Evergreen.Game.LevelEnd;
@@ -6,7 +7,7 @@ using Evergreen.Platform.Animation;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The wheel of fortune on an end platform: a stand with a pointer at the top and a disc of segments,
@@ -73,9 +74,9 @@ public static class WheelTemplate
         wheel.m_WheelEnd = world.Audio().Clip("wheel_end");
 
         var effects = new Vector3(StandOffset.X, h, stopZ + StandOffset.Z - 0.4f);
-        wheel.m_WOFCashParticles = Pieces.PickupEffects.Burst(world, root.Transform, "Cash Burst", effects, Palette.Gold,
+        wheel.m_WOFCashParticles = PickupEffects.Burst(world, root.Transform, "Cash Burst", effects, Palette.Gold,
             Color.FromBytes(96, 200, 110), 60, 6f, ParticleSprite.Square, 0.8f, 0.5f);
-        wheel.m_WOFHealthParticles = Pieces.PickupEffects.Burst(world, root.Transform, "Health Burst", effects, Color.FromBytes(120, 255, 150),
+        wheel.m_WOFHealthParticles = PickupEffects.Burst(world, root.Transform, "Health Burst", effects, Color.FromBytes(120, 255, 150),
             Color.FromBytes(255, 150, 210), 60, 5f, ParticleSprite.Round, -0.2f, 0.5f);
         wheel.m_Fountain1 = Fountain(world, root.Transform, "Fountain Left", new Vector3(StandOffset.X - 1.9f, 0.3f, stopZ + StandOffset.Z));
         wheel.m_Fountain2 = Fountain(world, root.Transform, "Fountain Right", new Vector3(StandOffset.X + 1.9f, 0.3f, stopZ + StandOffset.Z - 0.6f));
