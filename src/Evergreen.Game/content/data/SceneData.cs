@@ -22,5 +22,11 @@ public sealed record SceneData
 
     public required ShopViewData ShopView { get; init; }
 
+    public required MainCameraData MainCamera { get; init; }
+
+    public required LightingData Lighting { get; init; }
+
+    public required IReadOnlyList<UI.SettingsThemeData> ThemeData { get; init; }
+
     public required WheelOfFortuneData WheelOfFortune { get; init; }
 }
