@@ -10,7 +10,7 @@ public sealed class PoolTests : IDisposable
     public void Dispose() => f.Dispose();
 
     private void Pool(PoolType type, float ahead = 2f, float length = 10f) =>
-        f.Build(c => HazardPieces.Pool(c, new PoolData { poolType = type, length = length, width = 6f, placement = PickupFixture.Ahead(ahead) }));
+        f.Build(c => PoolData.Build(c, new PoolData { poolType = type, length = length, width = 6f, placement = PickupFixture.Ahead(ahead) }));
 
     [Fact]
     public void A_running_heal_pool_takes_five_a_step_from_the_leader_and_three_from_a_follower_down_to_zero()
