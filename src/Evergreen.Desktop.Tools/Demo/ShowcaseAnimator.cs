@@ -7,5 +7,5 @@ public sealed class ShowcaseAnimator : Component
 {
     public UiShowcase? Showcase { get; set; }
 
-    protected override void OnUpdate() => Showcase?.Animate(World.Clock.Time);
+    protected override void OnUpdate() => Showcase?.Animate((float)World.Clock.Time);
 }

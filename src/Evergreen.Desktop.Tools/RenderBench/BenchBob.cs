@@ -10,7 +10,7 @@ internal sealed class BenchBob : Component
 
     protected override void OnUpdate()
     {
-        var t = World.Clock.Time * 9f + Phase;
+        var t = (float)(World.Clock.Time * 9.0) + Phase;
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p.X, MathF.Abs(MathF.Sin(t)) * 0.15f, p.Z);
         Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0f, MathF.Sin(t) * 0.08f);

@@ -23,8 +23,8 @@ public sealed class Autoplayer : Component
     private int played;
     private int completed;
     private int failed;
-    private float runStarted;
-    private float endSeen = -1f;
+    private double runStarted;
+    private double endSeen = -1;
     private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
@@ -141,7 +141,7 @@ public sealed class Autoplayer : Component
     }
 
     /// <summary>Reports the level; false once the last level is played and the game quits.</summary>
-    private bool Finish(GameManager gm, string outcome, float now)
+    private bool Finish(GameManager gm, string outcome, double now)
     {
         played++;
         if (outcome == "complete")

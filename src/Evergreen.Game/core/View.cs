@@ -18,7 +18,7 @@ public abstract class View<T> : SingletonMB<T> where T : View<T>
     public float m_FadeOutDuration = 0.3f;
     public CanvasGroup? m_Group;
     protected bool m_Visible;
-    protected float m_StartTime;
+    protected double m_StartTime;
     protected float m_Duration;
     protected bool m_InTransition;
 
@@ -27,7 +27,7 @@ public abstract class View<T> : SingletonMB<T> where T : View<T>
 
     public bool InTransition => m_InTransition;
 
-    private float Now => World.Clock.Time;
+    private double Now => World.Clock.Time;
 
     /// <summary>The creation handler; screens override it to wire their buttons.</summary>
     protected override void OnCreated() { }
@@ -106,7 +106,7 @@ public abstract class View<T> : SingletonMB<T> where T : View<T>
     {
         if (!m_InTransition)
             return;
-        var t = (Now - m_StartTime) / m_Duration;
+        var t = (float)((Now - m_StartTime) / m_Duration);
         if (t < 1f)
         {
             if (m_Group != null)

@@ -76,7 +76,9 @@ public sealed class BodyPose : Component
     private void Swim(in AnimatorStateInfo info)
     {
         var r = rig!;
-        var t = World.Clock.Time;
+        // Wrapped so the waves keep their float precision however long the game runs; every rate
+        // below makes whole cycles in 100 s, so the wrap does not show.
+        var t = (float)(World.Clock.Time % 100.0);
         var dead = info.Name is "Die" or "Die2" or "Die3" or "DieGrave";
         var rate = info.Name is "Idle" or "Wait" ? 1.2f : 2.6f;
         for (var i = 0; i < r.Tail.Length; i++)

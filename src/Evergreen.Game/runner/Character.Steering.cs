@@ -12,11 +12,6 @@ public sealed partial class Character
     /// <summary>How far a follower runs behind the runner ahead, in path units.</summary>
     public const float FollowGap = 0.8f;
 
-    /// <summary>Layer of the barrier clocks' volumes, which the look-ahead casts against.</summary>
-    public const int ClockLayer = 8;
-
-    public const float ClockLookAhead = 30f;
-
     private bool matchingFront;
 
     private void SetUpSteering()
@@ -65,39 +60,6 @@ public sealed partial class Character
         if (locked || timeTicking || xPos == edgeValueMin || xPos == edgeValueMax)
             yRot = 0f;
         yRot = Math.Clamp(yRot, -60f, 60f);
-    }
-
-    /// <summary>Highlights the clock of the next barrier straight ahead, and only that one.</summary>
-    private void LookAheadForClock()
-    {
-        if (isDead || rotateY == null)
-            return;
-        var origin = rotateY.Transform.Position + new Vector3(0f, 0.5f, 0f);
-        if (World.Physics.SphereCast(origin, 0.05f, Transform.Forward, ClockLookAhead, Layers.Mask(ClockLayer), TriggerFilter.Include, out var hit))
-        {
-            var obstacle = hit.SceneObject.GetComponent<Obstacle>();
-            if (obstacle == null)
-                return;
-            if (barrierCollider == obstacle && hit.Distance > 0f)
-                return;
-            ClearClockHighlight();
-            if (hit.Distance > 0f)
-            {
-                barrierCollider = obstacle;
-                obstacle.HighlightClock();
-            }
-            return;
-        }
-        ClearClockHighlight();
-    }
-
-    private void ClearClockHighlight()
-    {
-        if (barrierCollider == null)
-            return;
-        if (Exists(barrierCollider))
-            barrierCollider.UnHighlightClock();
-        barrierCollider = null;
     }
 
     /// <summary>One physics step along the path: the front runner by its speed, followers behind the runner ahead.</summary>

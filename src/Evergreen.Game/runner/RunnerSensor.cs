@@ -107,7 +107,9 @@ public sealed class RunnerSensor : Component
             case TriggerTags.Obstacle:
                 var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
                 var obstacle = contact.GetComponent<Obstacle>();
-                if (obstacle != null && variant is { UseVertical: false, UseFixedStairs: false })
+                // Only the barrier holding the runner lets it go; brushing out of a neighbour's volume does not.
+                var holding = runner.currentObstacle;
+                if (obstacle != null && variant is { UseVertical: false, UseFixedStairs: false } && (holding == null || holding == obstacle))
                     runner.ExitObstacle(obstacle);
                 break;
             case TriggerTags.HealPool:
@@ -120,21 +122,34 @@ public sealed class RunnerSensor : Component
     }
 
     /// <summary>
-    /// The front runner touches a barrier's volume. A standing clock wall stops it; a slot without a
-    /// wall lets it through and fades the rest of the row. Climbing walls and stairs is the runner's own
-    /// business, so those variants only react to a slot that has nothing to climb.
+    /// The front runner touches a barrier's volume. Its box is wide enough to touch two slots at once,
+    /// so the slot under its centre decides, the same slot whose clock was lit ahead of it. A standing
+    /// clock wall stops it; a slot without a wall lets it through and fades the rest of the row.
+    /// Climbing walls and stairs is the runner's own business, so those variants only react to a slot
+    /// that has nothing to climb.
     /// </summary>
     private static void BarrierContact(Character runner, Contact contact)
     {
-        var obstacle = contact.GetComponent<Obstacle>();
+        var touched = contact.GetComponent<Obstacle>();
+        if (touched == null)
+            return;
+        var row = contact.GetComponentInParent<ObstacleRow>();
+        var obstacle = row != null ? runner.BarrierUnderCentre(row) : touched;
         if (obstacle == null)
+        {
+            // The centre runs through a slot the row left out: the runner passes for free.
+            if (!runner.feverOn && !runner.timeTicking)
+                row!.DeactivateBarriers();
+            return;
+        }
+        if (obstacle.isDestroyed)
             return;
         var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
         if (variant is { UseVertical: true } || variant is { UseFixedStairs: true })
         {
             var part = variant.UseVertical ? obstacle.barrier : obstacle.stairs;
             if (part is not { ActiveSelf: true })
-                contact.GetComponentInParent<ObstacleRow>()?.DeactivateBarriers();
+                row?.DeactivateBarriers();
             return;
         }
         if (obstacle.barrier is { ActiveSelf: true })
@@ -144,7 +159,7 @@ public sealed class RunnerSensor : Component
         }
         runner.ExitObstacle(obstacle);
         if (!runner.feverOn)
-            contact.GetComponentInParent<ObstacleRow>()?.DeactivateBarriers();
+            row?.DeactivateBarriers();
     }
 
     private void PassPortal(Character runner, Contact contact)

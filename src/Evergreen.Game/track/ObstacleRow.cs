@@ -142,6 +142,32 @@ public sealed class ObstacleRow : Component
         obstacles[slot].Setup(true);
     }
 
+    /// <summary>
+    /// The slot whose lane holds <paramref name="worldPoint"/>: the barrier whose centre lies nearest
+    /// to it across the row (the lower slot on an exact tie), or null for a row without slots. Both the
+    /// clock lit ahead of the runner and the barrier that holds it are chosen by this, from the same
+    /// point, so what the player sees lit is what charges them.
+    /// </summary>
+    public Obstacle? SlotAt(Vector3 worldPoint)
+    {
+        var local = Transform.InverseTransformPoint(worldPoint).X;
+        Obstacle? best = null;
+        var nearest = float.PositiveInfinity;
+        for (var i = 0; i < obstacles.Length; i++)
+        {
+            var o = obstacles[i];
+            if (!Exists(o))
+                continue;
+            var gap = MathF.Abs(o.Transform.LocalPosition.X - local);
+            if (gap < nearest)
+            {
+                nearest = gap;
+                best = o;
+            }
+        }
+        return best;
+    }
+
     /// <summary>Fades every barrier still standing; runs once per row.</summary>
     public void DeactivateBarriers()
     {

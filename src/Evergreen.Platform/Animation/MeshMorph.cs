@@ -1,4 +1,5 @@
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.Timing;
 
 namespace Evergreen.Platform.Animation;
 
@@ -19,7 +20,7 @@ public sealed class MeshMorph : Component
     {
         ArgumentNullException.ThrowIfNull(from);
         ArgumentNullException.ThrowIfNull(to);
-        var blend = new MorphBlend(from, to, World.Clock.Time);
+        var blend = new MorphBlend(from, to, World.Clock.Ticks);
         running.Add(blend);
         blend.ApplyFade();
         return blend;
@@ -27,7 +28,7 @@ public sealed class MeshMorph : Component
 
     protected internal override void OnUpdate()
     {
-        var now = World.Clock.Time;
+        var now = World.Clock.Ticks;
         // Index loop from the front: a completion handler may start the next blend.
         for (var i = 0; i < running.Count; i++)
         {
@@ -43,7 +44,7 @@ public sealed class MeshMorph : Component
                 running.RemoveAt(i--);
                 continue;
             }
-            b.Elapsed = now - b.StartTime;
+            b.Elapsed = (float)Clock.Seconds(now - b.StartTicks);
             // A hair of slack so a blend of whole frames ends on its last frame despite float sums.
             if (b.Elapsed >= b.BlendTime - 1e-4f)
             {

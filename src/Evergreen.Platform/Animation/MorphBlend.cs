@@ -14,11 +14,11 @@ public sealed class MorphBlend
     private readonly List<MeshRenderer> fromRenderers = new(4);
     private readonly List<MeshRenderer> toRenderers = new(4);
 
-    internal MorphBlend(SceneObject from, SceneObject to, float startTime)
+    internal MorphBlend(SceneObject from, SceneObject to, long startTicks)
     {
         From = from;
         To = to;
-        StartTime = startTime;
+        StartTicks = startTicks;
         from.GetComponentsInChildren(fromRenderers, includeInactive: true);
         to.GetComponentsInChildren(toRenderers, includeInactive: true);
     }
@@ -30,7 +30,7 @@ public sealed class MorphBlend
     /// <summary>Seconds the blend takes; may be changed until it completes.</summary>
     public float BlendTime { get; set; } = 1f;
 
-    internal float StartTime { get; }
+    internal long StartTicks { get; }
 
     /// <summary>Scaled seconds since the start.</summary>
     public float Elapsed { get; internal set; }

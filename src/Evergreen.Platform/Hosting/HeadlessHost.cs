@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evergreen.Platform.Input;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.Timing;
 
 namespace Evergreen.Platform.Hosting;
 
@@ -17,6 +18,9 @@ public sealed class HeadlessHost
     private bool fingerDown;
     private Vector2 fingerPosition;
 
+    // Counted like the world's clock, in whole ticks, so a long run stops when it should.
+    private long elapsedTicks;
+
     public HeadlessHost(World world, float frameTime = 1f / 60f)
     {
         World = world;
@@ -28,7 +32,7 @@ public sealed class HeadlessHost
     public float FrameTime { get; set; }
 
     /// <summary>Seconds of host time run so far.</summary>
-    public float Elapsed { get; private set; }
+    public double Elapsed => Clock.Seconds(elapsedTicks);
 
     public void Step()
     {
@@ -39,7 +43,7 @@ public sealed class HeadlessHost
             input.SetKey(k, held.Contains(k) || tapped.Contains(k));
         tapped.Clear();
         World.Step(FrameTime);
-        Elapsed += FrameTime;
+        elapsedTicks += Clock.ToTicks(FrameTime);
     }
 
     public void RunFrames(int frames)
@@ -51,18 +55,18 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until <paramref name="seconds"/> of host time have passed.</summary>
     public void RunFor(double seconds)
     {
-        var end = Elapsed + seconds - FrameTime * 0.5f;
-        while (Elapsed < end && !World.QuitRequested)
+        var end = elapsedTicks + Clock.ToTicks(seconds) - Clock.ToTicks(FrameTime) / 2;
+        while (elapsedTicks < end && !World.QuitRequested)
             Step();
     }
 
     /// <summary>Runs until the condition holds or <paramref name="maxSeconds"/> pass; returns whether it held.</summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 30)
     {
-        var end = Elapsed + maxSeconds;
+        var end = double.IsPositiveInfinity(maxSeconds) ? long.MaxValue : elapsedTicks + Clock.ToTicks(maxSeconds);
         while (!condition())
         {
-            if (Elapsed >= end || World.QuitRequested)
+            if (elapsedTicks >= end || World.QuitRequested)
                 return false;
             Step();
         }

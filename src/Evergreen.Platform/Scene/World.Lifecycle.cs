@@ -24,7 +24,7 @@ public sealed partial class World
     private readonly List<Component> startQueue = new(256);
     private readonly List<SceneObject> destroyedObjects = new(64);
     private readonly List<Component> destroyedComponents = new(64);
-    private readonly List<(SceneObject Target, float Due)> delayedDestroys = new(16);
+    private readonly List<(SceneObject Target, long Due)> delayedDestroys = new(16);
     private bool anyDestroyed;
 
     public int ObjectCount => objects.Count;
@@ -65,7 +65,7 @@ public sealed partial class World
         if (delay <= 0f)
             Destroy(o);
         else
-            delayedDestroys.Add((o, Clock.Time + delay));
+            delayedDestroys.Add((o, Clock.Ticks + Timing.Clock.ToTicks(delay)));
     }
 
     public void Destroy(Component? c)
@@ -253,7 +253,7 @@ public sealed partial class World
         {
             for (var i = delayedDestroys.Count - 1; i >= 0; i--)
             {
-                if (delayedDestroys[i].Due > Clock.Time && !delayedDestroys[i].Target.IsDestroyed)
+                if (delayedDestroys[i].Due > Clock.Ticks && !delayedDestroys[i].Target.IsDestroyed)
                     continue;
                 Destroy(delayedDestroys[i].Target);
                 delayedDestroys.RemoveAt(i);

@@ -71,11 +71,11 @@ public sealed partial class World
         Log.Frame = Clock.FrameCount;
 
         RunStarts();
-        Clock.Accumulator += Clock.DeltaTime;
+        Clock.AccumulatorTicks += Clock.FrameTicks;
         var steps = 0;
-        while (Clock.Accumulator >= Clock.FixedStep - 1e-6f && steps < MaxStepsPerFrame)
+        while (Clock.AccumulatorTicks >= Clock.FixedStepTicks && steps < MaxStepsPerFrame)
         {
-            Clock.Accumulator -= Clock.FixedStep;
+            Clock.AccumulatorTicks -= Clock.FixedStepTicks;
             Clock.AdvanceFixed();
             Clock.InFixedStep = true;
             RunFixedSteps();
@@ -85,7 +85,7 @@ public sealed partial class World
             steps++;
         }
         if (steps == MaxStepsPerFrame)
-            Clock.Accumulator = MathF.Min(Clock.Accumulator, Clock.FixedStep);
+            Clock.AccumulatorTicks = Math.Min(Clock.AccumulatorTicks, Clock.FixedStepTicks);
         PhysicsStepsLastFrame = steps;
 
         RunUpdates();

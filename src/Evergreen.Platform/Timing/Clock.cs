@@ -4,6 +4,11 @@ namespace Evergreen.Platform.Timing;
 /// Frame and physics time. Scaled time follows <see cref="TimeScale"/> (0 pauses it); unscaled time
 /// follows the host's clock. Inside a physics step <see cref="DeltaTime"/> is the fixed step.
 /// </summary>
+/// <remarks>
+/// Time is counted in whole nanoseconds, not summed in floating point: a float sum stops advancing
+/// after some days of running (and drifts long before), while a tick count stays exact for centuries.
+/// Each frame's delta is rounded to a tick once, so every frame of the same length adds the same.
+/// </remarks>
 public sealed class Clock
 {
     /// <summary>The physics step, fixed so the simulation replays the same at any frame rate.</summary>
@@ -15,14 +20,26 @@ public sealed class Clock
     /// </summary>
     public const float MaxFrameDelta = 1f / 3f;
 
+    public const long TicksPerSecond = 1_000_000_000;
+
+    /// <summary>The physics step in ticks: exactly 0.02 s, whatever float rounding makes of it.</summary>
+    public const long FixedStepTicks = TicksPerSecond / 50;
+
+    private const long MaxFrameTicks = TicksPerSecond / 3;
+
     private float frameDelta;
 
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Scaled seconds since the world started.</summary>
-    public float Time { get; private set; }
+    public double Time => Seconds(Ticks);
 
-    public float UnscaledTime { get; private set; }
+    public double UnscaledTime => Seconds(UnscaledTicks);
+
+    /// <summary>Scaled time since the world started, in ticks.</summary>
+    public long Ticks { get; private set; }
+
+    public long UnscaledTicks { get; private set; }
 
     public float DeltaTime => InFixedStep ? FixedStep : frameDelta;
 
@@ -31,25 +48,37 @@ public sealed class Clock
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Scaled time at the current physics step.</summary>
-    public float FixedTime { get; private set; }
+    public double FixedTime => Seconds(FixedTicks);
+
+    public long FixedTicks { get; private set; }
 
     public int FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
 
-    internal float Accumulator { get; set; }
+    /// <summary>Scaled ticks of this frame, not yet run as physics steps.</summary>
+    internal long AccumulatorTicks { get; set; }
+
+    /// <summary>Scaled ticks this frame added.</summary>
+    internal long FrameTicks { get; private set; }
+
+    /// <summary>Seconds as whole ticks, to the nearest; NaN, negative and absurd values count as none.</summary>
+    public static long ToTicks(double seconds) =>
+        double.IsFinite(seconds) && seconds > 0 ? (long)Math.Round(Math.Min(seconds, 1e9) * TicksPerSecond) : 0;
+
+    public static double Seconds(long ticks) => ticks / (double)TicksPerSecond;
 
     internal void BeginFrame(float unscaledDelta)
     {
-        if (float.IsNaN(unscaledDelta) || unscaledDelta < 0f)
-            unscaledDelta = 0f;
-        UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        var unscaled = ToTicks(unscaledDelta);
+        UnscaledDeltaTime = (float)Seconds(unscaled);
+        UnscaledTicks += unscaled;
         var scale = TimeScale < 0f || float.IsNaN(TimeScale) ? 0f : TimeScale;
-        frameDelta = MathF.Min(unscaledDelta, MaxFrameDelta) * scale;
-        Time += frameDelta;
+        FrameTicks = ToTicks(Seconds(Math.Min(unscaled, MaxFrameTicks)) * scale);
+        frameDelta = (float)Seconds(FrameTicks);
+        Ticks += FrameTicks;
         FrameCount++;
     }
 
-    internal void AdvanceFixed() => FixedTime += FixedStep;
+    internal void AdvanceFixed() => FixedTicks += FixedStepTicks;
 }

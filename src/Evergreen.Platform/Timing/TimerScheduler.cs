@@ -16,8 +16,8 @@ public sealed class TimerScheduler
         public Component Target;
         public string Method;
         public Action<Component> Call;
-        public float Due;
-        public float Rate;
+        public long Due;
+        public long Rate;
         public bool Cancelled;
     }
 
@@ -56,8 +56,9 @@ public sealed class TimerScheduler
             Target = target,
             Method = method,
             Call = call,
-            Due = clock.Time + MathF.Max(0f, delay),
-            Rate = rate,
+            // In ticks, like the clock: a repeating timer adds exactly its period each time.
+            Due = clock.Ticks + Clock.ToTicks(delay),
+            Rate = rate > 0f ? Math.Max(1, Clock.ToTicks(rate)) : 0,
         };
     }
 
@@ -87,7 +88,7 @@ public sealed class TimerScheduler
 
     internal void Update()
     {
-        var now = clock.Time;
+        var now = clock.Ticks;
         firing = true;
         // Timers added while firing wait for the next frame: they sit past the captured count.
         var n = count;
@@ -105,7 +106,7 @@ public sealed class TimerScheduler
             while (!e.Cancelled && e.Due <= now && calls < MaxCatchUpCalls)
             {
                 calls++;
-                if (e.Rate > 0f)
+                if (e.Rate > 0)
                     e.Due += e.Rate;
                 else
                     e.Cancelled = true;

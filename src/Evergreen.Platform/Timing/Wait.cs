@@ -20,11 +20,13 @@ public abstract class Wait
 
 internal sealed class WaitSeconds(float seconds, bool unscaled) : Wait
 {
-    private float end;
+    private long end;
 
-    internal override void Begin(Clock clock) => end = (unscaled ? clock.UnscaledTime : clock.Time) + seconds;
+    internal override void Begin(Clock clock) => end = Now(clock) + Clock.ToTicks(seconds);
 
-    internal override bool IsDone(Clock clock) => (unscaled ? clock.UnscaledTime : clock.Time) >= end;
+    internal override bool IsDone(Clock clock) => Now(clock) >= end;
+
+    private long Now(Clock clock) => unscaled ? clock.UnscaledTicks : clock.Ticks;
 }
 
 internal sealed class WaitUntil(Func<bool> condition) : Wait

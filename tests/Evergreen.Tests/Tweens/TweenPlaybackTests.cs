@@ -167,7 +167,7 @@ public class TweenPlaybackTests
         for (var i = 0; i < 6; i++)
         {
             f.Host.Step();
-            var expected = MathF.Min(1f, f.World.Clock.FixedTime / 0.48f) * 1.5f;
+            var expected = MathF.Min(1f, (float)f.World.Clock.FixedTime / 0.48f) * 1.5f;
             Assert.Equal(expected, f.Transform.LocalPosition.Y, 4);
         }
     }

@@ -123,7 +123,7 @@ public class TweenSequenceTests
         var calls = new List<float>();
         f.Tweens.Sequence()
             .Append(f.ValueTo(1f, 0.5f))
-            .AppendCallback(() => calls.Add(f.World.Clock.Time))
+            .AppendCallback(() => calls.Add((float)f.World.Clock.Time))
             .Append(f.ValueTo(3f, 0.5f))
             .SetLoops(2, LoopType.Yoyo);
         f.RunSeconds(1.25f);

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Physics;
+
+namespace Evergreen.Game.Runner;
+
+// The clock lit ahead of the runner is a promise: it is the barrier that will hold the runner if it
+// keeps its lane. Both the light and the hold pick the slot of the row under the runner's centre, and
+// the look-ahead follows the track's bends instead of running straight off them into other lanes.
+public sealed partial class Character
+{
+    /// <summary>Layer of the barrier clocks' volumes, which the look-ahead casts against.</summary>
+    public const int ClockLayer = 8;
+
+    public const float ClockLookAhead = 30f;
+
+    public const float ClockCastRadius = 0.05f;
+
+    /// <summary>How far the look-ahead walks the path per sample when it follows a bend.</summary>
+    private const float LookAheadStep = 2.5f;
+
+    /// <summary>Direction change (cosine) up to which samples still count as one straight cast.</summary>
+    private const float StraightEnough = 0.99995f;
+
+    // PERF: the distance along the path of the last row asked about, so the nearest-point search runs
+    // once per row rather than every frame of the approach.
+    private ObstacleRow? centreRow;
+    private float centreRowDistance;
+
+    /// <summary>Highlights the clock of the barrier the runner would meet in its lane, and only that one.</summary>
+    private void LookAheadForClock()
+    {
+        if (isDead || rotateY == null)
+            return;
+        if (CastAlongLane(out var hit))
+        {
+            var touched = hit.Collider.SceneObject.GetComponent<Obstacle>();
+            if (touched == null)
+                return;
+            var row = touched.SceneObject.GetComponentInParent<ObstacleRow>();
+            var lit = row != null ? BarrierUnderCentre(row) : touched;
+            if (lit == null || lit.isDestroyed || !lit.SceneObject.ActiveInHierarchy)
+            {
+                ClearClockHighlight();
+                return;
+            }
+            if (barrierCollider == lit && hit.Distance > 0f)
+                return;
+            ClearClockHighlight();
+            if (hit.Distance > 0f)
+            {
+                barrierCollider = lit;
+                lit.HighlightClock();
+            }
+            return;
+        }
+        ClearClockHighlight();
+    }
+
+    private void ClearClockHighlight()
+    {
+        if (barrierCollider == null)
+            return;
+        if (Exists(barrierCollider))
+            barrierCollider.UnHighlightClock();
+        barrierCollider = null;
+    }
+
+    /// <summary>
+    /// The barrier of <paramref name="row"/> whose lane holds this runner's centre as it will stand at
+    /// the row: its lateral offset carried along its own path to the row. Null when that slot holds no
+    /// barrier at all (a slot left out of the row). Without a path the body's own position counts.
+    /// </summary>
+    public Obstacle? BarrierUnderCentre(ObstacleRow row)
+    {
+        var slot = row.SlotAt(CentreAt(row));
+        return slot != null && slot.SceneObject.ActiveInHierarchy ? slot : null;
+    }
+
+    private Vector3 CentreAt(ObstacleRow row)
+    {
+        if (myPath == null || rotateY == null)
+            return rotateY?.Transform.Position ?? Transform.Position;
+        if (centreRow != row)
+        {
+            centreRow = row;
+            centreRowDistance = myPath.GetClosestDistanceAlongPath(row.Transform.Position);
+        }
+        return LanePoint(centreRowDistance, 0f);
+    }
+
+    /// <summary>The point of this runner's lane at <paramref name="distance"/> along its path, raised by <paramref name="rise"/>.</summary>
+    private Vector3 LanePoint(float distance, float rise)
+    {
+        var at = myPath!.GetPointAtDistance(distance, end);
+        var turn = myPath.GetRotationAtDistance(distance, end);
+        var height = rotateY!.Transform.LocalPosition.Y + rise;
+        return at + Vector3.Transform(new Vector3(xPos, height, 0f), turn);
+    }
+
+    /// <summary>
+    /// The thin cast ahead along the runner's lane, bent with the path: straight stretches are one
+    /// cast, a bend is cast chord by chord. The hit distance is measured along the whole bent line.
+    /// </summary>
+    private bool CastAlongLane(out RaycastHit hit)
+    {
+        var origin = rotateY!.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        var physics = World.Physics;
+        var mask = Layers.Mask(ClockLayer);
+        if (myPath == null)
+            return physics.SphereCast(origin, ClockCastRadius, Transform.Forward, ClockLookAhead, mask, TriggerFilter.Include, out hit);
+
+        var from = origin;
+        var startDir = Transform.Forward;
+        var covered = 0f;
+        var walked = 0f;
+        var next = LanePoint(distanceTravelled, 0.5f);
+        while (walked < ClockLookAhead)
+        {
+            var step = MathF.Min(LookAheadStep, ClockLookAhead - walked);
+            walked += step;
+            var to = LanePoint(distanceTravelled + walked, 0.5f);
+            var dir = to - next;
+            var last = walked >= ClockLookAhead || dir.LengthSquared() < 1e-8f;
+            if (!last && Vector3.Dot(Vector3.Normalize(dir), startDir) >= StraightEnough)
+            {
+                next = to;
+                continue;
+            }
+            var chord = (last ? to : next) - from;
+            var length = chord.Length();
+            if (length > 1e-4f && physics.SphereCast(from, ClockCastRadius, chord / length, length, mask, TriggerFilter.Include, out hit))
+            {
+                hit = hit with { Distance = covered + hit.Distance };
+                return true;
+            }
+            if (last)
+                break;
+            covered += length;
+            from = next;
+            startDir = Vector3.Normalize(to - next);
+            next = to;
+        }
+        hit = default;
+        return false;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Paths;
+using Evergreen.Tests.Runner;
+
+namespace Evergreen.Tests.Barriers;
+
+/// <summary>
+/// The clock lit ahead of the runner must be the barrier that holds it. The runner is swept across
+/// its whole lateral range in 0.05 steps and run into a full row, on a straight and on bends to
+/// either side; at every position the lit clock stays one and the same over the final approach and
+/// is the one charged.
+/// </summary>
+public class LitClockSweepTests
+{
+    private const float Radius = 14f;
+    private const float RowAt = 34f;
+    private const float StartBefore = 12f;
+    private const float WatchFrom = 10f;
+
+    public static TheoryData<int, int> Rows => new()
+    {
+        { 3, 0 }, { 3, 1 }, { 3, -1 },
+        { 4, 0 }, { 4, 1 }, { 4, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void The_lit_clock_is_the_barrier_that_holds_the_runner_across_the_whole_track(int slots, int bend)
+    {
+        using var f = new RunnerFixture();
+        var path = Track(f, bend);
+        f.Start();
+        var runner = f.Front;
+        var wrong = new List<string>();
+        var steps = (int)MathF.Round((runner.edgeValueMax - runner.edgeValueMin) / 0.05f);
+        for (var k = 0; k <= steps; k++)
+        {
+            var x = runner.edgeValueMin + k * 0.05f;
+            var row = PlaceRow(f, path, slots);
+            runner.ageMonths = 0;
+            runner.SetPathPosition(RowAt - StartBefore, path);
+            TestRows.MoveToLane(runner, x);
+            f.Host.Step();
+
+            var lit = new HashSet<Obstacle?>();
+            for (var i = 0; i < 200 && !runner.timeTicking; i++)
+            {
+                if (RowAt - runner.distanceTravelled < WatchFrom)
+                    lit.Add(runner.barrierCollider);
+                f.Host.Step();
+            }
+            var held = runner.currentObstacle;
+            if (held == null)
+                wrong.Add($"x {x:0.00}: nothing held the runner");
+            else if (lit.Count != 1 || !lit.Contains(held))
+                wrong.Add($"x {x:0.00}: held by slot {Array.IndexOf(row.obstacles, held)}, lit {string.Join(", ", lit.Select(o => o == null ? "none" : Array.IndexOf(row.obstacles, o).ToString()))}");
+            held?.DestroyBarrier(false);
+            f.World.Destroy(row.SceneObject);
+            f.Host.Step();
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void A_slot_left_out_of_the_row_lights_nothing_and_holds_nothing_even_with_the_box_on_its_neighbour()
+    {
+        using var f = new RunnerFixture();
+        var path = Track(f, 0);
+        f.Start();
+        var runner = f.Front;
+        // The centre in the left-out middle lane, 0.3 from its edge: the 0.9-wide box overlaps slot 0.
+        var row = PlaceRow(f, path, 3, invisibleMiddle: true);
+        runner.SetPathPosition(RowAt - StartBefore, path);
+        TestRows.MoveToLane(runner, -0.7f);
+        f.Host.Step();
+        var lit = new HashSet<Obstacle?>();
+        while (runner.distanceTravelled < RowAt + 2f)
+        {
+            lit.Add(runner.barrierCollider);
+            Assert.False(runner.timeTicking, "the runner was held beside the empty lane");
+            f.Host.Step();
+        }
+        Assert.Equal([null], lit);
+        Assert.True(row.alreadyDeactivated);
+    }
+
+    /// <summary>A straight run-up, then for a bend a quarter circle to the side of <paramref name="bend"/>'s sign.</summary>
+    private static SplinePath Track(RunnerFixture f, int bend)
+    {
+        var points = new List<Vector3> { new(0f, 0f, 0f), new(0f, 0f, 10f), new(0f, 0f, 20f) };
+        for (var i = 1; i <= 12; i++)
+        {
+            var a = i / 12f * MathF.PI;
+            points.Add(bend == 0
+                ? new Vector3(0f, 0f, 20f + Radius * a)
+                : new Vector3(bend * Radius * (1f - MathF.Cos(a)), 0f, 20f + Radius * MathF.Sin(a)));
+        }
+        var o = f.World.CreateObject("Sweep Track");
+        o.Transform.Position = new Vector3(-600f, 0f, 0f);
+        var path = o.AddComponent<SplinePath>();
+        path.SetControlPoints([.. points]);
+        return path;
+    }
+
+    private static ObstacleRow PlaceRow(RunnerFixture f, SplinePath path, int slots, bool invisibleMiddle = false)
+    {
+        var root = f.World.CreateObject("Sweep Row");
+        root.Transform.Position = path.GetPointAtDistance(RowAt);
+        root.Transform.Rotation = path.GetRotationAtDistance(RowAt);
+        var active = Enumerable.Repeat(true, slots).ToArray();
+        if (invisibleMiddle)
+            active[1] = false;
+        var data = new ObstacleRowData
+        {
+            activeObstacles = active,
+            timeAmounts = [.. Enumerable.Range(0, slots).Select(i => 60 + 30 * i)],
+            invisibleOff = invisibleMiddle,
+            showHelpArrow = false,
+            dynamicHeight = false,
+            tickTime = TestRows.Style.tickTime,
+        };
+        var row = BarrierPieces.Build(f.World, root, data, TestRows.Style, TestRows.TrackWidth);
+        f.Host.Step();
+        return row;
+    }
+}
