@@ -28,6 +28,7 @@ public sealed class Autoplayer : Component
     private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
+    private readonly AutoplayShopping shopping = new();
 
     public int Levels { get; set; } = 1;
 
@@ -54,8 +55,9 @@ public sealed class Autoplayer : Component
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
-                // Spend coins first, like a player between runs: one affordable upgrade a frame.
-                if (BuyAnUpgrade())
+                // Spend coins first, like a player between runs: a character when one is affordable,
+                // else one affordable upgrade a frame.
+                if (shopping.OpenShopIfAffordable() || BuyAnUpgrade())
                     break;
                 // Press the real button once the menu has faded in and takes input, as a player would.
                 var play = MainMenuView.Instance?.playButton;
@@ -68,7 +70,18 @@ public sealed class Autoplayer : Component
                 if (Finish(gm, "stuck", now))
                     gm.ContinueGame();
                 break;
-            case GamePhase.SUCCESS or GamePhase.FAILURE or GamePhase.GRADUAL_UNLOCK:
+            case GamePhase.SHOP:
+                if (shopping.ShopStep() is var bought and >= 0)
+                    Report?.Invoke($"bought a character: {bought}");
+                break;
+            case GamePhase.GRADUAL_UNLOCK:
+                // The level was reported on the success screen before it; only the way on is left.
+                if (!AutoplayShopping.LeaveUnlockScreen() && lastPhase == GamePhase.GRADUAL_UNLOCK && now - endSeen > EndScreenTimeout)
+                    gm.ContinueGame();
+                if (lastPhase != phase)
+                    endSeen = now;
+                break;
+            case GamePhase.SUCCESS or GamePhase.FAILURE:
                 if (lastPhase != phase)
                 {
                     endSeen = now;
@@ -76,7 +89,7 @@ public sealed class Autoplayer : Component
                 }
                 if (screenDone || now - endSeen < ScreenPause)
                     break;
-                if (phase == GamePhase.GRADUAL_UNLOCK || now - endSeen > EndScreenTimeout)
+                if (now - endSeen > EndScreenTimeout)
                 {
                     // Nothing on this screen leads on by itself: move on as the screen would.
                     screenDone = true;

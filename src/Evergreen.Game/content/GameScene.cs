@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evergreen.Game.Camera;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Content.Screens;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
@@ -32,6 +33,8 @@ public static class GameScene
         cam.FarClip = 400f;
         camera.AddComponent<CameraShake>();
         var mainCamera = camera.AddComponent<MainCamera>();
+        mainCamera.everythingMask = ShopPreviewTemplates.EverythingMask;
+        mainCamera.shopMask = ShopPreviewTemplates.ShopMask;
         var light = world.CreateObject("Directional Light");
         light.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         // Lit faces plus ambient stay under full white, so the level colours read as picked.
@@ -53,8 +56,9 @@ public static class GameScene
         var backdrop = UiRootScreen.BuildBackdrop(canvas.Transform);
         SuccessScreen.Build(world, canvas.Transform, data.SuccessView);
         FailureScreen.Build(world, canvas.Transform, data.FailureView);
-        ScreenKit.View<ShopView>(canvas.Transform, "ShopView");
-        ScreenKit.View<GradualUnlockView>(canvas.Transform, "GradualUnlockView");
+        var characters = data.GameManager.characterPrefab;
+        ShopScreen.Build(world, canvas.Transform, camera.Transform, data.ShopView, characters);
+        GradualUnlockScreen.Build(world, canvas.Transform, characters);
         SettingsScreen.Build(world, canvas.Transform);
         _ = mainMenu;
 
@@ -99,5 +103,7 @@ public static class GameScene
         EnvironmentTemplates.Register(templates);
         EndPlatformTemplates.Register(templates);
         RunnerTemplates.Register(templates);
+        ShopPreviewTemplates.Register(templates);
+        RunnerPortraits.Register(SpriteLibrary.Default);
     }
 }

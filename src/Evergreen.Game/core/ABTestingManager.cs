@@ -44,6 +44,9 @@ public sealed class ABTestingManager : SingletonMB<ABTestingManager>
         EventOnInitializationFinished?.Invoke();
     }
 
+    /// <summary>Switches the active configuration, so tests can check the screens under other switches.</summary>
+    internal static void OverrideConfigForTests(GameConfig config) => CurrentConfig = config;
+
     public AdsData GetCurrentAdData() =>
         OnBoardingAdAB ? m_OnBoardingABAdsData! : LowFrequencyAB ? m_LowFrequencyABAdsData! : m_ControlAdsData!;
 

@@ -10,7 +10,7 @@ namespace Evergreen.Game.Runner;
 /// calls on the pieces and the runners. Only the front runner's box is on, so only it reacts; a
 /// runner that has not started (a waiting baby, the first runner before the start) reacts to nothing.
 /// </summary>
-public sealed class RunnerSensor : Component
+public sealed partial class RunnerSensor : Component
 {
     public const string FinishTag = TriggerTags.Finish;
 
@@ -78,6 +78,9 @@ public sealed class RunnerSensor : Component
             case ObstaclePortal.Tag:
                 PassPortal(runner, contact);
                 break;
+            case TriggerTags.LaneBarrier or TriggerTags.Car or TriggerTags.RoadEnd or TriggerTags.ATM or TriggerTags.ATMDestroy:
+                EnterRoadside(contact);
+                break;
             default:
                 EnterPoolByTag(contact.Tag);
                 break;
@@ -93,6 +96,8 @@ public sealed class RunnerSensor : Component
             PassCheckpoint(runner, contact);
         else if (contact.Tag == TriggerTags.Obstacle)
             BarrierContact(runner, contact);
+        else if (contact.Tag is TriggerTags.LaneBarrier or TriggerTags.ATM)
+            StayRoadside(contact);
         else
             EnterPoolByTag(contact.Tag);
     }
@@ -117,6 +122,9 @@ public sealed class RunnerSensor : Component
             case TriggerTags.HealPoolRun:
             case TriggerTags.DeathPoolRun:
                 Front?.ExitPool();
+                break;
+            case TriggerTags.LaneBarrier or TriggerTags.ATM:
+                ExitRoadside(contact);
                 break;
         }
     }

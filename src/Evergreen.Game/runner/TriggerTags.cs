@@ -16,6 +16,10 @@ public static class TriggerTags
     public const string FinishLine = "FinishLine";
     public const string Player = RunnerParts.PlayerTag;
     public const string ATM = "ATM";
+    public const string ATMDestroy = "ATMDestroy";
+    public const string LaneBarrier = "LaneBarrier";
+    public const string Car = "Car";
+    public const string RoadEnd = "RoadEnd";
     public const string Pothole = "Pothole";
 
     /// <summary>The end platform's reward zones, "x1" (its start) to "x6".</summary>

@@ -6,8 +6,8 @@ namespace Evergreen.Game.UI;
 
 public sealed partial class ShopView
 {
-    /// <summary>The message when a purchase cannot be paid.</summary>
-    public const string NotEnoughCoins = "金币不足";
+    /// <summary>The message when a purchase cannot be paid: "金币不足" in Chinese.</summary>
+    public const string NotEnoughCoinsKey = "Shop.NotEnoughCoins";
 
     /// <summary>Hops of the highlight before the pick lands, when more than one character is locked.</summary>
     public const int Hops = 12;
@@ -29,7 +29,7 @@ public sealed partial class ShopView
         {
             if (!m_RVButtonDisabled && m_RVButton != null)
                 Pulse(m_RVButton.Transform);
-            HintPanel.Instance?.Show(NotEnoughCoins);
+            HintPanel.Instance?.Show(World.Translate(NotEnoughCoinsKey));
             return;
         }
         m_BuyButton?.SetActive(false);

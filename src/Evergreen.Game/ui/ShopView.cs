@@ -95,7 +95,7 @@ public sealed partial class ShopView : View<ShopView>
         ShowPreview(gm?.m_SelectedCharacterID ?? 0);
         var coins = gm?.totalCoins ?? 0;
         ShowCoins(coins);
-        if (m_BuyButton?.GetComponentInChildren<Text>() is { } price)
+        if (m_BuyButton?.GetComponentInChildren<Text>(includeInactive: true) is { } price)
             price.Value = m_BuyPrice.ToString(CultureInfo.InvariantCulture);
 
         if (m_BuyButton != null && BuyImage is { } image)

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Sdk;
@@ -38,7 +39,8 @@ public class SuccessScreenTests
     [Fact]
     public void A_watched_video_counts_up_flies_twenty_coins_and_goes_on_to_the_next_level()
     {
-        using var f = GameFixture.Start();
+        // Every character already unlocked, so no unlock screen comes between.
+        using var f = GameFixture.Start(g => g.SeedSave([.. Enumerable.Range(1, 5).Select(i => ($"Item_{i}", (JsonNode)true))]));
         f.Ads();
         var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, 5f));
         view.m_RVMultiplierButton!.SceneObject.Press();

@@ -162,7 +162,14 @@ public class MainMenuTests
     {
         using var f = Menu(2, 0);
         var toggle = View.m_GenderButton!;
+        // The shipped game has the shop, which takes the toggle's place.
+        Assert.False(toggle.SceneObject.Shown());
+        Assert.True(View.m_ShopButton.Shown());
+        var config = ABTestingManager.CurrentConfig;
+        ABTestingManager.OverrideConfigForTests(config with { ShopConfig = new ShopConfig { UseCharactersShop = false } });
+        View.Refresh();
         Assert.True(toggle.SceneObject.Shown());
+        Assert.False(View.m_ShopButton.Shown());
         var raised = new List<int>();
         GenderEvents.OnGenderChanged += raised.Add;
         try

@@ -52,7 +52,11 @@ public static class SceneDataLoader
             m_RVGaugeButtonColor = r.Value("m_RVGaugeButtonColor", DataValues.Colour, Color.White),
         });
         var failure = root.Object("FailureView", r => new FailureViewData { m_ReviveButtonTime = r.Float("m_ReviveButtonTime", 1f, 60f) });
-        var shop = root.Object("ShopView", r => new ShopViewData { m_BuyPrice = r.Int("m_BuyPrice", 1) });
+        var shop = root.Object("ShopView", r => new ShopViewData
+        {
+            m_BuyPrice = r.Int("m_BuyPrice", 1),
+            m_RVButtonDisabled = r.Bool("m_RVButtonDisabled"),
+        });
         root.Finish();
 
         if (problems.Count > 0 || ab == null || game == null || upgrades == null || startup == null

@@ -5,7 +5,7 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A road crossing with two cars in opposite lanes.</summary>
 public sealed record CarsObstacleData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.NotBuilt<CarsObstacleData>("CarsObstacle", Read);
+    public static readonly PieceKind Kind = PieceKind.Of<CarsObstacleData>("CarsObstacle", Read, (c, d) => RoadPieces.Cars(c, d));
 
     public override string kind => Kind.Name;
 

@@ -18,6 +18,7 @@ public sealed record CashData : PieceData
         var world = ctx.World;
         var root = ctx.Place(data, "Cash");
         root.Tag = TriggerTags.Cash;
+        root.Layer = TrackLayers.Pickups;
         Props.Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 0.8f));
         var cash = root.AddComponent<Cash>();
         cash.cash = PickupModels.Banknote(world, root.Transform);

@@ -40,7 +40,8 @@ public sealed record FlagCheckpointData : PieceData
             new Vector3(-data.placement.offset, 0.02f, 0f), new Vector3(width, 0.04f, 0.35f));
         checkpoint.confetti = PickupEffects.Burst(world, root.Transform, "Confetti", new Vector3(edge, 3f, 0f),
             Color.FromBytes(255, 90, 120), Color.FromBytes(90, 200, 255), 40, 6f, ParticleSprite.Square, 0.8f);
-        // The checkpoint's ATM (ATM, m_RVTime) is built by the ATM piece and hung here when it exists.
+        if (data.ATM)
+            checkpoint.ATM = AtmPieces.Build(ctx, root, data);
         return checkpoint;
     }
 }

@@ -42,6 +42,7 @@ public sealed record HealthPickupData : PieceData
         PickupModels.EnsureTemplates(world);
         var root = ctx.Place(data, data.fullHealth ? "Heart" : "Pill");
         root.Tag = TriggerTags.Pill;
+        root.Layer = TrackLayers.Pickups;
         Props.Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1.1f, 2f, 1.1f));
         var pickup = PieceFields.Bind(data, root.AddComponent<HealthPickup>());
         var glowColor = data.fullHealth ? Color.FromBytes(255, 150, 190) : Color.FromBytes(200, 240, 255);

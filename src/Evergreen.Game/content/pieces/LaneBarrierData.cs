@@ -7,7 +7,7 @@ public sealed record LaneBarrierData : PieceData
 {
     public override float span => length;
 
-    public static readonly PieceKind Kind = PieceKind.NotBuilt<LaneBarrierData>("LaneBarrier", Read);
+    public static readonly PieceKind Kind = PieceKind.Of<LaneBarrierData>("LaneBarrier", Read, (c, d) => RoadPieces.LaneBarrier(c, d));
 
     public override string kind => Kind.Name;
 

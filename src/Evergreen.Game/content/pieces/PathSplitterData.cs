@@ -9,7 +9,7 @@ namespace Evergreen.Game.Content.Pieces;
 /// </summary>
 public sealed record PathSplitterData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.NotBuilt<PathSplitterData>("PathSplitter", Read);
+    public static readonly PieceKind Kind = PieceKind.Of<PathSplitterData>("PathSplitter", Read, (c, d) => BranchPieces.Splitter(c, d));
 
     public override string kind => Kind.Name;
 

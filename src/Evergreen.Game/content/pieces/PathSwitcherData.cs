@@ -6,7 +6,7 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A lane volume that moves every runner onto another path.</summary>
 public sealed record PathSwitcherData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.NotBuilt<PathSwitcherData>("PathSwitcher", Read);
+    public static readonly PieceKind Kind = PieceKind.Of<PathSwitcherData>("PathSwitcher", Read, (c, d) => BranchPieces.Switcher(c, d));
 
     public override string kind => Kind.Name;
 

@@ -6,7 +6,7 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>The optional side-track attraction with its blinking sign and physical button.</summary>
 public sealed record SideTrackBendData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.NotBuilt<SideTrackBendData>("SideTrackBend", Read);
+    public static readonly PieceKind Kind = PieceKind.Of<SideTrackBendData>("SideTrackBend", Read, (c, d) => SideTrackPieces.Build(c, d));
 
     public override string kind => Kind.Name;
 

@@ -8,7 +8,7 @@ namespace Evergreen.Game.Content.Screens;
 
 /// <summary>
 /// The main menu: the level number and five-level strip at the top with the coin total and gender
-/// toggle beside them, the steering hint, the start-younger offer, the play button and the upgrade
+/// toggle or shop button beside them, the steering hint, the start-younger offer, the play button and the upgrade
 /// cards along the bottom.
 /// </summary>
 public static class MainMenuScreen
@@ -26,6 +26,9 @@ public static class MainMenuScreen
         view.m_DollarAmountLabel = MenuControlsScreen.CoinPanel(view.Transform, new Vector2(1f, 1f), new Vector2(-200f, -110f));
         SettingsScreen.Gear(view.Transform, new Vector2(1f, 1f), new Vector2(-90f, -250f));
         view.m_GenderButton = MenuControlsScreen.Gender(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -150f));
+        // The shop and the gender toggle share the corner: the configuration shows one or the other.
+        (view.m_ShopButton, view.m_ShopNewIcon) = MenuControlsScreen.Shop(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -150f),
+            view.OnShopButtonClicked);
         view.m_StartYoungerButton = MenuControlsScreen.StartYounger(world, view.Transform, new Vector2(1f, 0f), new Vector2(-150f, 800f),
             view.OnStartYoungerButtonClicked);
         view.m_StartYoungerButton.SetActive(false);

@@ -7,7 +7,7 @@ using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.Content.Screens;
 
-/// <summary>The main menu's smaller controls: the coin total, the start-younger offer and the gender toggle.</summary>
+/// <summary>The main menu's smaller controls: the coin total, the start-younger offer, the shop button and the gender toggle.</summary>
 public static class MenuControlsScreen
 {
     private static readonly Color CardInk = Color.FromBytes(52, 58, 84);
@@ -56,5 +56,22 @@ public static class MenuControlsScreen
         button.OnClick.AddListener(gender.OnGenderButtonClicked);
         gender.Refresh();
         return gender;
+    }
+
+    /// <summary>The shop button: a round card with a bag, and the pulsing "new" badge on its corner (returned second).</summary>
+    public static (SceneObject Button, SceneObject Badge) Shop(World world, Transform parent, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var button = UiBuild.Button("ShopButton", parent, Color.White, null, 0f, Color.White, onClick);
+        button.RectTransform.Place(anchor, position, new Vector2(190f, 220f));
+        HudKit.DropShadow(button.GetComponent<Image>()!, 8f);
+        var t = button.Transform;
+        var disc = HudKit.Badge("Disc", t, Color.FromBytes(255, 150, 60), new Vector2(0f, 30f), 130f);
+        HudKit.Icon("Icon", disc.Transform, "Bag", Color.White, new Vector2(0.5f), Vector2.Zero, 84f);
+        var label = UiBuild.Text("Label", t, world.Translate("Menu.Shop"), 34f, CardInk);
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(180f, 50f));
+        var badge = HudKit.Pill("NewBadge", t, Color.FromBytes(236, 56, 72), new Vector2(1f, 1f), new Vector2(-10f, -6f), new Vector2(110f, 60f));
+        ScreenKit.Label(badge.Transform, "Label", world.Translate("Menu.New"), 34f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, 1f), new Vector2(104f, 56f));
+        return (button.SceneObject, badge.SceneObject);
     }
 }
