@@ -66,6 +66,13 @@ public sealed class Clock
     public static long ToTicks(double seconds) =>
         double.IsFinite(seconds) && seconds > 0 ? (long)Math.Round(Math.Min(seconds, 1e9) * TicksPerSecond) : 0;
 
+    /// <summary>
+    /// A float of seconds as the decimal it was written as (0.1f is 0.1 s, not 0.100000001 s), so a
+    /// 0.1 s timer fires on the tenth 0.01 s frame rather than one frame late.
+    /// </summary>
+    public static long ToTicks(float seconds) =>
+        float.IsFinite(seconds) && seconds > 0f ? ToTicks((double)(decimal)MathF.Min(seconds, 1e9f)) : 0;
+
     public static double Seconds(long ticks) => ticks / (double)TicksPerSecond;
 
     internal void BeginFrame(float unscaledDelta)

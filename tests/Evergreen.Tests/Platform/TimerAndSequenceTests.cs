@@ -98,7 +98,7 @@ public class TimerAndSequenceTests
         host.RunFor(0.04f);
         Assert.Equal(3, log.Count);
         world.Clock.TimeScale = 0f;
-        host.RunFor(0.08f);
+        host.RunFor(0.07f); // the unscaled wait began two frames ago: 0.09 s so far
         Assert.Equal(3, log.Count);
         host.RunFor(0.04f);
         Assert.Equal(["start", "next frame", "scaled", "unscaled"], log);
