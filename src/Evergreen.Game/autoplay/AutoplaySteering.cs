@@ -22,7 +22,14 @@ public sealed class AutoplaySteering
     private static readonly string[] Portals = [Track.ObstaclePortal.Tag];
     private static readonly string[] Goodies = [TriggerTags.Pill, TriggerTags.Cash, TriggerTags.Checkpoint, TriggerTags.HealPool, TriggerTags.HealPoolRun];
 
+    /// <summary>A lane scoring below this holds a hazard or an ageing pool, which no cheap clock is worth.</summary>
+    private const float Deadly = -50f;
+
+    /// <summary>How far past a barrier row a hazard still rules out its lane.</summary>
+    private const float ClearBehindRow = 6f;
+
     private readonly FingerTracker finger = new();
+    private readonly ClockBarrierChoice clocks = new();
     private readonly List<SceneObject> found = new(64);
     private Vector2 fingerAt;
 
@@ -37,6 +44,10 @@ public sealed class AutoplaySteering
             return;
         }
         var target = BestLane(world, runner, path);
+        // A row of clocks ahead: take its cheapest one, unless a hazard or an ageing pool waits in that
+        // lane before the row or just behind it, too close to slip round after the wait.
+        if (clocks.TryCheapestLane(world, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, clock, rowAhead + ClearBehindRow))
+            target = clock;
         var x = pivot.LocalPosition.X;
         var factor = runner.slideFactor > 0f ? runner.slideFactor : 0.01f;
         var pixels = Math.Clamp((target - x) / factor, -MaxPixelsPerFrame, MaxPixelsPerFrame);
@@ -71,7 +82,24 @@ public sealed class AutoplaySteering
         return Lanes[best];
     }
 
-    private void Score(World world, Character runner, Platform.Paths.SplinePath path, string[] tags, float weight, Span<float> score)
+    private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, float x, float ahead)
+    {
+        Span<float> score = stackalloc float[Lanes.Length];
+        Score(world, runner, path, Hazards, -100f, score, ahead);
+        Score(world, runner, path, Ageing, -100f, score, ahead);
+        return score[NearestLane(x)] > Deadly;
+    }
+
+    private static int NearestLane(float x)
+    {
+        var nearest = 0;
+        for (var i = 1; i < Lanes.Length; i++)
+            if (MathF.Abs(Lanes[i] - x) < MathF.Abs(Lanes[nearest] - x))
+                nearest = i;
+        return nearest;
+    }
+
+    private void Score(World world, Character runner, Platform.Paths.SplinePath path, string[] tags, float weight, Span<float> score, float ahead = LookAhead)
     {
         var here = runner.distanceTravelled;
         foreach (var tag in tags)
@@ -83,7 +111,7 @@ public sealed class AutoplaySteering
                 var at = o.Transform.Position;
                 var d = path.GetClosestDistanceAlongPath(at);
                 // Things just level with the runner still count: sliding into a skull beside you is still a death.
-                if (d < here - 1f || d > here + LookAhead)
+                if (d < here - 1f || d > here + ahead)
                     continue;
                 var centre = path.GetPointAtDistance(d);
                 var dir = path.GetDirectionAtDistance(d);

@@ -25,6 +25,9 @@ internal sealed class GameFixture : IDisposable
 
     public string DataDir { get; }
 
+    /// <summary>Levels the built-in player plays from the first boot on; null leaves the game to the test.</summary>
+    public int? Autoplay { get; set; }
+
     public World World { get; private set; } = null!;
 
     public HeadlessHost Host { get; private set; } = null!;
@@ -75,7 +78,7 @@ internal sealed class GameFixture : IDisposable
 
     public void Boot()
     {
-        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = DataDir, Seed = 1234 }, null,
+        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = DataDir, Seed = 1234, Autoplay = Autoplay }, null,
             new ServiceOptions { DataDir = DataDir, Analytics = Analytics, Haptics = Haptics, AudioBackend = Audio });
         Host = new HeadlessHost(World, 1f / 60f);
         WaitForMenu();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Runner;
 
@@ -69,5 +70,51 @@ public sealed class PoolTests : IDisposable
         f.Run(0.5f);
         Assert.True(a.inHealPool);
         Assert.False(a.inDeathPool);
+    }
+}
+
+/// <summary>A pool acts exactly where its water lies: on the flat, on a hill and round a bend.</summary>
+public sealed class PoolExtentTests
+{
+    public static TheoryData<string, PoolType> Tracks => new()
+    {
+        { "flat", PoolType.DeathPool }, { "hill", PoolType.DeathPool }, { "bend", PoolType.HealPool }, { "hill", PoolType.HealPoolRun },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void The_runner_is_in_the_pool_while_its_centre_is_over_the_water_and_the_water_shows_over_that_whole_stretch(string track, PoolType type)
+    {
+        using var f = new PickupFixture();
+        var path = f.R.Path;
+        path.SetControlPoints(track switch
+        {
+            "hill" => [new(500f, 0f, 0f), new(500f, 0f, 10f), new(500f, 1.5f, 20f), new(500f, 4f, 30f), new(500f, 5f, 40f), new(500f, 5f, 80f)],
+            "bend" => [new(500f, 0f, 0f), new(500f, 0f, 10f), new(503f, 0f, 20f), new(510f, 0f, 27f), new(520f, 0f, 30f), new(560f, 0f, 30f)],
+            _ => [new(500f, 0f, 0f), new(500f, 0f, 80f)],
+        });
+        const float start = 16f, length = 8f, lane = 1.5f;
+        var pool = f.Build(c => PoolData.Build(c, new PoolData { poolType = type, length = length, width = 3f, placement = PickupFixture.Ahead(start - 10f, lane) }));
+        var runner = f.Front;
+        runner.SetPathPosition(8f, path);
+        Evergreen.Tests.Barriers.TestRows.MoveToLane(runner, lane);
+        f.R.Start();
+        bool InPool() => runner.inDeathPool || runner.inHealPool;
+
+        Assert.True(f.R.Host.RunUntil(InPool, 5f), "the runner never waded in");
+        var entered = runner.distanceTravelled;
+        Assert.True(f.R.Host.RunUntil(() => !InPool(), 10f), "the runner never came out");
+        var left = runner.distanceTravelled;
+        Assert.InRange(entered, start - 0.15f, start + 0.25f);
+        Assert.InRange(left, start + length - 0.15f, start + length + 0.25f);
+
+        // The water's corners lie on the track (a little above it) at both ends of that stretch.
+        var water = pool.Transform.Find("Water")!.Owner.GetComponent<Evergreen.Platform.Rendering.MeshRenderer>()!.Mesh!;
+        var corners = water.Vertices.ToArray().Select(v => pool.Transform.TransformPoint(v)).ToArray();
+        foreach (var d in new[] { start, start + length })
+        {
+            var at = Evergreen.Game.Content.Templates.PathStrip.LanePoint(path, d, lane);
+            Assert.Contains(corners, c => Vector3.Distance(c, at + new Vector3(0f, 0.05f, 0f)) < 1.6f && MathF.Abs(c.Y - at.Y - 0.05f) < 0.01f);
+        }
     }
 }

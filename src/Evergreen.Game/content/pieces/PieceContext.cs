@@ -2,6 +2,7 @@ using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Mathematics;
+using Evergreen.Platform.Paths;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -26,6 +27,9 @@ public sealed class PieceContext
     /// <summary>The object every piece goes under.</summary>
     public Transform Parent { get; }
 
+    /// <summary>The path the piece stands on.</summary>
+    public SplinePath PathOf(PieceData piece) => Level.path[Math.Clamp(piece.placement.path, 0, Level.path.Length - 1)];
+
     /// <summary>
     /// Creates the piece's root object at its placement: on its path at its distance, moved sideways by
     /// its offset, raised by its height, facing along the path turned by its yaw.
@@ -34,7 +38,7 @@ public sealed class PieceContext
     {
         var p = piece.placement;
         var o = World.CreateObject(piece.name.Length > 0 ? piece.name : fallbackName, Parent);
-        var path = Level.path[Math.Clamp(p.path, 0, Level.path.Length - 1)];
+        var path = PathOf(piece);
         var at = path.GetPointAtDistance(p.distance);
         var dir = path.GetDirectionAtDistance(p.distance);
         var flat = new Vector3(dir.X, 0f, dir.Z);

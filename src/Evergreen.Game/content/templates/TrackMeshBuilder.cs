@@ -80,7 +80,8 @@ public static class TrackMeshBuilder
         b.AddQuad(p1 - r1 * w + up, p1 + r1 * w + up, p0 + r0 * w + up, p0 - r0 * w + up, white, MarkSlot);
     }
 
-    private static void Frame(SplinePath path, float distance, out Vector3 point, out Vector3 right)
+    /// <summary>The track's centre point and flat right-hand direction at <paramref name="distance"/> along <paramref name="path"/>.</summary>
+    internal static void Frame(SplinePath path, float distance, out Vector3 point, out Vector3 right)
     {
         point = path.GetPointAtDistance(distance);
         var forward = path.GetDirectionAtDistance(distance);

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Paths;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's answer to the game's main choice: of the next clock barrier row ahead it
+/// aims for the barrier the row marks as its cheapest, as a careful player reading the clocks would.
+/// It only names the lane; whether a hazard there overrules it is the steering's call.
+/// </summary>
+public sealed class ClockBarrierChoice
+{
+    private readonly List<SceneObject> found = new(32);
+
+    /// <summary>
+    /// The lateral offset, across <paramref name="path"/>, of the cheapest barrier of the nearest row
+    /// still in play between the runner and <paramref name="lookAhead"/> units ahead, and how far ahead
+    /// that row stands; false when there is none.
+    /// </summary>
+    public bool TryCheapestLane(World world, Character runner, SplinePath path, float lookAhead, out float lateral, out float ahead)
+    {
+        found.Clear();
+        world.FindAllWithTag(Obstacle.Tag, found);
+        return TryCheapestLane(found, runner, path, lookAhead, out lateral, out ahead);
+    }
+
+    /// <summary>As above over barrier objects someone else already gathered near the runner.</summary>
+    public static bool TryCheapestLane(IReadOnlyList<SceneObject> barriers, Character runner, SplinePath path, float lookAhead, out float lateral, out float ahead)
+    {
+        var here = runner.distanceTravelled;
+        ObstacleRow? next = null;
+        var nearest = float.PositiveInfinity;
+        for (var i = 0; i < barriers.Count; i++)
+        {
+            var row = barriers[i].GetComponentInParent<ObstacleRow>();
+            if (row == null || row == next || row.alreadyDeactivated || row.LowestIndex < 0)
+                continue;
+            var d = path.GetClosestDistanceAlongPath(row.Transform.Position);
+            // A row the runner stands in still counts: it is being waited at or walked through.
+            if (d < here - 1f || d > here + lookAhead || d >= nearest)
+                continue;
+            nearest = d;
+            next = row;
+        }
+        lateral = 0f;
+        ahead = nearest - here;
+        if (next == null || Choose(next) is not { } slot)
+            return false;
+        var centre = path.GetPointAtDistance(nearest);
+        // The runner's own lateral axis at that distance, the one its steering offset is measured on.
+        var right = Vector3.Transform(Vector3.UnitX, path.GetRotationAtDistance(nearest));
+        lateral = Vector3.Dot(slot.Transform.Position - centre, right);
+        return true;
+    }
+
+    /// <summary>A slot the row left empty costs nothing; otherwise the barrier the row marked cheapest.</summary>
+    private static Obstacle? Choose(ObstacleRow row)
+    {
+        var slots = row.obstacles;
+        for (var i = 0; i < slots.Length && i < row.activeObstacles.Length; i++)
+            if (!row.activeObstacles[i])
+                return slots[i];
+        var lowest = row.LowestIndex < slots.Length ? slots[row.LowestIndex] : null;
+        return lowest is { isDestroyed: false } ? lowest : null;
+    }
+}
