@@ -33,6 +33,7 @@ public sealed class DesktopHost
         if (!OpenWindow(options.WindowWidth, options.WindowHeight))
             return 3;
         var assets = AssetsDir(options);
+        WindowIcon.Apply(assets, log);
 
         // Disposed by hand before the window closes: its textures need the GL context.
         var ui = new UiRenderer(assets, log);

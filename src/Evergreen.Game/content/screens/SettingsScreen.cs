@@ -32,6 +32,11 @@ public static class SettingsScreen
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("Settings.Close"), 56f, ScreenKit.Paper, view.Hide);
         close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -410f), new Vector2(480f, 130f));
+        // Players quote this in bug reports; it comes from the build, like the version option.
+        var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            world.Translate("Settings.Version"), GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
+        version.RaycastTarget = false;
+        version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 32f));
 
         BuildPage(world, view);
         return view;
