@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
 
@@ -13,10 +14,11 @@ public sealed record CashData : PieceData
 
     public override string kind => Kind.Name;
 
-    public static Cash Build(PieceContext ctx, CashData data)
+    public static Cash Build(PieceContext ctx, CashData data) => CashOn(ctx.World, ctx.Place(data, "Cash"));
+
+    /// <summary>Makes <paramref name="root"/> a banknote pickup: its volume, the note and the burst it leaves.</summary>
+    public static Cash CashOn(World world, SceneObject root)
     {
-        var world = ctx.World;
-        var root = ctx.Place(data, "Cash");
         root.Tag = TriggerTags.Cash;
         root.Layer = TrackLayers.Pickups;
         Props.Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 0.8f));
