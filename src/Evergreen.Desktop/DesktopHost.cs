@@ -55,6 +55,7 @@ public sealed class DesktopHost
         var frameLog = new FrameTimeLog();
         var elapsed = 0.0;
         var everFocused = false;
+        var wasBackground = false;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
@@ -68,8 +69,10 @@ public sealed class DesktopHost
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
-            if (sound != null)
+            // Only on a change of focus, so the game's own audio-pause key is not undone next frame.
+            if (sound != null && paused != wasBackground)
                 sound.Paused = paused;
+            wasBackground = paused;
             stepClock.Restart();
             if (ads.IsShowing)
             {

@@ -29,6 +29,7 @@ public sealed class Autoplayer : Component
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
     private readonly AutoplayShopping shopping = new();
+    private readonly AutoplayEnvelope envelope = new();
 
     public int Levels { get; set; } = 1;
 
@@ -55,6 +56,8 @@ public sealed class Autoplayer : Component
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
+                if (envelope.Step(World, Report))
+                    break;
                 // Spend coins first, like a player between runs: a character when one is affordable,
                 // else one affordable upgrade a frame.
                 if (shopping.OpenShopIfAffordable() || BuyAnUpgrade())

@@ -166,7 +166,7 @@ public sealed partial class GameManager
             World.Log.Error($"No runner template for gender {_Gender}.");
             return;
         }
-        character.ageMonths = modifiedStartAge >= 0 ? modifiedStartAge : adCamera ? (int)startAge : spawnedLevel?.startAge ?? 0;
+        character.ageMonths = modifiedStartAge >= 0 ? modifiedStartAge : adCamera ? StartAgeMonths : spawnedLevel?.startAge ?? 0;
         m_MainCamera?.OnLevelCreationFinished(character.Transform);
         m_SelectedCharacterID = _Gender;
         World.Save().SaveInt(SaveKeys.SelectedCharacterID, _Gender);

@@ -125,6 +125,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
 
     protected override void OnStart()
     {
+        HookRedEnvelope();
         var save = World.Save();
         save.Delete(SaveKeys.Gender);
         currentLevel = save.LoadInt(SaveKeys.Level, 1);
@@ -152,6 +153,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
     {
         base.OnDestroySpecific();
         GenderEvents.OnGenderChanged -= SwitchGender;
+        UnhookRedEnvelope();
     }
 
     /// <summary>Applies the level wrap-around to <see cref="currentLevelActual"/>.</summary>

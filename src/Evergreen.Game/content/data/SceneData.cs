@@ -21,4 +21,10 @@ public sealed record SceneData
     public required FailureViewData FailureView { get; init; }
 
     public required ShopViewData ShopView { get; init; }
+
+    public required MainCameraData MainCamera { get; init; }
+
+    public required LightingData Lighting { get; init; }
+
+    public required IReadOnlyList<UI.SettingsThemeData> ThemeData { get; init; }
 }
