@@ -132,7 +132,7 @@ public static class DataFileReader
         return sb.ToString();
     }
 
-    /// <summary>A JSON value for a message: its source text, cut like <see cref="Quote"/>.</summary>
+    /// <summary>A JSON value for a message: its source text, cut like <see cref="Quote(string)"/>.</summary>
     public static string Quote(JsonElement e) => Quote(e.GetRawText());
 
     private static int? FirstInvalidUtf8(ReadOnlySpan<byte> span)
