@@ -13,8 +13,10 @@ namespace Evergreen.Game.Camera;
 /// </summary>
 public sealed class MainCamera : Component
 {
+    // The run is framed so the stretch where the player chooses (the next row, 10 to 30 units ahead)
+    // sits below the HUD across the top of the screen; a steeper look pushed it under the pills.
     public Vector3 m_CamPos = new(0f, 7.5f, -9f);
-    public Vector3 m_CamRot = new(28f, 0f, 0f);
+    public Vector3 m_CamRot = new(21f, 0f, 0f);
     public bool m_AdCamera;
     public Vector3 m_AdCamPos = new(2.5f, 3f, -6f);
     public Vector3 m_AdCamRot = new(15f, -15f, 0f);
