@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Evergreen.Game.Content;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Desktop.Cli;
 
@@ -50,6 +51,8 @@ public static class CommandLine
         {
             dataDir, headless, autoplay, seed, lang, after, screenshot, validate, size,
         };
+        foreach (var v in root.Options.OfType<VersionOption>())
+            v.Action = new VersionAction();
         bind = r =>
         {
             var shot = r.GetValue(screenshot);
@@ -58,7 +61,7 @@ public static class CommandLine
             {
                 Game = new GameOptions
                 {
-                    DataDir = r.GetValue(dataDir) ?? DefaultDataDir(),
+                    DataDir = r.GetValue(dataDir) ?? DefaultDataDirectory.Resolve("Evergreen"),
                     Seed = r.GetValue(seed),
                     Language = NormaliseLanguage(r.GetValue(lang)),
                     Autoplay = r.GetValue(autoplay),
@@ -103,13 +106,4 @@ public static class CommandLine
 
     private static string? NormaliseLanguage(string? v) =>
         v == null ? null : Languages.First(l => string.Equals(l, v, StringComparison.OrdinalIgnoreCase));
-
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, "evergreen");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "evergreen");
-    }
 }

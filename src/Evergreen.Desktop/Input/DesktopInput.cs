@@ -79,5 +79,8 @@ public sealed class DesktopInput
         input.SetKey(Key.F2, Raylib.IsKeyDown(KeyboardKey.F2));
         input.SetKey(Key.F3, Raylib.IsKeyDown(KeyboardKey.F3));
         input.SetKey(Key.F11, Raylib.IsKeyDown(KeyboardKey.F11));
+        // The audio keys only when no text field takes the letters.
+        input.SetKey(Key.B, !typing && Raylib.IsKeyDown(KeyboardKey.B));
+        input.SetKey(Key.N, !typing && Raylib.IsKeyDown(KeyboardKey.N));
     }
 }

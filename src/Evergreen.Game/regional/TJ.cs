@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Scene;
@@ -62,6 +62,10 @@ public static class TJ
     private static void Send(string name, KeyValuePair<string, string>[] attributes)
     {
         Partner?.CustomEvent(name, attributes);
-        GameLog.Log(JsonSerializer.Serialize(attributes.ToDictionary(a => a.Key, a => a.Value)));
+        // Built as a JSON tree rather than serialised by reflection, which the trimmed release builds leave out.
+        var line = new JsonObject();
+        foreach (var a in attributes)
+            line[a.Key] = a.Value;
+        GameLog.Log(line.ToJsonString());
     }
 }

@@ -79,12 +79,14 @@ public sealed partial class Character
             UpdateMaxAgeLine();
         UpdateFormation();
         UpdatePhone();
+        PaceEndStairs();
     }
 
     protected override void OnFixedStep()
     {
         FollowPath(World.Clock.FixedDeltaTime);
         PoolAgeing();
+        ClimbEndStairs();
     }
 
     protected override void OnLateUpdate() => FaceLabelToCamera();

@@ -15,4 +15,6 @@ public enum Key
     F3,
     F11,
     Backspace,
+    B,
+    N,
 }
