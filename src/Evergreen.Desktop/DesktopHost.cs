@@ -30,8 +30,10 @@ public sealed class DesktopHost
     /// <summary>Runs the game, or <paramref name="hosted"/> instead of it, until the window closes.</summary>
     public int Run(IHostedScene? hosted = null)
     {
+        var startup = new StartupClock();
         if (!OpenWindow(options.WindowWidth, options.WindowHeight))
             return 3;
+        startup.WindowOpen();
         var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
 
@@ -102,10 +104,12 @@ public sealed class DesktopHost
             if (done && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
                 exitCode = 4;
             Raylib.EndDrawing();
+            startup.FramePresented(world, log);
             if (done)
                 break;
         }
         world.Quit();
+        startup.Report(log);
         hosted?.Finish();
         log.Info($"Frame times: {frameLog.Summary()}; last frame {scene.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
         log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
