@@ -53,6 +53,8 @@ public sealed class Autoplayer : Component
             steering.Steer(World, gm.runnerStack[0]);
         else
             steering.Release(World);
+        if (phase == GamePhase.GAME)
+            AutoplayWheel.Decide();
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:

@@ -25,7 +25,7 @@ public static class GameScene
 
     public static void Build(World world, SceneData data)
     {
-        RegisterTemplates(world.Templates);
+        RegisterTemplates(world.Templates, data.WheelOfFortune);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
@@ -52,7 +52,7 @@ public static class GameScene
         var canvas = UiBuild.Canvas(world, "Canvas", ScreensOrder);
         var mainMenu = MainMenuScreen.Build(world, canvas.Transform);
         var inGame = InGameScreen.Build(world, canvas.Transform);
-        ScreenKit.View<WheelOfFortuneView>(canvas.Transform, "WheelOfFortuneView");
+        WheelOfFortuneScreen.Build(world, canvas.Transform);
         var backdrop = UiRootScreen.BuildBackdrop(canvas.Transform);
         SuccessScreen.Build(world, canvas.Transform, data.SuccessView);
         FailureScreen.Build(world, canvas.Transform, data.FailureView);
@@ -99,10 +99,10 @@ public static class GameScene
         return o;
     }
 
-    public static void RegisterTemplates(TemplateRegistry templates)
+    public static void RegisterTemplates(TemplateRegistry templates, WheelOfFortuneData? wheel = null)
     {
         EnvironmentTemplates.Register(templates);
-        EndPlatformTemplates.Register(templates);
+        EndPlatformTemplates.Register(templates, wheel);
         RunnerTemplates.Register(templates);
         ShopPreviewTemplates.Register(templates);
         RunnerPortraits.Register(SpriteLibrary.Default);

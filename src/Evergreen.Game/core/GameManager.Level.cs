@@ -73,7 +73,7 @@ public sealed partial class GameManager
 
         spawnedLevel.ActivateWheelOfFortune(currentLevel > 2);
         if (!config.EndConfig.UseGraveEndPlatform)
-            spawnedLevel.endPlatform1?.RefreshStepLabels();
+            spawnedLevel.endPlatform1?.RefreshStepsLabels();
 
         spawnedLevel.water?.SetActive(!spawnedLevel.useBuilding);
         spawnedLevel.buildings?.SetActive(spawnedLevel.useBuilding);

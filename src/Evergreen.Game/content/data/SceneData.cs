@@ -27,4 +27,6 @@ public sealed record SceneData
     public required LightingData Lighting { get; init; }
 
     public required IReadOnlyList<UI.SettingsThemeData> ThemeData { get; init; }
+
+    public required WheelOfFortuneData WheelOfFortune { get; init; }
 }

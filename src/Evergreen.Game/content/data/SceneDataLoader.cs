@@ -61,10 +61,11 @@ public static class SceneDataLoader
         var lighting = root.Object("Lighting", CameraReader.Lighting);
         // The popup keeps its built colours without a theme, so an empty list is allowed.
         var themes = root.Objects(UI.SettingsThemeData.ResourceFolder, (o, _) => CameraReader.Theme(o));
+        var wheel = root.Object("WheelOfFortune", WheelOfFortuneReader.Read);
         root.Finish();
 
         if (problems.Count > 0 || ab == null || game == null || upgrades == null || startup == null
-            || success == null || failure == null || shop == null || camera == null || lighting == null)
+            || success == null || failure == null || shop == null || camera == null || lighting == null || wheel == null)
             return LoadResult<SceneData>.Failure(problems.Items);
 
         return LoadResult<SceneData>.Success(new SceneData
@@ -79,6 +80,7 @@ public static class SceneDataLoader
             MainCamera = camera,
             Lighting = lighting,
             ThemeData = themes,
+            WheelOfFortune = wheel,
         });
     }
 
