@@ -31,6 +31,7 @@ public static class SettingsScreen
         view.Email = ScreenKit.Label(p, "Email", "", 34f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -310f), new Vector2(760f, 50f));
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("Settings.Close"), 56f, ScreenKit.Paper, view.Hide);
+        close.DefaultFocus = true;
         close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -410f), new Vector2(480f, 130f));
         // Players quote this in bug reports; it comes from the build, like the version option.
         var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
