@@ -109,8 +109,15 @@ public sealed partial class UiSystem
         return list[0];
     }
 
-    /// <summary>The closest control that lies that way, preferring those straight ahead over those off to a side.</summary>
-    private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir)
+    /// <summary>
+    /// The closest control that lies that way, preferring those straight ahead over those off to a side;
+    /// a neighbour barely lower in the same row is not "down". Only when nothing lies within the cone
+    /// ahead does anything at all that way count.
+    /// </summary>
+    private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir) =>
+        Nearest(list, from, dir, cone: true) ?? Nearest(list, from, dir, cone: false);
+
+    private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone)
     {
         var origin = Centre(from);
         Selectable? best = null;
@@ -122,9 +129,9 @@ public sealed partial class UiSystem
                 continue;
             var v = Centre(c) - origin;
             var along = Vector2.Dot(v, dir);
-            if (along <= 1f)
-                continue;
             var across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
+            if (along <= 1f || (cone && along < across * 0.5f))
+                continue;
             var score = along + 2f * across;
             if (score < bestScore)
             {
