@@ -59,6 +59,7 @@ public static class GameScene
         var characters = data.GameManager.characterPrefab;
         ShopScreen.Build(world, canvas.Transform, camera.Transform, data.ShopView, characters);
         GradualUnlockScreen.Build(world, canvas.Transform, characters);
+        PauseScreen.Build(world, canvas.Transform, inGame.Transform);
         SettingsScreen.Build(world, canvas.Transform);
         _ = mainMenu;
 
