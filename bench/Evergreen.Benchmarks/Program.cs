@@ -1,3 +1,9 @@
 using BenchmarkDotNet.Running;
+using Evergreen.Benchmarks.Flow;
 
+// "--crowded-level" checks the generated crowded level and prints where its copy of the data is, so
+// it can be looked at; everything else goes to the benchmark switcher.
+if (args is ["--crowded-level"])
+    return CrowdedLevel.Check();
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

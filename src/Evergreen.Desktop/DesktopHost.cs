@@ -30,8 +30,10 @@ public sealed class DesktopHost
     /// <summary>Runs the game, or <paramref name="hosted"/> instead of it, until the window closes.</summary>
     public int Run(IHostedScene? hosted = null)
     {
+        var startup = new StartupClock();
         if (!OpenWindow(options.WindowWidth, options.WindowHeight))
             return 3;
+        startup.WindowOpen();
         var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
 
@@ -55,6 +57,7 @@ public sealed class DesktopHost
         var frameLog = new FrameTimeLog();
         var elapsed = 0.0;
         var everFocused = false;
+        var wasBackground = false;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
@@ -68,8 +71,10 @@ public sealed class DesktopHost
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
             var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
-            if (sound != null)
+            // Only on a change of focus, so the game's own audio-pause key is not undone next frame.
+            if (sound != null && paused != wasBackground)
                 sound.Paused = paused;
+            wasBackground = paused;
             stepClock.Restart();
             if (ads.IsShowing)
             {
@@ -100,10 +105,12 @@ public sealed class DesktopHost
             if (done && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
                 exitCode = 4;
             Raylib.EndDrawing();
+            startup.FramePresented(world, log);
             if (done)
                 break;
         }
         world.Quit();
+        startup.Report(log);
         hosted?.Finish();
         log.Info($"Frame times: {frameLog.Summary()}; last frame {scene.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
         log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");

@@ -2,29 +2,43 @@ using BenchmarkDotNet.Attributes;
 
 namespace Evergreen.Benchmarks.Flow;
 
-/// <summary>One frame of the real game mid-run (simulation only, no drawing): the budget every level must fit.</summary>
+/// <summary>
+/// Frames of the real first level mid-run (simulation only, no drawing): the budget every level must
+/// fit. Each iteration restarts the level and times 1,200 frames from two seconds in, well short of its
+/// end, then checks the runner is still running; with <see cref="Autoplay"/> the built-in player steers.
+/// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 12, invocationCount: Frames)]
 public class GameFrameBenchmarks
 {
-    private HeadlessGame game = null!;
+    private const int Frames = 1200;
+    private HeadlessGame? game;
 
-    [GlobalSetup]
-    public void Setup()
+    [Params(false, true)]
+    public bool Autoplay { get; set; }
+
+    [IterationSetup]
+    public void StartRun()
     {
-        game = new HeadlessGame();
-        // A benchmark runner that never dies, so every timed frame is a frame of the run.
+        game?.Dispose();
+        game = new HeadlessGame(autoplay: Autoplay ? 1000 : null);
+        // A runner that never dies, so every timed frame is a frame of the run.
         var hazards = new List<Evergreen.Platform.Scene.SceneObject>();
         foreach (var tag in new[] { Evergreen.Game.Runner.TriggerTags.InstantDeath, Evergreen.Game.Runner.TriggerTags.Pothole })
             game.World.FindAllWithTag(tag, hazards);
         foreach (var h in hazards)
             game.World.Destroy(h);
-        game.Game.StartGame();
-        game.Host.RunFrames(120);
+        RunState.Start(game);
+        RunState.AssertMidRun(game.Game, 1);
     }
 
     [Benchmark]
-    public void Frame() => game.Host.Step();
+    public void Frame() => game!.Host.Step();
+
+    [IterationCleanup]
+    public void CheckStillRunning() => RunState.AssertMidRun(game!.Game, 1);
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Cleanup() => game?.Dispose();
 }

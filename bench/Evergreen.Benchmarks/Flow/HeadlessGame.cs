@@ -10,9 +10,11 @@ internal sealed class HeadlessGame : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame()
+    /// <param name="assetsDir">Shipped data to use instead of the real assets (a generated level, say).</param>
+    /// <param name="autoplay">Levels for the built-in player to play; null leaves the menu waiting.</param>
+    public HeadlessGame(string? assetsDir = null, int? autoplay = null)
     {
-        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = dataDir, Seed = 1 });
+        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = dataDir, Seed = 1, AssetsDir = assetsDir, Autoplay = autoplay });
         Host = new HeadlessHost(World);
         Host.RunUntil(() => GameManager.Instance is { IsBuilding: false, character: not null } &&
                             LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf == false, 20f);

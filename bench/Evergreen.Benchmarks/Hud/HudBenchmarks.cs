@@ -14,9 +14,12 @@ namespace Evergreen.Benchmarks.Hud;
 /// <summary>
 /// The HUD and the camera in steady use: a frame with the bar filling and a shake running, and the
 /// calls the track makes many times a run (a new message, a fever change), each with its frame.
+/// The frame count is fixed (a few minutes of play an iteration) so the clock stays in the range a run
+/// reaches, and each iteration ends by checking that shakes and tweens end instead of piling up.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 20_000)]
 public class HudBenchmarks
 {
     private World world = null!;
@@ -65,6 +68,14 @@ public class HudBenchmarks
         view.ShowMessage("Great!", 1f, Color.White, 40f);
         ui.SetFeverBarFill(fill = fill >= 1f ? 0.25f : 1f);
         host.Step();
+    }
+
+    [IterationCleanup]
+    public void CheckNothingPilesUp()
+    {
+        // The bar's fill, the shake and one message at a time: a handful of tweens, never thousands.
+        if (world.Tweens.Count > 16 || shake.shakeDuration > 0.4f)
+            throw new InvalidOperationException($"{world.Tweens.Count} tweens live, shake {shake.shakeDuration:0.00} s left");
     }
 
     [GlobalCleanup]

@@ -13,14 +13,19 @@ namespace Evergreen.Benchmarks.Runner;
 /// Frames of runners in the run: path following, steering, the clock look-ahead, stage and label
 /// work, the years label text and the body poses. Steady state must not allocate.
 /// </summary>
+/// <remarks>A fixed frame count an iteration keeps every timed frame on the track; each iteration ends
+/// by checking every runner is still running short of its end.</remarks>
 [MemoryDiagnoser]
 [MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15, invocationCount: 2000)]
 public class RunnerFrameBenchmarks
 {
+    private readonly List<Character> runners = new();
     private World world = null!;
+    private SplinePath track = null!;
     private string dataDir = null!;
 
-    [Params(1, 3)]
+    [Params(1, 3, 10, 30)]
     public int Runners { get; set; }
 
     [GlobalSetup]
@@ -29,22 +34,33 @@ public class RunnerFrameBenchmarks
         dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
         world = new World(1);
         ServiceSetup.Create(new ServiceOptions { DataDir = dataDir, Language = "en" }, world.Log).RegisterIn(world);
-        var track = world.CreateObject("Track").AddComponent<SplinePath>();
+        track = world.CreateObject("Track").AddComponent<SplinePath>();
         track.SetControlPoints([Vector3.Zero, new Vector3(0f, 0f, 5000f), new Vector3(0f, 0f, 100000f)]);
         for (var i = 0; i < Runners; i++)
         {
             var runner = RunnerTemplates.Build(world, null, RunnerLooks.All[i % RunnerLooks.All.Length]).GetComponent<Character>()!;
-            runner.ageMonths = 200 + 150 * i;
+            runner.ageMonths = 150 + 30 * (i % 10);
             runner.frontRunner = true;
             runner.speedOG = 9f;
             runner.SetPathPosition(i * 2f, track);
             runner.labelObject!.SetActive(true);
             world.Step(1f / 60f);
             runner.StartRunning();
+            runners.Add(runner);
         }
         // Past the first morphs and starts, into the steady run.
         for (var i = 0; i < 200; i++)
             world.Step(1f / 60f);
+    }
+
+    [IterationCleanup]
+    public void CheckStillRunning()
+    {
+        foreach (var r in runners)
+        {
+            if (r.isDead || !r.startedRunning || r.distanceTravelled <= 10f || r.distanceTravelled > track.Length - 100f)
+                throw new InvalidOperationException($"runner {r.runnerStackIndex} is not mid-run (dead {r.isDead}, at {r.distanceTravelled:0} m)");
+        }
     }
 
     [GlobalCleanup]

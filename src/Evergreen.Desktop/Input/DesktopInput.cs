@@ -9,7 +9,7 @@ namespace Evergreen.Desktop.Input;
 /// <summary>
 /// Reads the mouse, the keyboard and the first gamepad into a <see cref="DeviceSnapshot"/> and lets the
 /// platform's mapper turn it into the frame's input; typed characters go to the focused text field.
-/// B and N are left alone: the partner layer claims them for its audio switches.
+/// B and N belong to the partner layer's audio switches; nothing else of the game uses them.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -26,6 +26,7 @@ public sealed class DesktopInput
         (KeyboardKey.P, DeviceKeys.P), (KeyboardKey.Backspace, DeviceKeys.Backspace),
         (KeyboardKey.F1, DeviceKeys.F1), (KeyboardKey.F2, DeviceKeys.F2), (KeyboardKey.F3, DeviceKeys.F3),
         (KeyboardKey.F5, DeviceKeys.F5), (KeyboardKey.F11, DeviceKeys.F11),
+        (KeyboardKey.B, DeviceKeys.B), (KeyboardKey.N, DeviceKeys.N),
     ];
 
     private static readonly (GamepadButton Button, PadButtons Flag)[] Buttons =

@@ -29,6 +29,7 @@ public sealed class AutoplaySteering
     private const float ClearBehindRow = 6f;
 
     private readonly FingerTracker finger = new();
+    private readonly AutoplayRoadside roadside = new();
     private readonly ClockBarrierChoice clocks = new();
     private readonly List<SceneObject> found = new(64);
     private Vector2 fingerAt;
@@ -71,6 +72,7 @@ public sealed class AutoplaySteering
         Score(world, runner, path, Ageing, -30f, score);
         Score(world, runner, path, Goodies, 3f, score);
         Score(world, runner, path, Portals, 20f, score);
+        roadside.Score(world, runner, path, Lanes, LaneWidth, score);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
         {
@@ -87,6 +89,7 @@ public sealed class AutoplaySteering
         Span<float> score = stackalloc float[Lanes.Length];
         Score(world, runner, path, Hazards, -100f, score, ahead);
         Score(world, runner, path, Ageing, -100f, score, ahead);
+        roadside.Score(world, runner, path, Lanes, LaneWidth, score);
         return score[NearestLane(x)] > Deadly;
     }
 

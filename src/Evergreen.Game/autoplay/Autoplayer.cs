@@ -29,6 +29,7 @@ public sealed class Autoplayer : Component
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
     private readonly AutoplaySteering steering = new();
     private readonly AutoplayShopping shopping = new();
+    private readonly AutoplayEnvelope envelope = new();
 
     public int Levels { get; set; } = 1;
 
@@ -52,9 +53,13 @@ public sealed class Autoplayer : Component
             steering.Steer(World, gm.runnerStack[0]);
         else
             steering.Release(World);
+        if (phase == GamePhase.GAME)
+            AutoplayWheel.Decide();
         switch (phase)
         {
             case GamePhase.MAIN_MENU when LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != true:
+                if (envelope.Step(World, Report))
+                    break;
                 // Spend coins first, like a player between runs: a character when one is affordable,
                 // else one affordable upgrade a frame.
                 if (shopping.OpenShopIfAffordable() || BuyAnUpgrade())

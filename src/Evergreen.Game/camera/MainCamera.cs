@@ -13,11 +13,11 @@ namespace Evergreen.Game.Camera;
 /// </summary>
 public sealed class MainCamera : Component
 {
-    public Vector3 m_CamPos = new(0f, 7.5f, -9f);
-    public Vector3 m_CamRot = new(28f, 0f, 0f);
+    public Vector3 m_CamPos;
+    public Vector3 m_CamRot;
     public bool m_AdCamera;
-    public Vector3 m_AdCamPos = new(2.5f, 3f, -6f);
-    public Vector3 m_AdCamRot = new(15f, -15f, 0f);
+    public Vector3 m_AdCamPos;
+    public Vector3 m_AdCamRot;
     public Vector3 m_AdCamPosOG;
     public Vector3 m_AdCamRotOG;
     public SceneObject? m_Light;
@@ -30,8 +30,37 @@ public sealed class MainCamera : Component
     public Vector3 lightRotOG;
     public DoAction? doAction;
 
+    /// <summary>The lens the run shot goes back to.</summary>
+    public float fieldOfView = 60f;
+
     /// <summary>Layers drawn only this far from the camera (0 elsewhere: the far plane).</summary>
-    public static readonly (int Layer, float Distance)[] CullDistances = [(8, 70f), (9, 70f), (10, 70f), (11, 70f), (16, 40f)];
+    public IReadOnlyList<(int Layer, float Distance)> cullDistances = [];
+
+    private static readonly CameraShot Still = new() { position = default, rotation = default, fieldOfView = 0f, seconds = 0.5f };
+    public CameraShot sitShot = Still;
+    public CameraShot wheelShot = Still;
+    public CameraShot flyShot = Still;
+    public CameraShot graveShot = Still;
+    public CameraShot tombstoneShot = Still;
+
+    /// <summary>Fills the scene values; the scene builder calls it before the object wakes.</summary>
+    public void Configure(Content.Data.MainCameraData data)
+    {
+        m_CamPos = data.m_CamPos;
+        m_CamRot = data.m_CamRot;
+        m_AdCamera = data.m_AdCamera;
+        m_AdCamPos = data.m_AdCamPos;
+        m_AdCamRot = data.m_AdCamRot;
+        fieldOfView = data.fieldOfView;
+        cullDistances = data.cullDistances;
+        sitShot = data.sitShot;
+        wheelShot = data.wheelShot;
+        flyShot = data.flyShot;
+        graveShot = data.graveShot;
+        tombstoneShot = data.tombstoneShot;
+        if (GetComponent<Cam>() is { } cam)
+            cam.FarClip = data.farClip;
+    }
 
     // The camera is built before the game manager, so the one taken at creation may still be missing.
     private GameManager? Game => m_GameManager ??= GameManager.Instance;
@@ -47,7 +76,7 @@ public sealed class MainCamera : Component
         if (m_Camera != null)
         {
             Array.Clear(m_Camera.LayerCullDistances);
-            foreach (var (layer, distance) in CullDistances)
+            foreach (var (layer, distance) in cullDistances)
                 m_Camera.LayerCullDistances[layer] = distance;
         }
         doAction = DoActionVoid;
@@ -103,7 +132,7 @@ public sealed class MainCamera : Component
         if (m_Camera == null)
             return;
         m_Camera.CullingMask = everythingMask;
-        m_Camera.FieldOfView = 60f;
+        m_Camera.FieldOfView = fieldOfView;
     }
 
     public void ChangeParent(Transform? _Parent) => Transform.SetParent(_Parent);
@@ -122,43 +151,45 @@ public sealed class MainCamera : Component
         StopTweens();
         doAction = DoActionVoid;
         var y = Transform.LocalPosition.Y;
-        World.Tweens.MoveLocal(Transform, new Vector3(1f, y - 3.25f, -5.5f), 3f).SetEase(Ease.Linear);
-        World.Tweens.RotateLocal(Transform, new Vector3(10f, -8f, 0f), 3f).SetEase(Ease.Linear);
+        var shot = sitShot;
+        World.Tweens.MoveLocal(Transform, shot.position with { Y = y + shot.position.Y }, shot.seconds).SetEase(Ease.Linear);
+        World.Tweens.RotateLocal(Transform, shot.rotation, shot.seconds).SetEase(Ease.Linear);
     }
 
     public void SetModeWheelOfFortune(Action? OnComplete)
     {
         StopTweens();
         doAction = DoActionVoid;
-        World.Tweens.MoveLocal(Transform, new Vector3(-0.84f, 1.5f, -0.2f), 0.5f).SetEase(Ease.Linear);
-        if (m_Camera != null)
-            World.Tweens.FieldOfView(m_Camera, 70f, 0.5f);
-        World.Tweens.RotateLocal(Transform, new Vector3(0f, -10f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(OnComplete);
+        var shot = wheelShot;
+        World.Tweens.MoveLocal(Transform, shot.position, shot.seconds).SetEase(Ease.Linear);
+        if (m_Camera != null && shot.fieldOfView > 0f)
+            World.Tweens.FieldOfView(m_Camera, shot.fieldOfView, shot.seconds);
+        World.Tweens.RotateLocal(Transform, shot.rotation, shot.seconds).SetEase(Ease.Linear).OnComplete(OnComplete);
     }
 
     public void OnWheelOfFortune()
     {
         StopTweens();
         if (m_Camera != null)
-            World.Tweens.FieldOfView(m_Camera, 60f, 0.5f);
-        World.Tweens.MoveLocal(Transform, camStartPos, 0.5f).SetEase(Ease.Linear);
-        World.Tweens.RotateLocal(Transform, camStartRot, 0.5f).SetEase(Ease.Linear);
+            World.Tweens.FieldOfView(m_Camera, fieldOfView, wheelShot.seconds);
+        World.Tweens.MoveLocal(Transform, camStartPos, wheelShot.seconds).SetEase(Ease.Linear);
+        World.Tweens.RotateLocal(Transform, camStartRot, wheelShot.seconds).SetEase(Ease.Linear);
     }
 
-    public void SwitchToFlyCam() => StagedShot(new Vector3(0f, 3.5f, -6.5f), 75f, new Vector3(10f, 0f, 0f), 1.5f);
+    public void SwitchToFlyCam() => StagedShot(flyShot);
 
-    public void SwitchToGraveCam() => StagedShot(new Vector3(0f, 4f, -3f), 65f, new Vector3(50f, 0f, 0f), 2f);
+    public void SwitchToGraveCam() => StagedShot(graveShot);
 
-    public void SwitchToTombstoneCam() => StagedShot(new Vector3(0f, 1.35f, -1.3f), 45f, new Vector3(10f, 0f, 0f), 3f);
+    public void SwitchToTombstoneCam() => StagedShot(tombstoneShot);
 
-    private void StagedShot(Vector3 position, float fov, Vector3 rotation, float seconds)
+    private void StagedShot(CameraShot shot)
     {
         StopTweens();
         doAction = DoActionVoid;
-        World.Tweens.MoveLocal(Transform, position, seconds);
-        if (m_Camera != null)
-            World.Tweens.FieldOfView(m_Camera, fov, seconds);
-        World.Tweens.RotateLocal(Transform, rotation, seconds);
+        World.Tweens.MoveLocal(Transform, shot.position, shot.seconds);
+        if (m_Camera != null && shot.fieldOfView > 0f)
+            World.Tweens.FieldOfView(m_Camera, shot.fieldOfView, shot.seconds);
+        World.Tweens.RotateLocal(Transform, shot.rotation, shot.seconds);
     }
 
     public void SetModeShop()

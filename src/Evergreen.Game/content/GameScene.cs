@@ -25,25 +25,25 @@ public static class GameScene
 
     public static void Build(World world, SceneData data)
     {
-        RegisterTemplates(world.Templates);
+        RegisterTemplates(world.Templates, data.WheelOfFortune);
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.AddComponent<Platform.Rendering.Camera>();
-        cam.FarClip = 400f;
         camera.AddComponent<CameraShake>();
         var mainCamera = camera.AddComponent<MainCamera>();
+        mainCamera.Configure(data.MainCamera);
         mainCamera.everythingMask = ShopPreviewTemplates.EverythingMask;
         mainCamera.shopMask = ShopPreviewTemplates.ShopMask;
         var light = world.CreateObject("Directional Light");
-        light.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        // Lit faces plus ambient stay under full white, so the level colours read as picked.
-        light.AddComponent<Light>().Intensity = 0.62f;
+        light.Transform.LocalEulerAngles = data.Lighting.lightRotation;
+        light.AddComponent<Light>().Intensity = data.Lighting.lightIntensity;
         mainCamera.m_Light = light;
         var fog = RenderSettings.Of(world);
-        fog.FogStart = 60f;
-        fog.FogEnd = 160f;
-        fog.AmbientColor = new Color(0.46f, 0.47f, 0.52f);
+        fog.FogStart = data.Lighting.fogStart;
+        fog.FogEnd = data.Lighting.fogEnd;
+        fog.AmbientColor = data.Lighting.ambientColor;
+        world.Services.Register(new SettingsThemes(data.ThemeData));
 
         var ab = Sleeping(world, "ABTestingManager");
         ab.AddComponent<ABTestingManager>().Configure(data.ABTestingManager);
@@ -52,7 +52,7 @@ public static class GameScene
         var canvas = UiBuild.Canvas(world, "Canvas", ScreensOrder);
         var mainMenu = MainMenuScreen.Build(world, canvas.Transform);
         var inGame = InGameScreen.Build(world, canvas.Transform);
-        ScreenKit.View<WheelOfFortuneView>(canvas.Transform, "WheelOfFortuneView");
+        WheelOfFortuneScreen.Build(world, canvas.Transform);
         var backdrop = UiRootScreen.BuildBackdrop(canvas.Transform);
         SuccessScreen.Build(world, canvas.Transform, data.SuccessView);
         FailureScreen.Build(world, canvas.Transform, data.FailureView);
@@ -60,8 +60,6 @@ public static class GameScene
         ShopScreen.Build(world, canvas.Transform, camera.Transform, data.ShopView, characters);
         GradualUnlockScreen.Build(world, canvas.Transform, characters);
         PauseScreen.Build(world, canvas.Transform, inGame.Transform);
-        SettingsScreen.Build(world, canvas.Transform);
-        _ = mainMenu;
 
         // The partner root outlives scene loads; a reload must not build a second one.
         if (world.FindFirst<ZQTOOL.UIManager>(includeInactive: true) == null)
@@ -88,6 +86,9 @@ public static class GameScene
         var gm = gameObject.AddComponent<GameManager>();
         gm.Configure(data.GameManager);
         gm.uiManager = ui;
+        // Built from the configured manager: its dropdowns list the schemes and characters it holds.
+        DebugMenuScreen.Build(world, mainMenu, gm);
+        ui.m_DebugMenu = mainMenu.debugMenu;
         gameObject.SetActive(true);
     }
 
@@ -99,12 +100,15 @@ public static class GameScene
         return o;
     }
 
-    public static void RegisterTemplates(TemplateRegistry templates)
+    public static void RegisterTemplates(TemplateRegistry templates, WheelOfFortuneData? wheel = null)
     {
         EnvironmentTemplates.Register(templates);
-        EndPlatformTemplates.Register(templates);
+        EndPlatformTemplates.Register(templates, wheel);
         RunnerTemplates.Register(templates);
         ShopPreviewTemplates.Register(templates);
         RunnerPortraits.Register(SpriteLibrary.Default);
+        HongbaoScreen.Register(templates);
+        SettingsScreen.Register(templates);
+        templates.Register(ZQTOOL.ZqTool.Template, (world, _) => PartnerScreen.Build(world, PartnerOrder).SceneObject);
     }
 }

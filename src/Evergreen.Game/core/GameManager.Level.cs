@@ -73,7 +73,7 @@ public sealed partial class GameManager
 
         spawnedLevel.ActivateWheelOfFortune(currentLevel > 2);
         if (!config.EndConfig.UseGraveEndPlatform)
-            spawnedLevel.endPlatform1?.RefreshStepLabels();
+            spawnedLevel.endPlatform1?.RefreshStepsLabels();
 
         spawnedLevel.water?.SetActive(!spawnedLevel.useBuilding);
         spawnedLevel.buildings?.SetActive(spawnedLevel.useBuilding);
@@ -108,7 +108,7 @@ public sealed partial class GameManager
         character = SpawnRunner(runnerTemplate);
         if (character == null)
             return FailBuild($"The runner template '{runnerTemplate}' is missing.");
-        character.ageMonths = overrideStartAge ? (int)startAge : modifiedStartAge >= 0 ? modifiedStartAge : spawnedLevel.startAge;
+        character.ageMonths = overrideStartAge ? StartAgeMonths : modifiedStartAge >= 0 ? modifiedStartAge : spawnedLevel.startAge;
 
         var end = new Vector2(spawnedLevel.endPlaformPos.X, spawnedLevel.endPlaformPos.Z);
         var runner = new Vector2(character.Transform.Position.X, character.Transform.Position.Z);

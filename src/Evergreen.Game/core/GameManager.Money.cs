@@ -63,9 +63,9 @@ public sealed partial class GameManager
                 Upgrades_MultiplierLevel++;
                 save.SaveInt(SaveKeys.UpgradeMultiplierLevel, Upgrades_MultiplierLevel);
                 if (ABTestingManager.CurrentConfig.EndConfig.UseGraveEndPlatform)
-                    spawnedLevel?.endPlatformAlt?.RefreshSectionLabels();
+                    spawnedLevel?.endPlatformAlt?.RefreshMultiplierSections();
                 else
-                    spawnedLevel?.endPlatform1?.RefreshStepLabels();
+                    spawnedLevel?.endPlatform1?.RefreshStepsLabels();
                 break;
             case UpgradeType.STAIRS:
                 Upgrades_StairsLevel++;

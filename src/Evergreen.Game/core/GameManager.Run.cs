@@ -66,27 +66,15 @@ public sealed partial class GameManager
     public void LevelComplete(float delay)
     {
         ResetFever();
-        World.Publisher().GameFinished(true, MultiplierRank(currentMultiplier), IPublisherSdk.FormatLevel(currentLevel));
+        var pay = new RunPay(currentCoins, currentMultiplier);
+        World.Publisher().GameFinished(true, pay.Rank, IPublisherSdk.FormatLevel(currentLevel));
         currentLevel = overrideLevel ? gameLevel : currentLevel + 1;
         CheckLevel();
         var save = World.Save();
         save.SaveInt(SaveKeys.Level, currentLevel);
         totalCoins = save.LoadInt(SaveKeys.Coins, 0);
-        uiManager?.ShowLevelComplete(delay, currentMultiplier, totalCoins, currentCoins / 10);
+        uiManager?.ShowLevelComplete(delay, RunPay.AtOneDecimal(pay.EndMultiplier), totalCoins, pay.DisplayedCoins);
     }
-
-    /// <summary>The score reported for a finished level: the rank of the multiplier reached, 0 for any other value.</summary>
-    public static int MultiplierRank(float multiplier) => multiplier switch
-    {
-        1.0f => 1,
-        1.2f => 2,
-        1.4f => 3,
-        1.6f => 4,
-        1.8f => 5,
-        2.0f => 6,
-        3.0f => 7,
-        _ => 0,
-    };
 
     public void LevelFail(float delay)
     {
@@ -166,7 +154,7 @@ public sealed partial class GameManager
             World.Log.Error($"No runner template for gender {_Gender}.");
             return;
         }
-        character.ageMonths = modifiedStartAge >= 0 ? modifiedStartAge : adCamera ? (int)startAge : spawnedLevel?.startAge ?? 0;
+        character.ageMonths = modifiedStartAge >= 0 ? modifiedStartAge : adCamera ? StartAgeMonths : spawnedLevel?.startAge ?? 0;
         m_MainCamera?.OnLevelCreationFinished(character.Transform);
         m_SelectedCharacterID = _Gender;
         World.Save().SaveInt(SaveKeys.SelectedCharacterID, _Gender);

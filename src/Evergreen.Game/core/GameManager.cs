@@ -125,6 +125,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
 
     protected override void OnStart()
     {
+        HookRedEnvelope();
         var save = World.Save();
         save.Delete(SaveKeys.Gender);
         currentLevel = save.LoadInt(SaveKeys.Level, 1);
@@ -152,6 +153,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
     {
         base.OnDestroySpecific();
         GenderEvents.OnGenderChanged -= SwitchGender;
+        UnhookRedEnvelope();
     }
 
     /// <summary>Applies the level wrap-around to <see cref="currentLevelActual"/>.</summary>
@@ -176,10 +178,19 @@ public sealed partial class GameManager : SingletonMB<GameManager>
 
     public void SwitchToSitCam() => m_MainCamera?.SetModeSit();
 
-    /// <summary>The end step or zone the runners reached; the platform lights it.</summary>
-    public void SetEndStepIndex(int step) => spawnedLevel?.SetEndPlatformStep(step);
+    /// <summary>A step of the staircase reached: the fever bar makes way, the step celebrates with a confetti pop.</summary>
+    public void SetEndStepIndex(int stepIndex)
+    {
+        uiManager?.SetFeverBarVisibility(false);
+        spawnedLevel?.SetEndPlatformStep(stepIndex);
+        m_SoundManager?.PlaySoundOneShot(sound_confettiflag, false, 0.25f, 1f);
+    }
 
-    public void OpenHeavenGates() => spawnedLevel?.OpenHeavenGates();
+    public void OpenHeavenGates()
+    {
+        m_SoundManager?.PlaySoundOneShot(sound_heavengate, false, 0.6f, 1f);
+        spawnedLevel?.OpenHeavenGates();
+    }
 
     public void SetShopCam(Platform.Rendering.Color bgColor)
     {

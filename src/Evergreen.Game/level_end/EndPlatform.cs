@@ -1,51 +1,101 @@
-using System.Globalization;
+using System.Numerics;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
+using Evergreen.Platform.Tweens;
 
 namespace Evergreen.Game.LevelEnd;
 
 /// <summary>
-/// The end platform the runners walk onto while they age fast. Until the staircase is built it is a
-/// flat deck of reward zones "x1".."x6", each a step further and a tenth more multiplier; the last zone
-/// the runners reach before old age takes them sets the run's multiplier.
+/// The staircase end platform: seven steps whose markers carry the run's multipliers, heaven gates at
+/// the top behind the cash grab, banknotes lying about and, from level 3 on, the wheel of fortune. The
+/// runner climbs while ageing fast; the highest step it reaches before old age sets the multiplier.
 /// </summary>
-public class EndPlatform : Component
+public sealed partial class EndPlatform : Component
 {
-    /// <summary>The multiplier each zone adds to the upgrade's base: "x1" .. "x6".</summary>
-    public static readonly float[] StepBonus = [0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f];
+    public List<StepMiscellaneous> m_StepsMiscellaneous = new();
+    public StepMiscellaneous m_HeavenGates;
 
-    public SceneObject? wheelOfFortune;
-    public TextLabel[] stepLabels = [];
-    public MeshRenderer[] stepFloors = [];
-    public Color stepColor = Color.FromBytes(255, 255, 255);
-    public Color reachedColor = Color.FromBytes(255, 204, 64);
+    /// <summary>Set by the platform data; nothing reads it.</summary>
+    public bool isStairs;
 
-    /// <summary>False for the flat deck: the runners walk the zones instead of climbing steps.</summary>
-    public virtual bool HasStairs => false;
+    public SceneObject[] cash = [];
+    public WheelOfFortune? WOF;
+    public int m_CurrentStairStepIndex = -1;
 
-    public int ReachedStep { get; private set; } = -1;
+    /// <summary>Seconds a reached step's markers take to swing up.</summary>
+    public const float MarkerTurnSeconds = 0.5f;
 
-    protected override void OnStart() => RefreshStepLabels();
+    /// <summary>How far the gate wings swing open, each its own way.</summary>
+    public const float GateOpenDegrees = 85f;
 
-    public virtual void SetStairStepIndex(int stepIndex)
+    protected override void OnStart()
     {
-        ReachedStep = stepIndex;
-        for (var i = 0; i < stepFloors.Length; i++)
-            stepFloors[i].Material.Color = i <= stepIndex ? reachedColor : stepColor;
+        // A quarter of the banknotes lie about on any one level.
+        foreach (var note in cash)
+            note.SetActive(World.Random.Range(0, 4) == 0);
     }
 
-    public virtual void OpenHeavenGates() { }
+    public void ActivateWheelOfFortune(bool _Active) => WOF?.SceneObject.SetActive(_Active);
 
-    public virtual void ActivateWheelOfFortune(bool _Active) => wheelOfFortune?.SetActive(_Active);
-
-    /// <summary>Rewrites the zone multipliers from the MULTIPLIER upgrade after an upgrade or a build.</summary>
-    public virtual void RefreshStepLabels()
+    public void SetStairStepIndex(int stepIndex)
     {
+        if (stepIndex == m_CurrentStairStepIndex)
+            return;
+        m_CurrentStairStepIndex = stepIndex;
+        OnNewStepReached();
+    }
+
+    /// <summary>The step just reached swings its markers up and fires its confetti; an index past the top celebrates the top.</summary>
+    public void OnNewStepReached()
+    {
+        var n = m_StepsMiscellaneous.Count;
+        if (n == 0)
+        {
+            World.Log.Error($"{this}: the staircase has no steps to celebrate.");
+            return;
+        }
+        m_CurrentStairStepIndex = Math.Clamp(m_CurrentStairStepIndex, 0, n - 1);
+        var step = m_StepsMiscellaneous[m_CurrentStairStepIndex];
+        TurnMarker(step.leftObject);
+        TurnMarker(step.rightObject);
+        step.leftConfetti?.SetActive(true);
+        step.rightConfetti?.SetActive(true);
+    }
+
+    private void TurnMarker(Transform? marker)
+    {
+        if (marker != null)
+            World.Tweens.RotateBy(marker, new Vector3(-90f, 0f, 0f), MarkerTurnSeconds, worldAxes: true).SetEase(Ease.OutBounce);
+    }
+
+    public void OpenHeavenGates()
+    {
+        var gates = m_HeavenGates;
+        if (gates.leftObject != null)
+            World.Tweens.RotateLocal(gates.leftObject, new Vector3(0f, -GateOpenDegrees, 0f), 1f).SetEase(Ease.OutBounce);
+        if (gates.rightObject != null)
+            World.Tweens.RotateLocal(gates.rightObject, new Vector3(0f, GateOpenDegrees, 0f), 1f).SetEase(Ease.OutBounce);
+        gates.leftConfetti?.SetActive(true);
+        gates.rightConfetti?.SetActive(true);
+    }
+
+    /// <summary>Writes every step's multiplier from the MULTIPLIER upgrade: "x 1.0" … "x 1.5", and "x2.0" on top.</summary>
+    public void RefreshStepsLabels()
+    {
+        var n = m_StepsMiscellaneous.Count;
         var baseMultiplier = BaseMultiplier();
-        for (var i = 0; i < stepLabels.Length && i < StepBonus.Length; i++)
-            stepLabels[i].Text = "x" + (baseMultiplier + StepBonus[i]).ToString("0.0", CultureInfo.InvariantCulture);
+        for (var i = 0; i < n; i++)
+        {
+            var text = StepLabel(baseMultiplier, i, n);
+            foreach (var label in m_StepsMiscellaneous[i].labels ?? [])
+                label.Text = text;
+        }
     }
+
+    /// <summary>Step <paramref name="i"/>'s label: "x " and one decimal below the top, "x" and one decimal on it.</summary>
+    public static string StepLabel(float baseMultiplier, int i, int stepCount) =>
+        (i < stepCount - 1 ? "x " : "x") + RunPay.OneDecimal(RunPay.StepMultiplier(baseMultiplier, i, stepCount));
 
     /// <summary>The MULTIPLIER upgrade's base at the player's level (1 before the tables exist).</summary>
     public static float BaseMultiplier()

@@ -11,6 +11,9 @@ public sealed class ExitPanel : UIBase
 
     private bool bound;
 
+    /// <summary>A guide on the same object is a teaching overlay, not a break: the ad panels stay as they are.</summary>
+    private bool IsGuide => GetComponent<GuidePanel>() != null;
+
     protected override void OnEnabled()
     {
         if (bound)
@@ -24,6 +27,8 @@ public sealed class ExitPanel : UIBase
     public override void Show()
     {
         base.Show();
+        if (IsGuide)
+            return;
         YuansHTPanel.Instance?.SetYuans(true);
         YuansHTPanel.Instance?.SetHT(false);
     }
@@ -31,6 +36,8 @@ public sealed class ExitPanel : UIBase
     public override void Hide()
     {
         base.Hide();
+        if (IsGuide)
+            return;
         YuansHTPanel.Instance?.SetYuans(false);
         YuansHTPanel.Instance?.SetHT(true);
     }
@@ -44,7 +51,7 @@ public sealed class ExitPanel : UIBase
     private void OnContinue()
     {
         World.Log.Info("继续游戏");
-        // The red-envelope canvas comes back here once the cash-out feature exists.
+        RodadezOzavuri.HongbaoUIs.Existing?.SetVisible(true);
         if (UIManager.Inst != null)
             UIManager.Inst.IsQuit = false;
         Hide();

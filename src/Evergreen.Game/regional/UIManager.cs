@@ -1,4 +1,5 @@
 using Evergreen.Game.Core;
+using Evergreen.Platform.Input;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Sdk;
 
@@ -89,6 +90,7 @@ public sealed class UIManager : Component
 
     protected override void OnUpdate()
     {
+        AudioKeys();
         if (!World.Input.BackPressed)
             return;
         var sdk = World.Partner();
@@ -103,6 +105,18 @@ public sealed class UIManager : Component
         sdk.OpenAd(ADNAME.exit_game.ToString());
         IsQuit = true;
         Panel<ExitPanel>()?.Show();
-        // The red-envelope canvas hides here once the cash-out feature exists.
+        RodadezOzavuri.HongbaoUIs.Existing?.SetVisible(false);
+    }
+
+    /// <summary>B resumes and N pauses every sound, for checking the game with and without audio.</summary>
+    private void AudioKeys()
+    {
+        var input = World.Input;
+        var resume = input.WasKeyPressed(Key.B);
+        if (!resume && !input.WasKeyPressed(Key.N))
+            return;
+        var audio = World.Audio();
+        World.Log.Info("<<:" + (audio.Paused ? "True" : "False"));
+        audio.Paused = !resume;
     }
 }

@@ -49,8 +49,7 @@ public sealed class YuansHTPanel : Component
 
     public void SetHT(bool state)
     {
-        // The mini video belongs to the bare main menu only.
-        var allowed = MainMenuView.Instance is { IsVisible: true };
+        var allowed = MiniVideoAllowed;
         if (state && allowed && Ht != null)
             Partner?.OpenNativeAd(MiniVideo, CanvasRect(Ht), whenReady: true);
         else
@@ -59,10 +58,17 @@ public sealed class YuansHTPanel : Component
         SetAlpha(Ht, htOn && IsShowing(MiniVideo));
     }
 
+    /// <summary>The mini video belongs to the bare main menu: not under the settings popup nor a red-envelope window.</summary>
+    public static bool MiniVideoAllowed =>
+        MainMenuView.Instance is { IsVisible: true } &&
+        PopUpSettings.Instance is not { Visible: true } &&
+        RodadezOzavuri.HongbaoUIs.Existing?.isShowingAny() != true;
+
     protected override void OnLateUpdate()
     {
         SetAlpha(Yuans, yuansOn && IsShowing(LoadMsg));
-        SetAlpha(Ht, htOn && IsShowing(MiniVideo));
+        // A window opened over the menu without a SetHT call still hides the stand-in.
+        SetAlpha(Ht, htOn && IsShowing(MiniVideo) && MiniVideoAllowed);
     }
 
     private bool IsShowing(string placement)

@@ -185,34 +185,6 @@ public sealed partial class Character
             World.Tweens.Move(rotateY.Transform, escalatorDiePos, 2f).SetEase(Ease.OutBounce);
     }
 
-    /// <summary>The grave death on the alternative end platform; the grave itself comes with that platform.</summary>
-    public void DieGrave()
-    {
-        if (isDead)
-            return;
-        BeginDeath(stopClock: false);
-        SoundManager.Instance?.PlaySoundOneShot(deathsound, false, 0.65f);
-        activeAnim?.CrossFade("Die", 0.2f, 0);
-        var gm = GameManager.Instance;
-        var stack = gm?.runnerStack;
-        if (stack is { Count: > 1 } && stack[0] == this)
-        {
-            HideSpeedStreaks();
-            stack.RemoveAt(0);
-            stack[0].BecomeFrontRunner();
-            StartSequence(FlyCamSoon());
-            return;
-        }
-        SetSpeedStreaksROT(5);
-        gm?.OnLevelComplete(7f);
-    }
-
-    private IEnumerator FlyCamSoon()
-    {
-        yield return Wait.UnscaledSeconds(0.1f);
-        GameManager.Instance?.m_MainCamera?.SwitchToFlyCam();
-    }
-
     /// <summary>
     /// A follower's own death: it stays where it fell and leaves the list; the runners behind it close
     /// up on the one ahead. The front runner, the camera and the label are not touched.

@@ -76,12 +76,14 @@ public sealed partial class Character
         if (UseYearsLabel && !isDead)
             UpdateLabel();
         UpdatePhone();
+        PaceEndStairs();
     }
 
     protected override void OnFixedStep()
     {
         FollowPath(World.Clock.FixedDeltaTime);
         PoolAgeing();
+        ClimbEndStairs();
     }
 
     protected override void OnLateUpdate() => FaceLabelToCamera();

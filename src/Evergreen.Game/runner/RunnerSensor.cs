@@ -69,6 +69,15 @@ public sealed partial class RunnerSensor : Component
             case "x2" or "x3" or "x4" or "x5" or "x6":
                 ReachEndStep(contact.Tag[1] - '1');
                 break;
+            case TriggerTags.CashGrab:
+                ReachCashGrab();
+                break;
+            case TriggerTags.Wheel:
+                ReachWheel(contact);
+                break;
+            case TriggerTags.EndSection:
+                ReachEndSection(contact);
+                break;
             case TriggerTags.Obstacle:
                 BarrierContact(runner, contact);
                 break;
@@ -289,51 +298,6 @@ public sealed partial class RunnerSensor : Component
 
     private void MissingPiece(Contact contact, string component) =>
         World.Log.Error($"'{contact.OtherObject.Name}' is tagged \"{contact.Tag}\" but carries no {component}.");
-
-    /// <summary>Every runner sits down at the finish line and the level completes.</summary>
-    /// <summary>
-    /// The runners step onto the end platform: they age fast from here, walking (or climbing a
-    /// staircase), and the run's multiplier starts at the upgrade's base.
-    /// </summary>
-    private static void ReachEndPlatform()
-    {
-        var gm = Gm;
-        if (gm == null || gm.runnerStack.Count == 0)
-            return;
-        var stairs = gm.spawnedLevel?.endPlatform1 is { HasStairs: true } p && p.SceneObject.ActiveInHierarchy;
-        var front = gm.runnerStack[0];
-        foreach (var runner in gm.runnerStack)
-        {
-            runner.inEnd = true;
-            runner.StartInEndTick();
-            runner.SetAnimState(stairs ? Character.AnimState.Stairs : Character.AnimState.Walk);
-            runner.speedForward = stairs ? 1.55f : front.speedEnd;
-        }
-        if (stairs)
-            front.endStairs = true;
-        ReachEndStep(0);
-        gm.SetProgressBarVisibilty(false);
-    }
-
-    private static void ReachEndStep(int step)
-    {
-        var gm = Gm;
-        if (gm == null)
-            return;
-        gm.currentMultiplier = LevelEnd.EndPlatform.BaseMultiplier() + LevelEnd.EndPlatform.StepBonus[step];
-        gm.SetEndStepIndex(step);
-    }
-
-    private static void ReachFinish()
-    {
-        var gm = Gm;
-        if (gm == null || !gm.gameStarted)
-            return;
-        gm.SwitchToSitCam();
-        foreach (var runner in gm.runnerStack)
-            runner.StopRunning(true);
-        gm.OnLevelComplete(3.5f);
-    }
 
     /// <summary>
     /// A waiting runner joins the back of the list: it takes the front runner's speeds, path and

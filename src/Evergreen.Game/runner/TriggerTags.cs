@@ -21,7 +21,7 @@ public static class TriggerTags
     public const string Car = "Car";
     public const string RoadEnd = "RoadEnd";
     public const string Pothole = "Pothole";
-
-    /// <summary>The end platform's reward zones, "x1" (its start) to "x6".</summary>
-    public static readonly string[] EndSteps = ["x1", "x2", "x3", "x4", "x5", "x6"];
+    public const string CashGrab = "CashGrab";
+    public const string Wheel = "Wheel";
+    public const string EndSection = "EndSection";
 }

@@ -11,7 +11,7 @@ namespace Evergreen.Game.UI;
 /// The screen before every run: play, the four upgrades, the start-younger offer, the coin total and
 /// the gender toggle. Every show rebuilds it from the saved state.
 /// </summary>
-public sealed class MainMenuView : View<MainMenuView>
+public sealed partial class MainMenuView : View<MainMenuView>
 {
     /// <summary>The start-younger offer takes this many months off the coming run.</summary>
     public const int StartYoungerMonths = 400;
@@ -87,7 +87,7 @@ public sealed class MainMenuView : View<MainMenuView>
         var gm = GameManager.Instance;
         if (gm == null)
             return;
-        debugButton?.SetActive(gm.debugMode);
+        debugButton?.SetActive(gm.debugMode && debugMenu is not { ActiveSelf: true });
         if (levelLabel != null)
             levelLabel.Value = World.Translate("Menu.Level") + " " + gm.currentLevel.ToString(CultureInfo.InvariantCulture);
 

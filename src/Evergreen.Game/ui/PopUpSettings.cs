@@ -39,16 +39,19 @@ public sealed class PopUpSettings : View<PopUpSettings>
         YuansHTPanel.Instance?.SetHT(true);
     }
 
-    /// <summary>Brings the switches in line with the saved flags without echoing a change back.</summary>
+    private readonly List<SettingsHandler> handlers = new();
+
+    /// <summary>
+    /// Brings every entry up to date. The popup fades rather than deactivating, so its entries are not
+    /// re-enabled on each opening and are refreshed here instead.
+    /// </summary>
     public void Refresh()
     {
-        m_SoundToggle?.SetIsOnWithoutNotify(!(SoundManager.Instance?.SoundOff ?? false));
-        m_HapticToggle?.SetIsOnWithoutNotify(!VibrationManager.VibrateOff);
+        handlers.Clear();
+        SceneObject.GetComponentsInChildren(handlers, includeInactive: true);
+        foreach (var handler in handlers)
+            handler.Refresh();
     }
-
-    public void OnSoundToggle(bool on) => SoundManager.Instance?.OnSoundChanged(on);
-
-    public void OnHapticToggle(bool on) => VibrationManager.OnVibrationChange(on);
 
     public void OpenPrivacyPolicy()
     {

@@ -11,13 +11,10 @@ public sealed partial class SuccessView
 {
     public const int FlyingIcons = 20;
 
-    /// <summary>What a reward of <paramref name="endCoinAmount"/> makes of a balance: the fraction is dropped.</summary>
-    public static int BankedTotal(int totalCoins, float endCoinAmount) => totalCoins + (int)endCoinAmount;
-
     /// <summary>Banks the reward at once, then counts it up on screen before the coins fly.</summary>
     public void ProcessCoinAnimation(float endCoinAmount)
     {
-        var total = BankedTotal(m_TotalCoins, endCoinAmount);
+        var total = RunPay.BankedTotal(m_TotalCoins, endCoinAmount);
         World.Save().SaveInt(SaveKeys.Coins, total);
         if (GameManager.Instance is { } gm)
             gm.totalCoins = total;

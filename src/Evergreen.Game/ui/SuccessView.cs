@@ -41,6 +41,9 @@ public sealed partial class SuccessView : View<SuccessView>
     /// <summary>The wallet's amount beside <see cref="m_CurrencyIcon"/>.</summary>
     public Text? m_CurrencyLabel;
 
+    // What the run pays: its coins and the level's multiplier, and the video's once one is won.
+    private RunPay pay;
+
     // Set once the player has chosen (video, no thanks or expiry); a late second path must not bank twice.
     private bool decided;
 
@@ -81,7 +84,7 @@ public sealed partial class SuccessView : View<SuccessView>
     {
         if (m_MultiplierLabel != null)
         {
-            m_MultiplierLabel.Value = "x" + currentMultiplier.ToString(CultureInfo.InvariantCulture);
+            m_MultiplierLabel.Value = RunPay.MultiplierText(currentMultiplier);
             m_MultiplierLabel.Transform.LocalScale = Vector3.One;
         }
         if (m_CurrentCoinsLabel != null)
@@ -93,6 +96,7 @@ public sealed partial class SuccessView : View<SuccessView>
         m_CurrentMultiplier = currentMultiplier;
         m_TotalCoins = totalCoins;
         m_CurrentCoins = currentCoins;
+        pay = new RunPay(currentCoins * RunPay.TenthsPerCoin, currentMultiplier);
 
         if (!AdManager.IsRewardedVideoAvailable(World, RewardedPlacement) || m_CurrentRVMultiplierData == null)
         {
@@ -163,7 +167,8 @@ public sealed partial class SuccessView : View<SuccessView>
         m_NoThanksButton?.SetActive(false);
         m_RVGaugeObject?.SetActive(false);
         var gauge = ABTestingManager.CurrentConfig.RvsConfig.UseRVGauge;
-        m_CurrentMultiplier *= gauge ? m_GaugeMultiplier : m_CurrentRVMultiplierData?.multiplier ?? 1;
+        pay = pay with { VideoMultiplier = gauge ? m_GaugeMultiplier : m_CurrentRVMultiplierData?.multiplier ?? 1 };
+        m_CurrentMultiplier = pay.Multiplier;
         if (m_MultiplierLabel != null)
         {
             m_MultiplierLabel.Value = "x" + Rounding.RoundToInt(m_CurrentMultiplier).ToString(CultureInfo.InvariantCulture);
@@ -171,7 +176,7 @@ public sealed partial class SuccessView : View<SuccessView>
             World.Tweens.ScaleX(t, 1.3f, 0.5f).SetEase(Ease.OutBounce).SetLoops(2, LoopType.Yoyo);
             World.Tweens.ScaleY(t, 1.3f, 0.5f).SetEase(Ease.OutBounce).SetLoops(2, LoopType.Yoyo);
         }
-        ProcessCoinAnimation(m_CurrentCoins * m_CurrentMultiplier);
+        ProcessCoinAnimation(pay.Reward);
     }
 
     /// <summary>Declines the offer (also its expiry): the reward is banked with the level's multiplier only.</summary>
@@ -187,6 +192,6 @@ public sealed partial class SuccessView : View<SuccessView>
             m_RVMultiplierButton.HideButtonInstant();
         m_NoThanksButton?.SetActive(false);
         m_RVGaugeObject?.SetActive(false);
-        ProcessCoinAnimation(m_CurrentCoins * m_CurrentMultiplier);
+        ProcessCoinAnimation(pay.Reward);
     }
 }

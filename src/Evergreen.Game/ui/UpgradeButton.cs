@@ -132,6 +132,9 @@ public sealed class UpgradeButton : Component
         {
             SoundManager.Instance?.PlaySound(gm.sound_button, false, 0.75f);
             var type = m_Type;
+            // Reported when the video is asked for, with the levels before it: a video that
+            // finishes at once must not report the upgrade it grants.
+            TJ.self_upgrade();
             AdManager.ShowRewardedVideo(World, ok =>
             {
                 if (!ok || GameManager.Instance is not { } g)
@@ -154,8 +157,8 @@ public sealed class UpgradeButton : Component
             gm.ChangeCoins(-price, GamePhase.MAIN_MENU);
             gm.UpgradeIncremental(m_Type);
             Refresh();
+            TJ.self_upgrade();
         }
-        TJ.self_upgrade();
     }
 
     /// <summary>The colour of the video tab's image (white when the tab has none).</summary>

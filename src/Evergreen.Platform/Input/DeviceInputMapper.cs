@@ -97,6 +97,9 @@ public sealed class DeviceInputMapper
         input.SetKey(Key.F3, d.Has(DeviceKeys.F3));
         input.SetKey(Key.F5, d.Has(DeviceKeys.F5));
         input.SetKey(Key.F11, d.Has(DeviceKeys.F11));
+        // The partner layer's audio keys, only while no text field takes the letters.
+        input.SetKey(Key.B, !typing && d.Has(DeviceKeys.B));
+        input.SetKey(Key.N, !typing && d.Has(DeviceKeys.N));
 
         if (d.MouseDown)
             input.LastDevice = InputDevice.Pointer;

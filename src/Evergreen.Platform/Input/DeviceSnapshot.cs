@@ -56,6 +56,8 @@ public enum DeviceKeys
     F3 = 1 << 15,
     F5 = 1 << 16,
     F11 = 1 << 17,
+    B = 1 << 18,
+    N = 1 << 19,
 }
 
 [Flags]

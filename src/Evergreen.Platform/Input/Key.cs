@@ -15,6 +15,8 @@ public enum Key
     F3,
     F11,
     Backspace,
+    B,
+    N,
     /// <summary>Moves the menu focus to the next control (with Shift held, the previous one).</summary>
     Tab,
     Shift,

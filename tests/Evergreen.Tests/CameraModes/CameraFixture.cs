@@ -1,5 +1,6 @@
 using System.Numerics;
 using Evergreen.Game.Camera;
+using Evergreen.Game.Content.Data;
 using Evergreen.Platform.Hosting;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
@@ -17,6 +18,9 @@ internal sealed class CameraFixture
 {
     public const float Frame = 1f / 64f;
 
+    private static readonly Lazy<MainCameraData> ShippedCamera = new(() =>
+        SceneDataLoader.Load().Value?.MainCamera ?? throw new InvalidOperationException("The shipped scene data does not load."));
+
     public CameraFixture(Action<MainCamera>? configure = null)
     {
         World = new World(seed: 5);
@@ -27,6 +31,8 @@ internal sealed class CameraFixture
         Camera = o.AddComponent<Cam>();
         Shake = o.AddComponent<CameraShake>();
         Main = o.AddComponent<MainCamera>();
+        // The poses and shots are the shipped scene values, so these tests also pin the data.
+        Main.Configure(ShippedCamera.Value);
         Light = World.CreateObject("Light");
         Light.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         Light.AddComponent<Light>();

@@ -1,3 +1,4 @@
+using Evergreen.Game.Core;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.UI;
@@ -12,7 +13,7 @@ public class RewardMathTests
     [InlineData(5, 19f * 1.8f, 39)]    // 34.2
     [InlineData(50, 0f, 50)]
     public void The_banked_reward_drops_its_fraction(int total, float reward, int banked) =>
-        Assert.Equal(banked, SuccessView.BankedTotal(total, reward));
+        Assert.Equal(banked, RunPay.BankedTotal(total, reward));
 
     [Theory]
     [InlineData(0f, 5f)]

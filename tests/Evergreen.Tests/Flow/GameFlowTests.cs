@@ -58,19 +58,6 @@ public class GameFlowTests
         Assert.Equal(GamePhase.SUCCESS, FSMManager.Instance.CurrentPhase);
     }
 
-    [Theory]
-    [InlineData(1.0f, 1)]
-    [InlineData(1.2f, 2)]
-    [InlineData(1.4f, 3)]
-    [InlineData(1.6f, 4)]
-    [InlineData(1.8f, 5)]
-    [InlineData(2.0f, 6)]
-    [InlineData(3.0f, 7)]
-    [InlineData(1.5f, 0)]
-    [InlineData(0f, 0)]
-    public void The_multiplier_rank_is_exact(float multiplier, int rank) =>
-        Assert.Equal(rank, GameManager.MultiplierRank(multiplier));
-
     [Fact]
     public void Revive_rebuilds_at_the_checkpoint_with_its_age_clamped_and_its_coins()
     {

@@ -70,7 +70,9 @@ public class MainMenuTests
         Assert.Equal(savedLevel, UpgradeButton.LevelIndex(f.Game, type));
         Assert.Equal("Lv. " + (1 + savedLevel), card.m_LevelLabel!.Value);
         Assert.Equal(5, f.Game.totalCoins);
-        Assert.Contains(f.Analytics.Events, e => e.Name == "self_upgrade");
+        // Reported as the video is asked for, with the levels from before it even when it finishes at once.
+        var upgrade = Assert.Single(f.Analytics.Events, e => e.Name == "self_upgrade");
+        Assert.Equal(("1", "1", "1"), (upgrade["maxageLV"], upgrade["stepLV"], upgrade["rewardLV"]));
     }
 
     [Fact]

@@ -21,4 +21,12 @@ public sealed record SceneData
     public required FailureViewData FailureView { get; init; }
 
     public required ShopViewData ShopView { get; init; }
+
+    public required MainCameraData MainCamera { get; init; }
+
+    public required LightingData Lighting { get; init; }
+
+    public required IReadOnlyList<UI.SettingsThemeData> ThemeData { get; init; }
+
+    public required WheelOfFortuneData WheelOfFortune { get; init; }
 }

@@ -57,10 +57,15 @@ public static class SceneDataLoader
             m_BuyPrice = r.Int("m_BuyPrice", 1),
             m_RVButtonDisabled = r.Bool("m_RVButtonDisabled"),
         });
+        var camera = root.Object("MainCamera", CameraReader.Read);
+        var lighting = root.Object("Lighting", CameraReader.Lighting);
+        // The popup keeps its built colours without a theme, so an empty list is allowed.
+        var themes = root.Objects(UI.SettingsThemeData.ResourceFolder, (o, _) => CameraReader.Theme(o));
+        var wheel = root.Object("WheelOfFortune", WheelOfFortuneReader.Read);
         root.Finish();
 
         if (problems.Count > 0 || ab == null || game == null || upgrades == null || startup == null
-            || success == null || failure == null || shop == null)
+            || success == null || failure == null || shop == null || camera == null || lighting == null || wheel == null)
             return LoadResult<SceneData>.Failure(problems.Items);
 
         return LoadResult<SceneData>.Success(new SceneData
@@ -72,6 +77,10 @@ public static class SceneDataLoader
             SuccessView = success,
             FailureView = failure,
             ShopView = shop,
+            MainCamera = camera,
+            Lighting = lighting,
+            ThemeData = themes,
+            WheelOfFortune = wheel,
         });
     }
 

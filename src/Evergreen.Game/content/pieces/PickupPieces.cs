@@ -52,7 +52,12 @@ public static class PickupPieces
     public static Cash Cash(PieceContext ctx, CashData data)
     {
         var world = ctx.World;
-        var root = ctx.Place(data, "Cash");
+        return CashOn(world, ctx.Place(data, "Cash"));
+    }
+
+    /// <summary>Makes <paramref name="root"/> a banknote pickup: its volume, the note and the burst it leaves.</summary>
+    public static Cash CashOn(World world, SceneObject root)
+    {
         root.Tag = TriggerTags.Cash;
         root.Layer = TrackLayers.Pickups;
         Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 0.8f));

@@ -7,10 +7,31 @@ using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.Content.Screens;
 
-/// <summary>The settings popup over a dimmed screen, and the gear on the main menu that opens it.</summary>
+/// <summary>
+/// The settings popup over a dimmed screen, on its own canvas built from a template by the first
+/// settings button, and the gear on the main menu that opens it. The switches and the consent entry
+/// are rows of a list whose height follows its rows; colours come from the settings theme.
+/// </summary>
 public static class SettingsScreen
 {
+    public const string Template = "PopUpSettingsCanvas";
+
+    /// <summary>Above the game's screens, below the partner layer and the loading cover.</summary>
+    public const int SortingOrder = 1;
+
     private static readonly Color Row = Color.FromBytes(238, 241, 248);
+    private const float PanelHeight = 1120f;
+
+    public static void Register(TemplateRegistry templates) =>
+        templates.Register(Template, (world, parent) =>
+        {
+            var canvas = UiBuild.Canvas(world, Template, SortingOrder, parent);
+            // Asleep while it is put together, so the list and its groups wake up complete.
+            canvas.SceneObject.SetActive(false);
+            Build(world, canvas.Transform);
+            canvas.SceneObject.SetActive(true);
+            return canvas.SceneObject;
+        });
 
     public static PopUpSettings Build(World world, Transform canvas)
     {
@@ -19,20 +40,37 @@ public static class SettingsScreen
         shade.RectTransform.StretchToParent();
 
         var panel = UiBuild.Image("Panel", view.Transform, ScreenKit.Paper, "Pill", ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 1040f));
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, PanelHeight));
         HudKit.DropShadow(panel, 12f);
         var p = panel.Transform;
-        Title(p, world.Translate("Settings.Title"), 380f);
 
-        view.m_SoundToggle = ToggleRow(world, p, "Sound", "Settings.Sound", 210f, view.OnSoundToggle);
-        view.m_HapticToggle = ToggleRow(world, p, "Haptics", "Settings.Haptics", 70f, view.OnHapticToggle);
-        LinkRow(world, p, "PrivacyPolicy", "Settings.PrivacyPolicy", -70f, view.OpenPrivacyPolicy);
-        LinkRow(world, p, "UserAgreement", "Settings.UserAgreement", -210f, view.OpenUserAgreementByWeb);
-        view.Email = ScreenKit.Label(p, "Email", "", 34f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -310f), new Vector2(760f, 50f));
+        // The list takes the top of the panel: a title row, then one group per entry.
+        var area = UiBuild.Element("ListArea", p);
+        area.AnchorMin = new Vector2(0.5f, 0f);
+        area.AnchorMax = new Vector2(0.5f, 1f);
+        area.OffsetMin = new Vector2(-380f, 0f);
+        area.OffsetMax = new Vector2(380f, -40f);
+        var list = UiBuild.Element("SettingsList", area.Transform);
+        list.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(760f, 0f));
+        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = SettingsList.Gap;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        Title(list.Transform, world.Translate("Settings.Title"));
+        view.m_SoundToggle = ToggleGroup<SoundToggle>(world, list.Transform, "Sound", "Settings.Sound");
+        view.m_HapticToggle = ToggleGroup<HapticToggle>(world, list.Transform, "Haptics", "Settings.Haptics");
+        ButtonGroup<WithdrawConsentButton>(world, list.Transform, "Consent", "Settings.Consent");
+        list.SceneObject.AddComponent<SettingsList>();
 
-        var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("Settings.Close"), 56f, ScreenKit.Paper, view.Hide);
+        LinkRow(world, p, "PrivacyPolicy", "Settings.PrivacyPolicy", -160f, view.OpenPrivacyPolicy);
+        LinkRow(world, p, "UserAgreement", "Settings.UserAgreement", -290f, view.OpenUserAgreementByWeb);
+        view.Email = ScreenKit.Label(p, "Email", "", 34f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -370f), new Vector2(760f, 50f));
+
+        var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("Settings.Close"), 56f, ScreenKit.Paper);
+        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -460f), new Vector2(480f, 130f));
+        close.SceneObject.AddComponent<MainSettingsColor>();
+        close.SceneObject.AddComponent<ListSubElement>();
+        close.SceneObject.AddComponent<CloseSettingsButton>();
         close.DefaultFocus = true;
-        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -410f), new Vector2(480f, 130f));
         // Players quote this in bug reports; it comes from the build, like the version option.
         var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
             world.Translate("Settings.Version"), GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
@@ -43,46 +81,70 @@ public static class SettingsScreen
         return view;
     }
 
-    /// <summary>The round gear button under the coin total; it opens the popup.</summary>
-    public static Button Gear( Transform parent, Vector2 anchor, Vector2 position)
+    /// <summary>The round gear button under the coin total; the first one builds the popup when the scene has none.</summary>
+    public static Button Gear(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var gear = UiBuild.Button("Settings", parent, HudKit.PillShade, null, 0f, ScreenKit.Paper,
-            () => PopUpSettings.Instance?.Show());
+        var gear = UiBuild.Button("Settings", parent, HudKit.PillShade, null, 0f, ScreenKit.Paper);
         gear.GetComponent<Image>()!.Sprite = "Circle";
         gear.RectTransform.Place(anchor, position, new Vector2(120f, 120f));
         var icon = UiBuild.Image("Gear", gear.Transform, ScreenKit.Paper, "Gear");
         icon.RaycastTarget = false;
         icon.RectTransform.StretchToParent();
         icon.RectTransform.SizeDelta = new Vector2(-28f, -28f);
+        gear.SceneObject.AddComponent<ListSubElement>();
+        gear.SceneObject.AddComponent<SettingsButton>().m_SettingsCanvasPrefab = Template;
         return gear;
     }
 
-    private static void Title(Transform p, string text, float y) =>
-        UiBuild.Text("Title", p, text, 76f, ScreenKit.Ink).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(760f, 110f));
-
-    private static RectTransform RowBox(Transform p, string name, float y)
+    private static void Title(Transform list, string text)
     {
-        var row = UiBuild.Image(name, p, Row, "Pill", ImageType.Sliced);
-        row.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(760f, 116f));
+        var row = UiBuild.Element("TitleRow", list);
+        row.SizeDelta = new Vector2(760f, SettingsList.RowHeight);
+        var title = UiBuild.Text("Title", row.Transform, text, 76f, ScreenKit.Ink);
+        title.RectTransform.StretchToParent();
+    }
+
+    /// <summary>One group of the list holding one row.</summary>
+    private static RectTransform Group(Transform list, string name)
+    {
+        var group = UiBuild.Element(name, list);
+        group.SizeDelta = new Vector2(760f, SettingsList.RowHeight);
+        group.SceneObject.AddComponent<ListElement>();
+        var row = UiBuild.Image("Row", group.Transform, Row, "Pill", ImageType.Sliced);
+        row.RectTransform.StretchToParent();
+        row.SceneObject.AddComponent<SecondarySettingsColor>();
+        row.SceneObject.AddComponent<ListSubElement>();
         return row.RectTransform;
     }
 
-    private static Toggle ToggleRow(World world, Transform p, string name, string key, float y, Action<bool> changed)
+    private static Toggle ToggleGroup<T>(World world, Transform list, string name, string key) where T : ToggleHandler, new()
     {
-        var row = RowBox(p, name, y);
+        var row = Group(list, name);
         var label = UiBuild.Text("Label", row.Transform, world.Translate(key), 52f, ScreenKit.Ink, TextAnchor.MiddleLeft);
         label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(420f, 90f));
         var toggle = UiBuild.Toggle("Toggle", row.Transform, true, ScreenKit.Good, ScreenKit.Paper);
         toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(96f, 84f));
-        toggle.OnValueChanged.AddListener(changed);
+        toggle.SceneObject.AddComponent<T>();
         return toggle;
+    }
+
+    private static void ButtonGroup<T>(World world, Transform list, string name, string key) where T : ButtonHandler, new()
+    {
+        var row = Group(list, name);
+        var button = UiBuild.Button("Button", row.Transform, Row, world.Translate(key), 48f, ScreenKit.AccentDark);
+        button.RectTransform.StretchToParent();
+        button.SceneObject.AddComponent<SecondarySettingsColor>();
+        button.SceneObject.AddComponent<T>();
     }
 
     private static void LinkRow(World world, Transform p, string name, string key, float y, Action clicked)
     {
-        var row = RowBox(p, name, y);
+        var row = UiBuild.Image(name, p, Row, "Pill", ImageType.Sliced);
+        row.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(760f, 116f));
+        row.SceneObject.AddComponent<SecondarySettingsColor>();
         var button = UiBuild.Button("Link", row.Transform, Row, world.Translate(key), 48f, ScreenKit.AccentDark, clicked);
         button.RectTransform.StretchToParent();
+        button.SceneObject.AddComponent<SecondarySettingsColor>();
     }
 
     private static void BuildPage(World world, PopUpSettings view)
@@ -96,6 +158,7 @@ public static class SettingsScreen
         view.m_PageBody.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 1000f));
         var close = UiBuild.Button("Close", page.Transform, ScreenKit.Accent, world.Translate("Page.Close"), 52f, ScreenKit.Paper, view.ClosePage);
         close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 120f));
+        close.SceneObject.AddComponent<MainSettingsColor>();
         view.m_Page = page.SceneObject;
         page.SceneObject.SetActive(false);
     }

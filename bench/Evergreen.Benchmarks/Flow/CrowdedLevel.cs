@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text;
+
+namespace Evergreen.Benchmarks.Flow;
+
+/// <summary>
+/// A copy of the shipped data whose first level is a crowded one: a long straight track with 9 waiting
+/// runners at its start (10 with the player's) and about 500 pieces after them - rows of clock barriers,
+/// portal rows, heal pools, pills and banknotes - every few metres. Nothing on it kills, so a run lasts.
+/// </summary>
+internal sealed class CrowdedLevel : IDisposable
+{
+    public const int Babies = 9;
+    public const int Blocks = 45;
+    private const float Length = 1200f;
+
+    public CrowdedLevel()
+    {
+        Dir = Path.Combine(Path.GetTempPath(), "evergreen-crowded-" + Guid.NewGuid().ToString("N"));
+        Copy(Path.Combine(AppContext.BaseDirectory, "assets"), Dir);
+        var json = Json(out var pieces);
+        Pieces = pieces;
+        File.WriteAllText(Path.Combine(Dir, "levels", "LevelsExtra", "Level01_Meadow.json"), json);
+    }
+
+    /// <summary>The assets folder to boot the game from.</summary>
+    public string Dir { get; }
+
+    public int Pieces { get; }
+
+    /// <summary>Writes the level, checks it with the game's own loader and prints any problem.</summary>
+    public static int Check()
+    {
+        using var level = new CrowdedLevel();
+        var path = Path.Combine(level.Dir, "levels", "LevelsExtra", "Level01_Meadow.json");
+        var loaded = Evergreen.Game.Content.Data.LevelLoader.Load(path);
+        foreach (var p in loaded.Problems)
+            Console.Error.WriteLine(p);
+        Console.WriteLine($"{level.Pieces} pieces in {path}: {(loaded.Value != null ? "sound" : "broken")}");
+        return loaded.Value != null ? 0 : 1;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Dir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static string Json(out int count)
+    {
+        var pieces = new List<string>();
+        for (var i = 0; i < Babies; i++)
+            pieces.Add(Piece("BabySpawner", 4f + i, i % 2 == 0 ? -1.5f : 1.5f));
+        for (var k = 0; k < Blocks; k++)
+        {
+            var b = 20f + 24f * k;
+            for (var i = 0; i < 8; i++)
+                pieces.Add(Piece("Cash", b + 1.2f * i, (i % 3 - 1) * 1.5f));
+            pieces.Add(Piece("HealthPickup", b + 10f, 0f, "\"amount\": 6"));
+            pieces.Add((k % 3) switch
+            {
+                0 => Piece("ObstacleRow", b + 14f, 0f, "\"name\": \"row" + k + "\", \"activeObstacles\": [true, true, true], \"timeAmounts\": [1, 2, 3]"),
+                1 => Piece("ObstaclePortalRow", b + 14f, 0f, "\"name\": \"portal" + k + "\", \"m_AgeAmount\": 1, \"m_ItemPairs\": " + PortalPairs),
+                _ => Piece("Pool", b + 14f, 0f, "\"poolType\": \"HealPool\", \"length\": 4, \"width\": 6"),
+            });
+            pieces.Add(Piece("Cash", b + 20f, 0f));
+        }
+        count = pieces.Count;
+        var points = new StringBuilder();
+        for (var z = 0f; z <= Length; z += 20f)
+            points.Append(points.Length > 0 ? ", " : "").Append(F($"[0, 0, {z}]"));
+        var level = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "LevelsExtra", "Level01_Meadow.json"));
+        // Keep the shipped level's colours, style and environment; replace its track, end and pieces.
+        using var doc = System.Text.Json.JsonDocument.Parse(level);
+        var sb = new StringBuilder("{");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (p.Name is "path" or "pieces" or "endPlaformPos")
+                continue;
+            sb.Append('"').Append(p.Name).Append("\": ").Append(p.Value.GetRawText()).Append(", ");
+        }
+        sb.Append(F($"\"endPlaformPos\": [0, 0, {Length - 40f}], "));
+        sb.Append("\"path\": [{\"name\": \"main\", \"points\": [").Append(points).Append("]}], ");
+        sb.Append("\"pieces\": [").Append(string.Join(",\n", pieces)).Append("]}");
+        return sb.ToString();
+    }
+
+    // The level's portal rows share one list of pairs, one pair per row at least.
+    private static readonly string PortalPairs = "[" + string.Join(", ", Enumerable.Range(0, Blocks / 3).Select(i => $"[{2 * i % 10}, {(2 * i + 1) % 10}]")) + "]";
+
+    private static string Piece(string kind, float distance, float offset, string? fields = null) =>
+        F($"{{\"kind\": \"{kind}\", \"distance\": {distance}, \"offset\": {offset}") + (fields == null ? "}" : ", " + fields + "}");
+
+    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from))
+            Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+}

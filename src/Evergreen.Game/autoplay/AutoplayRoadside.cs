@@ -1,0 +1,155 @@
+using System.Numerics;
+using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Paths;
+using Evergreen.Platform.Physics;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's view of forks, road crossings and cash machines: it takes the lane of a fork
+/// that leads to more pickups, keeps out of the lane a car will be in when it gets there, and walks up
+/// to a machine that has a video to offer (and away from one that is out of order).
+/// </summary>
+public sealed class AutoplayRoadside
+{
+    private const float LookAhead = 28f;
+    private const float ForkWeight = 40f;
+    private const float CarWeight = -100f;
+    private const float AtmWeight = 25f;
+
+    /// <summary>How far along a fork's paths the pickups are counted.</summary>
+    private const float ForkReach = 100f;
+
+    /// <summary>Half a car's length along the road, plus a runner's half width and a little room.</summary>
+    private const float CarReach = 1.2f + 0.45f + 0.6f;
+
+    private readonly List<PathSplitter> forks = new(4);
+    private readonly List<CarsObstacle> roads = new(4);
+    private readonly List<ATMScript> machines = new(4);
+    private readonly List<SceneObject> found = new(64);
+
+    public void Score(World world, Character runner, SplinePath path, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
+    {
+        var here = runner.distanceTravelled;
+        forks.Clear();
+        world.FindAll(forks);
+        foreach (var fork in forks)
+            ScoreFork(world, path, here, fork, lanes, laneWidth, score);
+        roads.Clear();
+        world.FindAll(roads);
+        var speed = Math.Max(runner.speedForward, runner.speedOG);
+        foreach (var road in roads)
+            if (!road.stopEverything)
+            {
+                ScoreCar(path, here, speed, road, road.car1, road.stopped1, lanes, laneWidth, score);
+                ScoreCar(path, here, speed, road, road.car2, road.stopped2, lanes, laneWidth, score);
+            }
+        machines.Clear();
+        world.FindAll(machines);
+        foreach (var atm in machines)
+        {
+            if (!Ahead(path, here, atm.Transform.Position, out var lateral))
+                continue;
+            var weight = atm.m_OutOfOrderIcon is { ActiveSelf: true } ? -AtmWeight * 2f : AtmWeight;
+            Add(lanes, lateral, laneWidth, weight, score);
+        }
+    }
+
+    private void ScoreFork(World world, SplinePath path, float here, PathSplitter fork, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
+    {
+        if (fork.m_PathswitcherL is not { } left || fork.m_PathswitcherR is not { } right ||
+            left.GetComponent<BoxCollider>() is not { Enabled: true } || !Ahead(path, here, left.Transform.Position, out var leftX) ||
+            !Ahead(path, here, right.Transform.Position, out var rightX))
+            return;
+        var leftValue = Pickups(world, Destination(left), left.Transform.Position);
+        var rightValue = Pickups(world, Destination(right), right.Transform.Position);
+        if (leftValue == rightValue)
+            return;
+        Add(lanes, leftValue > rightValue ? leftX : rightX, laneWidth, ForkWeight, score);
+    }
+
+    private static SplinePath? Destination(SceneObject switcherObject)
+    {
+        var s = switcherObject.GetComponent<PathSwitcher>();
+        var paths = GameManager.Instance?.spawnedLevel?.path ?? [];
+        if (s == null)
+            return null;
+        if (s.m_SwitchToMainPath)
+            return paths.Length > 0 ? paths[0] : null;
+        return s.m_CustomPath ?? (s.m_PathIndex >= 0 && s.m_PathIndex < paths.Length ? paths[s.m_PathIndex] : null);
+    }
+
+    /// <summary>Pills and banknotes lying on <paramref name="path"/> within reach past the switch.</summary>
+    private int Pickups(World world, SplinePath? path, Vector3 from)
+    {
+        if (path == null)
+            return 0;
+        var start = path.GetClosestDistanceAlongPath(from);
+        var n = 0;
+        foreach (var tag in (ReadOnlySpan<string>)[TriggerTags.Cash, TriggerTags.Pill])
+        {
+            found.Clear();
+            world.FindAllWithTag(tag, found);
+            foreach (var o in found)
+            {
+                var d = path.GetClosestDistanceAlongPath(o.Transform.Position);
+                if (d >= start && d <= start + ForkReach && Vector3.DistanceSquared(path.GetPointAtDistance(d), o.Transform.Position) < 2.5f * 2.5f)
+                    n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>The lateral positions a driving car sweeps while the runner crosses its lane are to be kept clear.</summary>
+    private static void ScoreCar(SplinePath path, float here, float speed, CarsObstacle road, SceneObject? car, bool stopped, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
+    {
+        if (car is not { ActiveSelf: true } || stopped || speed <= 0f || road.moveTime <= 0f)
+            return;
+        var d = path.GetClosestDistanceAlongPath(car.Transform.Position);
+        if (d < here - 1f || d > here + LookAhead)
+            return;
+        var t = (d - here) / speed;
+        var local = car.Transform.LocalPosition;
+        var velocity = road.moveZ / road.moveTime;
+        var parent = car.Transform.Parent;
+        if (parent == null)
+            return;
+        // A little before and after the moment the runner is level with the car's lane.
+        for (var dt = -0.25f; dt <= 0.25f; dt += 0.125f)
+        {
+            var z = local.Z + velocity * Math.Max(0f, t + dt);
+            if (road.startZ != null && road.endZ != null && (z >= road.startZ.LocalPosition.Z || z <= road.endZ.LocalPosition.Z))
+                continue;
+            var at = parent.TransformPoint(local with { Z = z });
+            var lateral = Lateral(path, at, out _);
+            for (var i = 0; i < lanes.Length; i++)
+                if (MathF.Abs(lanes[i] - lateral) < CarReach)
+                    score[i] += CarWeight;
+        }
+    }
+
+    private static bool Ahead(SplinePath path, float here, Vector3 at, out float lateral)
+    {
+        lateral = Lateral(path, at, out var d);
+        return d >= here - 1f && d <= here + LookAhead;
+    }
+
+    private static float Lateral(SplinePath path, Vector3 at, out float distance)
+    {
+        distance = path.GetClosestDistanceAlongPath(at);
+        var centre = path.GetPointAtDistance(distance);
+        var dir = path.GetDirectionAtDistance(distance);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, new Vector3(dir.X, 0f, dir.Z) + new Vector3(0f, 0f, 1e-5f)));
+        return Vector3.Dot(at - centre, right);
+    }
+
+    private static void Add(ReadOnlySpan<float> lanes, float lateral, float laneWidth, float weight, Span<float> score)
+    {
+        for (var i = 0; i < lanes.Length; i++)
+            if (MathF.Abs(lanes[i] - lateral) < laneWidth)
+                score[i] += weight;
+    }
+}
