@@ -42,7 +42,7 @@ internal sealed class GameFixture : IDisposable
 
     public SaveStore Save => World.Save();
 
-    /// <summary>A fresh data directory; <paramref name="seed"/> writes save keys before the first boot.</summary>
+    /// <summary>A fresh data directory; <paramref name="beforeBoot"/> writes save keys before the first boot.</summary>
     public static GameFixture Start(Action<GameFixture>? beforeBoot = null, bool boot = true)
     {
         var dir = Path.Combine(Path.GetTempPath(), "evergreen-tests", Guid.NewGuid().ToString("N"));

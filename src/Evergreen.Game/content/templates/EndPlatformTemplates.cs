@@ -45,7 +45,7 @@ public static class EndPlatformTemplates
     {
         var o = world.CreateObject("Platform Cash", parent);
         o.Transform.LocalPosition = position;
-        PickupPieces.CashOn(world, o);
+        CashData.CashOn(world, o);
         return o;
     }
 
