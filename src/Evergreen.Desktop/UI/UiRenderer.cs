@@ -86,6 +86,7 @@ public sealed partial class UiRenderer : IDisposable
             UiWalker.Walk(order[i], ref visitor);
         }
         EndBatch();
+        DrawFocusRing(system);
         Rlgl.EnableBackfaceCulling();
         AllocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
