@@ -31,7 +31,8 @@ public sealed class DesktopHost
     public int Run(IHostedScene? hosted = null)
     {
         var startup = new StartupClock();
-        if (!OpenWindow(options.WindowWidth, options.WindowHeight))
+        var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight), out var opened);
+        if (!opened)
             return 3;
         startup.WindowOpen();
         var assets = AssetsDir(options);
@@ -65,6 +66,9 @@ public sealed class DesktopHost
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
+            // Raylib took the picture at the end of the frame the key went down in.
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                screenshots?.Collect(DateTime.UtcNow);
 
             // Pause like a phone app in the background: only after the window once had focus,
             // because a bare X server (CI) never gives it any.
@@ -132,6 +136,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
             return false;
         }
+        Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
