@@ -15,7 +15,7 @@ namespace Evergreen.Game.Content.Screens;
 /// </summary>
 public static class GradualUnlockScreen
 {
-    private static readonly Color Silhouette = new(0.08f, 0.09f, 0.16f, 0.85f);
+    private static readonly Color Silhouette = new(0f, 0f, 0f, 0.82f);
     private static readonly Color TitleGold = Color.FromBytes(255, 214, 64);
 
     /// <param name="characters">The shop's characters in id order.</param>
@@ -35,10 +35,15 @@ public static class GradualUnlockScreen
             new Vector2(0.5f), new Vector2(0f, 700f), new Vector2(1000f, 160f));
         title.OutlineWidth = 9f;
 
+        // A pale disc behind the character, so the dark outline reads over any level.
+        var disc = UiBuild.Image("Backing", root, Color.White.WithAlpha(0.88f), "Circle");
+        disc.RaycastTarget = false;
+        disc.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(700f));
+        HudKit.DropShadow(disc, 12f);
         var silhouette = UiBuild.Image("Silhouette", root, Silhouette);
         silhouette.RaycastTarget = false;
         silhouette.PreserveAspect = true;
-        silhouette.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(640f));
+        silhouette.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(620f));
         view.m_CharacterSilhouette = silhouette;
         var fill = UiBuild.Image("Fill", silhouette.Transform, Color.White);
         fill.RaycastTarget = false;
