@@ -36,13 +36,16 @@ public static class Launcher
         var world = GameBootstrap.CreateWorld(options.Game, log);
         AutoplayReports.Attach(world);
         var host = new HeadlessHost(world);
-        if (options.Game.After is { } after)
-            host.RunFor(after);
-        else
-            host.RunUntil(() => world.QuitRequested, float.PositiveInfinity);
+        // Nobody can press retry on a headless error panel: a data failure ends the run, and a script
+        // or CI sees it in the status instead of waiting for ever.
+        host.RunUntil(() => world.FatalError != null, options.Game.After ?? double.PositiveInfinity);
+        var fatal = world.FatalError;
         world.Quit();
         world.Services.Find<Platform.Services.PlatformServices>()?.Dispose();
-        return 0;
+        if (fatal == null)
+            return 0;
+        Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
+        return 1;
     }
 
     private static int ValidateLevels()
