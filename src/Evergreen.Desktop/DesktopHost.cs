@@ -79,7 +79,8 @@ public sealed class DesktopHost
             if (ads.IsShowing)
             {
                 // As on a phone, the game stands still under an ad.
-                ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
+                ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+                    Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
             }
             else
             {

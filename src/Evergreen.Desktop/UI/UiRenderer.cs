@@ -85,6 +85,7 @@ public sealed partial class UiRenderer : IDisposable
             UiWalker.Walk(order[i], ref visitor);
         }
         EndBatch();
+        DrawFocusRing(system);
         Rlgl.EnableBackfaceCulling();
         AllocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }

@@ -33,32 +33,47 @@ public sealed class AutoplayRoadside
     private readonly List<CarsObstacle> roads = new(4);
     private readonly List<ATMScript> machines = new(4);
     private readonly List<SceneObject> found = new(64);
+    private object? listedLevel;
 
     public void Score(World world, Character runner, SplinePath path, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
     {
         var here = runner.distanceTravelled;
-        forks.Clear();
-        world.FindAll(forks);
+        ListPieces(world);
         foreach (var fork in forks)
-            ScoreFork(world, path, here, fork, lanes, laneWidth, score);
-        roads.Clear();
-        world.FindAll(roads);
+            if (Component.Exists(fork) && fork.SceneObject.ActiveInHierarchy)
+                ScoreFork(world, path, here, fork, lanes, laneWidth, score);
         var speed = Math.Max(runner.speedForward, runner.speedOG);
         foreach (var road in roads)
-            if (!road.stopEverything)
+            if (Component.Exists(road) && road.SceneObject.ActiveInHierarchy && !road.stopEverything)
             {
                 ScoreCar(path, here, speed, road, road.car1, lanes, score);
                 ScoreCar(path, here, speed, road, road.car2, lanes, score);
             }
-        machines.Clear();
-        world.FindAll(machines);
         foreach (var atm in machines)
         {
-            if (!Ahead(path, here, atm.Transform.Position, out var lateral))
+            if (!Component.Exists(atm) || !atm.SceneObject.ActiveInHierarchy || !Ahead(path, here, atm.Transform.Position, out var lateral))
                 continue;
             var weight = atm.m_OutOfOrderIcon is { ActiveSelf: true } ? -AtmWeight * 2f : AtmWeight;
             Add(lanes, lateral, laneWidth, weight, score);
         }
+    }
+
+    /// <summary>
+    /// Forks, roads and machines are found once a level, not every frame: a scan of every component
+    /// would cost more than all the rest of the steering on a crowded level.
+    /// </summary>
+    private void ListPieces(World world)
+    {
+        var level = GameManager.Instance?.spawnedLevel;
+        if (level != null && ReferenceEquals(level, listedLevel))
+            return;
+        listedLevel = level;
+        forks.Clear();
+        roads.Clear();
+        machines.Clear();
+        world.FindAll(forks, includeInactive: true);
+        world.FindAll(roads, includeInactive: true);
+        world.FindAll(machines, includeInactive: true);
     }
 
     private void ScoreFork(World world, SplinePath path, float here, PathSplitter fork, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
