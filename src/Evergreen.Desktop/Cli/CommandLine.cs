@@ -39,6 +39,11 @@ public static class CommandLine
             Description = "Save a PNG screenshot at --after (default 2 s), then exit",
             HelpName = "PATH",
         };
+        var levelFile = new Option<string?>("--level-file")
+        {
+            Description = "Play this level file instead of the level list (F5 reloads it from disk)",
+            HelpName = "PATH",
+        };
         var validate = new Option<bool>("--validate-levels") { Description = "Check every level file and exit non-zero on problems" };
         var size = new Option<string?>("--window-size") { Description = "Window size, WIDTHxHEIGHT (default 540x960)", HelpName = "WxH" };
         size.Validators.Add(r =>
@@ -60,7 +65,7 @@ public static class CommandLine
 
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
         {
-            dataDir, headless, autoplay, seed, lang, after, screenshot, validate, size, antialias,
+            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, validate, size, antialias,
         };
         foreach (var v in root.Options.OfType<VersionOption>())
             v.Action = new VersionAction();
@@ -77,6 +82,7 @@ public static class CommandLine
                     Language = NormaliseLanguage(r.GetValue(lang)),
                     Autoplay = r.GetValue(autoplay),
                     After = r.GetValue(after) ?? (shot != null ? 2.0 : null),
+                    LevelFile = r.GetValue(levelFile),
                 },
                 Headless = r.GetValue(headless),
                 ScreenshotPath = shot,
