@@ -196,7 +196,7 @@ public sealed partial class Character
         shownLabelValue = yearsLabelValue;
         shownLabelUnit = unit;
         if (labelText != null)
-            labelText.Text = yearsLabelValue.ToString(CultureInfo.InvariantCulture) + " " + unit;
+            labelText.Text = AgeLabelText.Of(yearsLabelValue, unit);
     }
 
     private void FaceLabelToCamera()
