@@ -26,7 +26,7 @@ public class PoolFrameBenchmarks
         var level = gm.spawnedLevel!;
         var data = LevelLoader.LoadByName("Level01_Meadow").Value!;
         var ctx = new PieceContext(game.World, level, data, level.Transform);
-        HazardPieces.Pool(ctx, new PoolData
+        PoolData.Build(ctx, new PoolData
         {
             poolType = PoolType.HealPoolRun, length = 6f, width = 6f,
             placement = new PiecePlacement(0, runner.distanceTravelled - 3f, 0f, 0f, 0f),

@@ -25,6 +25,6 @@ public static class LevelVisuals
             new Material("Track Marks", new Color(0.7f, 0.45f, 0.25f)));
         level.track = track;
         var pieces = world.CreateObject("Pieces", level.Transform);
-        Pieces.PieceBuilders.BuildAll(new Pieces.PieceContext(world, level, data, pieces.Transform));
+        PieceRegistry.BuildAll(new PieceContext(world, level, data, pieces.Transform));
     }
 }

@@ -75,6 +75,9 @@ public sealed partial class Character
         }
         if (UseYearsLabel && !isDead)
             UpdateLabel();
+        if (!isDead)
+            UpdateMaxAgeLine();
+        UpdateFormation();
         UpdatePhone();
         PaceEndStairs();
     }

@@ -5,7 +5,7 @@ namespace Evergreen.Game.Runner;
 /// <summary>
 /// The runner's movements as poses: a function of the animator state's name, its time and the
 /// body's kind. Looping states take the phase of their cycle; one-shot states (deaths, the grave
-/// lie) take how far they have played, 0 to 1. <paramref name="mirror"/> swaps the leading side.
+/// lie) take how far they have played, 0 to 1. A mirrored pose swaps the leading side.
 /// </summary>
 public static class PoseLibrary
 {

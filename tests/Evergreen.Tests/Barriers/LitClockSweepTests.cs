@@ -123,7 +123,7 @@ public class LitClockSweepTests
             dynamicHeight = false,
             tickTime = TestRows.Style.tickTime,
         };
-        var row = BarrierPieces.Build(f.World, root, data, TestRows.Style, TestRows.TrackWidth);
+        var row = ObstacleRowData.Build(f.World, root, data, TestRows.Style, TestRows.TrackWidth);
         f.Host.Step();
         return row;
     }

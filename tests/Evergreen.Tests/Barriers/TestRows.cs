@@ -54,7 +54,7 @@ internal static class TestRows
             dynamicHeight = dynamicHeight,
             tickTime = Style.tickTime,
         };
-        var row = BarrierPieces.Build(world, root, data, Style, TrackWidth);
+        var row = ObstacleRowData.Build(world, root, data, Style, TrackWidth);
         host.Step();
         return row;
     }

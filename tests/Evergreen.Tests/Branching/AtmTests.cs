@@ -20,7 +20,7 @@ public sealed class AtmTests : IDisposable
 
     private ATMScript Atm(float ahead = 5f)
     {
-        var flag = f.P.Build(c => PickupPieces.FlagCheckpoint(c, new FlagCheckpointData { ATM = true, m_RVTime = 1f, placement = PickupFixture.Ahead(ahead) }));
+        var flag = f.P.Build(c => FlagCheckpointData.Build(c, new FlagCheckpointData { ATM = true, m_RVTime = 1f, placement = PickupFixture.Ahead(ahead) }));
         f.R.Host.Step();
         return flag.ATM!.GetComponent<ATMScript>()!;
     }
@@ -118,8 +118,8 @@ public sealed class AtmTests : IDisposable
     [Fact]
     public void The_machine_clears_pills_and_banknotes_from_its_spot()
     {
-        var pill = f.P.Build(c => PickupPieces.HealthPickup(c, new HealthPickupData { amount = 10, amountConstantAgeing = 10, fullHealth = false, placement = PickupFixture.Ahead(5f + AtmPieces.Ahead, Lane) }));
-        var far = f.P.Build(c => PickupPieces.Cash(c, new CashData { placement = PickupFixture.Ahead(5f + AtmPieces.Ahead, -Lane) }));
+        var pill = f.P.Build(c => HealthPickupData.Build(c, new HealthPickupData { amount = 10, amountConstantAgeing = 10, fullHealth = false, placement = PickupFixture.Ahead(5f + AtmPieces.Ahead, Lane) }));
+        var far = f.P.Build(c => CashData.Build(c, new CashData { placement = PickupFixture.Ahead(5f + AtmPieces.Ahead, -Lane) }));
         Atm();
         Assert.True(pill.IsDestroyed);
         Assert.False(far.IsDestroyed);
@@ -137,7 +137,7 @@ public sealed class AtmAvailabilityTests
     {
         using var g = new TrackPieceFixture(c => c with { RvsConfig = c.RvsConfig with { UseRV_ATM = useAtm } });
         g.Gm.currentLevel = level;
-        var flag = g.P.Build(c => PickupPieces.FlagCheckpoint(c, new FlagCheckpointData { ATM = true, m_RVTime = 1f, placement = PickupFixture.Ahead(5f) }));
+        var flag = g.P.Build(c => FlagCheckpointData.Build(c, new FlagCheckpointData { ATM = true, m_RVTime = 1f, placement = PickupFixture.Ahead(5f) }));
         g.R.Host.Step();
         Assert.Equal(shown, flag.ATM!.ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using Evergreen.Game.Content.Data;
 namespace Evergreen.Tests.Cli;
 
 public sealed class CommandLineTests : IDisposable
@@ -79,6 +80,15 @@ public sealed class CommandLineTests : IDisposable
     {
         var r = ProgramRunner.Run("--validate-levels");
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("sound", r.Out);
+        // A level that places a kind the game does not build is never called sound.
+        var unbuilt = LevelValidator.UnbuiltPieces(AssetPaths.LevelsFolder);
+        if (unbuilt.Count == 0)
+            Assert.Contains("is sound", r.Out);
+        else
+        {
+            Assert.Contains("is not sound", r.Out);
+            foreach (var u in unbuilt)
+                Assert.Contains(u.ToString(), r.Err);
+        }
     }
 }

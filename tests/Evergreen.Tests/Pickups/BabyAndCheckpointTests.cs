@@ -12,10 +12,10 @@ public sealed class BabyAndCheckpointTests : IDisposable
     public void Dispose() => f.Dispose();
 
     private BabySpawner Spawner(float ahead) =>
-        f.Build(c => PickupPieces.BabySpawner(c, new BabySpawnerData { placement = PickupFixture.Ahead(ahead) }));
+        f.Build(c => BabySpawnerData.Build(c, new BabySpawnerData { placement = PickupFixture.Ahead(ahead) }));
 
     private FlagCheckpoint Checkpoint(float ahead, bool atm = false) =>
-        f.Build(c => PickupPieces.FlagCheckpoint(c, new FlagCheckpointData { ATM = atm, m_RVTime = 3f, placement = PickupFixture.Ahead(ahead) }));
+        f.Build(c => FlagCheckpointData.Build(c, new FlagCheckpointData { ATM = atm, m_RVTime = 3f, placement = PickupFixture.Ahead(ahead) }));
 
     [Fact]
     public void A_waiting_baby_is_76_months_old_joins_the_stack_when_touched_and_follows()
@@ -91,7 +91,7 @@ public sealed class BabyAndCheckpointTests : IDisposable
         var atm = f.R.World.CreateObject("ATM");
         var flag = f.Build(c =>
         {
-            var cp = PickupPieces.FlagCheckpoint(c, new FlagCheckpointData { ATM = true, m_RVTime = 3f, placement = PickupFixture.Ahead(30f) });
+            var cp = FlagCheckpointData.Build(c, new FlagCheckpointData { ATM = true, m_RVTime = 3f, placement = PickupFixture.Ahead(30f) });
             cp.ATM = atm;
             return cp;
         });

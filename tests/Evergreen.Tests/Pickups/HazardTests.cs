@@ -12,7 +12,7 @@ public sealed class HazardTests : IDisposable
     public void Dispose() => f.Dispose();
 
     private DeathSkull Skull(float ahead = 3f) =>
-        f.Build(c => HazardPieces.DeathSkull(c, new DeathSkullData { movingSkull = false, placement = PickupFixture.Ahead(ahead) }));
+        f.Build(c => DeathSkullData.Build(c, new DeathSkullData { movingSkull = false, placement = PickupFixture.Ahead(ahead) }));
 
     [Fact]
     public void A_skull_kills_the_front_runner_and_the_next_takes_over()
@@ -37,10 +37,26 @@ public sealed class HazardTests : IDisposable
         Assert.True(skull.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.8f, false)]
+    [InlineData(-0.8f, false)]
+    public void A_skull_kills_where_it_is_drawn_and_a_runner_clear_of_the_drawing_runs_past(float beside, bool dies)
+    {
+        var a = f.Front;
+        Evergreen.Tests.Barriers.TestRows.MoveToLane(a, beside);
+        f.R.Start();
+        var skull = Skull();
+        f.Run(1.5f);
+        Assert.Equal(dies, a.isDead);
+        Assert.Equal(dies, skull.pickedUp);
+    }
+
     public static TheoryData<string, float> LastDeaths => new()
     {
-        { PieceKinds.DeathSkull, Character.HazardFailDelay },
-        { PieceKinds.Pothole, Character.FallFailDelay },
+        { DeathSkullData.Kind.Name, Character.HazardFailDelay },
+        { PotholeData.Kind.Name, Character.FallFailDelay },
     };
 
     [Theory]
@@ -48,10 +64,10 @@ public sealed class HazardTests : IDisposable
     public void The_last_death_fails_the_level_after_the_interstitial_and_its_delay(string kind, float delay)
     {
         f.R.Start();
-        if (kind == PieceKinds.DeathSkull)
+        if (kind == DeathSkullData.Kind.Name)
             Skull();
         else
-            f.Build(c => HazardPieces.Pothole(c, new PotholeData { length = 2f, width = 2f, placement = PickupFixture.Ahead(3f) }));
+            f.Build(c => PotholeData.Build(c, new PotholeData { length = 2f, width = 2f, placement = PickupFixture.Ahead(3f) }));
         var a = f.Front;
         Assert.True(f.R.Host.RunUntil(() => a.isDead, 2f));
         Assert.False(f.Gm.gameStarted);
@@ -59,7 +75,7 @@ public sealed class HazardTests : IDisposable
         Assert.Equal(GamePhase.GAME, FSMManager.Instance!.CurrentPhase);
         f.Run(0.2f);
         Assert.Equal(GamePhase.FAILURE, FSMManager.Instance.CurrentPhase);
-        if (kind == PieceKinds.Pothole)
+        if (kind == PotholeData.Kind.Name)
         {
             Assert.Equal("Fly", a.activeAnim!.GetCurrentStateInfo().Name);
             // The body sinks 30 units over 8 s.
@@ -74,7 +90,7 @@ public sealed class HazardTests : IDisposable
         f.R.Start();
         var b = f.R.AddFollower(100);
         var a = f.Front;
-        f.Build(c => HazardPieces.Pothole(c, new PotholeData { length = 2f, width = 2f, placement = PickupFixture.Ahead(3f) }));
+        f.Build(c => PotholeData.Build(c, new PotholeData { length = 2f, width = 2f, placement = PickupFixture.Ahead(3f) }));
         f.R.Host.RunUntil(() => a.isDead, 2f);
         Assert.Equal([b], f.R.Stack);
         Assert.True(b.frontRunner);

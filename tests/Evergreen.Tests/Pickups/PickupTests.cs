@@ -11,7 +11,7 @@ public sealed class PickupTests : IDisposable
     public void Dispose() => f.Dispose();
 
     private HealthPickup Pill(int amount, bool heart = false, int constantAmount = 0) =>
-        f.Build(c => PickupPieces.HealthPickup(c, new HealthPickupData
+        f.Build(c => HealthPickupData.Build(c, new HealthPickupData
         {
             amount = amount, amountConstantAgeing = constantAmount, fullHealth = heart, placement = PickupFixture.Ahead(4f),
         }));
@@ -64,7 +64,7 @@ public sealed class PickupTests : IDisposable
     {
         f.R.Start();
         var coins = f.Gm.currentCoins;
-        var cash = f.Build(c => PickupPieces.Cash(c, new CashData { placement = PickupFixture.Ahead(3f) }));
+        var cash = f.Build(c => CashData.Build(c, new CashData { placement = PickupFixture.Ahead(3f) }));
         f.Run(1f);
         Assert.True(cash.pickedUp);
         Assert.False(cash.cash!.ActiveSelf);
@@ -78,7 +78,7 @@ public sealed class PickupTests : IDisposable
     public void Pickups_before_the_start_do_nothing()
     {
         var coins = f.Gm.currentCoins;
-        var cash = f.Build(c => PickupPieces.Cash(c, new CashData { placement = PickupFixture.Ahead(0f) }));
+        var cash = f.Build(c => CashData.Build(c, new CashData { placement = PickupFixture.Ahead(0f) }));
         f.Run(0.5f);
         Assert.False(cash.pickedUp);
         Assert.Equal(coins, f.Gm.currentCoins);

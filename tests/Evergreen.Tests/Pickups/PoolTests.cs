@@ -11,7 +11,7 @@ public sealed class PoolTests : IDisposable
     public void Dispose() => f.Dispose();
 
     private void Pool(PoolType type, float ahead = 2f, float length = 10f) =>
-        f.Build(c => HazardPieces.Pool(c, new PoolData { poolType = type, length = length, width = 6f, placement = PickupFixture.Ahead(ahead) }));
+        f.Build(c => PoolData.Build(c, new PoolData { poolType = type, length = length, width = 6f, placement = PickupFixture.Ahead(ahead) }));
 
     [Fact]
     public void A_running_heal_pool_takes_five_a_step_from_the_leader_and_three_from_a_follower_down_to_zero()
@@ -94,7 +94,7 @@ public sealed class PoolExtentTests
             _ => [new(500f, 0f, 0f), new(500f, 0f, 80f)],
         });
         const float start = 16f, length = 8f, lane = 1.5f;
-        var pool = f.Build(c => HazardPieces.Pool(c, new PoolData { poolType = type, length = length, width = 3f, placement = PickupFixture.Ahead(start - 10f, lane) }));
+        var pool = f.Build(c => PoolData.Build(c, new PoolData { poolType = type, length = length, width = 3f, placement = PickupFixture.Ahead(start - 10f, lane) }));
         var runner = f.Front;
         runner.SetPathPosition(8f, path);
         Evergreen.Tests.Barriers.TestRows.MoveToLane(runner, lane);

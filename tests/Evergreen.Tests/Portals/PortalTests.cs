@@ -182,7 +182,7 @@ public class PortalTests
         root.Transform.Position = path.GetPointAtDistance(distance);
         root.Transform.Rotation = path.GetRotationAtDistance(distance);
         var data = new ObstaclePortalRowData { m_AgeAmount = amount, m_ItemPairs = SixPairs, showColors = showColors };
-        var row = PortalPieces.Build(f.World, root, data, TrackWidth);
+        var row = ObstaclePortalRowData.Build(f.World, root, data, TrackWidth);
         f.Host.Step();
         return row;
     }

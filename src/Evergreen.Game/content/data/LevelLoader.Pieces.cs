@@ -45,10 +45,10 @@ public static partial class LevelLoader
         var kind = r.Text("kind");
         if (kind.Length == 0)
             return null;
-        if (!PieceKinds.TryGetReader(kind, out var readKind))
+        if (!PieceRegistry.TryGet(kind, out var pieceKind))
         {
             // Without a kind there is no schema to check the other fields against.
-            r.Problem("kind", $"unknown piece kind \"{kind}\"; known kinds: {string.Join(", ", PieceKinds.All)}");
+            r.Problem("kind", $"unknown piece kind \"{kind}\"; known kinds: {string.Join(", ", PieceRegistry.All.Select(k => k.Name))}");
             return null;
         }
 
@@ -59,7 +59,7 @@ public static partial class LevelLoader
         var height = r.Optional("height", DataValues.Float(-20f, 50f), 0f);
         var yaw = r.Optional("yaw", DataValues.Float(-360f, 360f), 0f);
 
-        var piece = readKind(r, context) with
+        var piece = pieceKind.Read(r, context) with
         {
             name = name,
             placement = new PiecePlacement(pathIndex, distance, offset, height, yaw),

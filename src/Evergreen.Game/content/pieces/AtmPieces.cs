@@ -38,7 +38,7 @@ public static class AtmPieces
         o.SetActive(false);
         o.Tag = TriggerTags.ATM;
         o.Transform.LocalPosition = new Vector3(lane, 0f, Ahead);
-        PickupPieces.Volume(o, new Vector3(0f, 1f, -1.3f), new Vector3(1.6f, 2f, 1.2f));
+        Props.Volume(o, new Vector3(0f, 1f, -1.3f), new Vector3(1.6f, 2f, 1.2f));
         var atm = o.AddComponent<ATMScript>();
         atm.m_RVTime = data.m_RVTime;
         atm.m_ProgressbarFilledScale = BarWidth;
@@ -70,7 +70,7 @@ public static class AtmPieces
         var destroy = world.CreateObject("ATM Destroy", t);
         destroy.Tag = TriggerTags.ATMDestroy;
         destroy.Transform.LocalPosition = new Vector3(-lane - data.placement.offset, 0f, 1.2f);
-        PickupPieces.Volume(destroy, new Vector3(0f, 1f, 0f), new Vector3(ctx.Data.trackWidth + 1f, 2f, 0.6f));
+        Props.Volume(destroy, new Vector3(0f, 1f, 0f), new Vector3(ctx.Data.trackWidth + 1f, 2f, 0.6f));
         return o;
     }
 

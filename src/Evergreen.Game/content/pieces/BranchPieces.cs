@@ -24,12 +24,6 @@ public static class BranchPieces
     private static readonly Color SignBoard = Color.FromBytes(40, 120, 200);
     private static readonly Color SignPost = Color.FromBytes(235, 235, 240);
 
-    public static void RegisterAll()
-    {
-        PieceBuilders.Register(PieceKinds.PathSwitcher, (c, p) => Switcher(c, (PathSwitcherData)p));
-        PieceBuilders.Register(PieceKinds.PathSplitter, (c, p) => Splitter(c, (PathSplitterData)p));
-    }
-
     public static PathSwitcher Switcher(PieceContext ctx, PathSwitcherData data)
     {
         var root = ctx.Place(data, "PathSwitcher");
@@ -39,7 +33,7 @@ public static class BranchPieces
     /// <summary>The switcher's volume and component on <paramref name="o"/>, with its own path built when it has one.</summary>
     public static PathSwitcher AddSwitcher(PieceContext ctx, SceneObject o, PathSwitcherData data)
     {
-        PickupPieces.Volume(o, new Vector3(0f, 1f, 0f), new Vector3(data.width, 2f, VolumeDepth));
+        Props.Volume(o, new Vector3(0f, 1f, 0f), new Vector3(data.width, 2f, VolumeDepth));
         var switcher = o.AddComponent<PathSwitcher>();
         switcher.m_PathIndex = data.m_PathIndex;
         switcher.m_SwitchToMainPath = data.m_SwitchToMainPath;

@@ -1,3 +1,5 @@
+using Evergreen.Game.Content.Data;
+
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>Two escalators side by side; a coin toss makes one of them run against the runner.</summary>
@@ -5,7 +7,14 @@ public sealed record EscalatorDoubleData : PieceData
 {
     public override float span => EscalatorSettings.RampLength + settings.topTrackLength;
 
-    public override string kind => PieceKinds.EscalatorDouble;
+    public static readonly PieceKind Kind = PieceKind.NotBuilt<EscalatorDoubleData>("EscalatorDouble", Read);
+
+    public override string kind => Kind.Name;
 
     public required EscalatorSettings settings { get; init; }
+
+    private static EscalatorDoubleData Read(DataReader r, PieceReadContext c) => new()
+    {
+        settings = EscalatorSettings.Read(r, c),
+    };
 }

@@ -1,3 +1,5 @@
+using Evergreen.Game.Content.Data;
+
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A row of jump pads, fixed or sliding from side to side.</summary>
@@ -5,7 +7,9 @@ public sealed record JumpObstacleData : PieceData
 {
     public override float span => Length;
 
-    public override string kind => PieceKinds.JumpObstacle;
+    public static readonly PieceKind Kind = PieceKind.NotBuilt<JumpObstacleData>("JumpObstacle", Read);
+
+    public override string kind => Kind.Name;
 
     public required bool m_MovingPads { get; init; }
 
@@ -27,4 +31,24 @@ public sealed record JumpObstacleData : PieceData
     public required float m_Pitch { get; init; }
 
     public float Length => padCount * padSpacing;
+
+    private static JumpObstacleData Read(DataReader r, PieceReadContext c)
+    {
+        var jump = new JumpObstacleData
+        {
+            m_MovingPads = r.Optional("m_MovingPads", DataValues.Bool, false),
+            padCount = r.Int("padCount", 1, 12),
+            padSpacing = r.Optional("padSpacing", DataValues.Float(1f, 12f), 4f),
+            m_MinX = r.Float("m_MinX", -c.HalfWidth, c.HalfWidth),
+            m_MaxX = r.Float("m_MaxX", -c.HalfWidth, c.HalfWidth),
+            m_MoveTimeMin = r.Optional("m_MoveTimeMin", DataValues.Float(0.1f, 10f), 0.8f),
+            m_MoveTimeMax = r.Optional("m_MoveTimeMax", DataValues.Float(0.1f, 10f), 1.4f),
+            m_Pitch = r.Optional("m_Pitch", DataValues.Float(0.1f, 3f), 1f),
+        };
+        if (jump.m_MinX > jump.m_MaxX)
+            r.Problem("m_MaxX", $"{DataValues.Format(jump.m_MaxX)} is below m_MinX {DataValues.Format(jump.m_MinX)}");
+        if (jump.m_MoveTimeMin > jump.m_MoveTimeMax)
+            r.Problem("m_MoveTimeMax", $"{DataValues.Format(jump.m_MoveTimeMax)} is below m_MoveTimeMin {DataValues.Format(jump.m_MoveTimeMin)}");
+        return jump;
+    }
 }

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Evergreen.Game.Content.Data;
 
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A lane volume that moves every runner onto another path.</summary>
 public sealed record PathSwitcherData : PieceData
 {
-    public override string kind => PieceKinds.PathSwitcher;
+    public static readonly PieceKind Kind = PieceKind.Of<PathSwitcherData>("PathSwitcher", Read, (c, d) => BranchPieces.Switcher(c, d));
+
+    public override string kind => Kind.Name;
 
     /// <summary>Index into the level's paths, used unless one of the next two applies.</summary>
     public required int m_PathIndex { get; init; }
@@ -25,4 +28,26 @@ public sealed record PathSwitcherData : PieceData
 
     /// <summary>Width of the switcher's volume across the track.</summary>
     public required float width { get; init; }
+
+    /// <summary>The switcher's fields, shared with the two halves of a <see cref="PathSplitterData"/>.</summary>
+    internal static PathSwitcherData Read(DataReader r, PieceReadContext c)
+    {
+        var index = r.Optional("m_PathIndex", DataValues.Int(0), 0);
+        if (index >= c.pathCount)
+            r.Problem("m_PathIndex", $"path {index} does not exist; the level has {c.pathCount} path{(c.pathCount == 1 ? "" : "s")}");
+        var custom = r.Has("m_CustomPath") ? r.List("m_CustomPath", DataValues.Vector3, minCount: 2) : Array.Empty<Vector3>();
+        var changeSpeed = r.Optional("m_ChangeSpeed", DataValues.Bool, false);
+        var newSpeed = changeSpeed ? r.Float("m_NewSpeed", 0.5f, 100f) : r.Optional("m_NewSpeed", DataValues.Float(0f, 100f), 0f);
+        return new PathSwitcherData
+        {
+            m_PathIndex = index,
+            m_CustomPath = custom,
+            m_SwitchToMainPath = r.Optional("m_SwitchToMainPath", DataValues.Bool, false),
+            m_LockOnSwitch = r.Optional("m_LockOnSwitch", DataValues.Bool, false),
+            m_ChangeSpeed = changeSpeed,
+            m_NewSpeed = newSpeed,
+            m_ShowFS = r.Optional("m_ShowFS", DataValues.Bool, false),
+            width = r.Optional("width", DataValues.Float(0.5f, c.trackWidth), c.HalfWidth),
+        };
+    }
 }

@@ -1,7 +1,7 @@
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
-/// A piece of a level: one of the kinds in <see cref="PieceKinds"/>, placed along a path, with the
+/// A piece of a level: one of the kinds in <see cref="PieceRegistry"/>, placed along a path, with the
 /// fields of its kind in the derived record.
 /// </summary>
 public abstract record PieceData

@@ -23,12 +23,6 @@ public static class RoadPieces
     private static readonly Color RoadPaint = Color.FromBytes(250, 250, 245);
     private static readonly Color[] CarColors = [Color.FromBytes(235, 70, 70), Color.FromBytes(60, 150, 240)];
 
-    public static void RegisterAll()
-    {
-        PieceBuilders.Register(PieceKinds.CarsObstacle, (c, p) => Cars(c, (CarsObstacleData)p));
-        PieceBuilders.Register(PieceKinds.LaneBarrier, (c, p) => LaneBarrier(c, (LaneBarrierData)p));
-    }
-
     /// <summary>
     /// The road runs along the piece's local z (a yaw of 90 lays it across the track); the cars drive
     /// along it in lanes either side of its middle, and a volume just past the road, across the track,
@@ -70,7 +64,7 @@ public static class RoadPieces
         var right = Vector3.Transform(Vector3.UnitX, toTrack);
         var across = ctx.Data.trackWidth + 2f;
         var size = MathF.Abs(forward.X) > MathF.Abs(forward.Z) ? new Vector3(0.6f, 2f, across) : new Vector3(across, 2f, 0.6f);
-        PickupPieces.Volume(root, forward * (laneSpan * 0.5f + 1.2f) - right * data.placement.offset + Vector3.UnitY, size);
+        Props.Volume(root, forward * (laneSpan * 0.5f + 1.2f) - right * data.placement.offset + Vector3.UnitY, size);
         return cars;
     }
 
@@ -124,7 +118,7 @@ public static class RoadPieces
             volume.Transform.LocalPosition = new Vector3(p.offset, 0f, 0f);
             volume.Transform.LocalScale = new Vector3(data.width, 1f, 1f);
             var width = ctx.Data.trackWidth + 2f;
-            PickupPieces.Volume(volume, new Vector3(-p.offset / data.width, 1f, len * 0.5f), new Vector3(width / data.width, 2f, len + 0.6f));
+            Props.Volume(volume, new Vector3(-p.offset / data.width, 1f, len * 0.5f), new Vector3(width / data.width, 2f, len + 0.6f));
 
             Props.Shape(world, "Wall", section.Transform, Props.BoxMesh, wall, new Vector3(p.offset, BarrierHeight * 0.5f, len * 0.5f), new Vector3(data.width, BarrierHeight, len + 0.02f));
             Props.Shape(world, "Stripe", section.Transform, Props.BoxMesh, stripe, new Vector3(p.offset, BarrierHeight * 0.55f, len * 0.5f), new Vector3(data.width + 0.02f, BarrierHeight * 0.25f, len * 0.5f));

@@ -22,8 +22,6 @@ public static class SideTrackPieces
     /// <summary>How far outside the track's edge the bend's centre runs.</summary>
     public const float Outside = 2.4f;
 
-    public static void RegisterAll() => PieceBuilders.Register(PieceKinds.SideTrackBend, (c, p) => Build(c, (SideTrackBendData)p));
-
     public static SideTrackBend Build(PieceContext ctx, SideTrackBendData data)
     {
         var world = ctx.World;
@@ -118,7 +116,7 @@ public static class SideTrackPieces
         var before = TrackFrame.Of(path, distance - 0.9f);
         volume.Transform.Position = before.At;
         volume.Transform.Rotation = before.Rotation;
-        PickupPieces.Volume(volume, new Vector3(0f, 1f, 0f), new Vector3(BendWidth, 2f, 0.6f));
+        Props.Volume(volume, new Vector3(0f, 1f, 0f), new Vector3(BendWidth, 2f, 0.6f));
         volume.AddComponent<SideTrackButton>().bend = bend;
     }
 

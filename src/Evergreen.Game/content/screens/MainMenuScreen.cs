@@ -39,6 +39,7 @@ public static class MainMenuScreen
         play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(640f, 160f));
         HudKit.DropShadow(play.GetComponent<Image>()!, 10f);
         view.playButton = play;
+        play.DefaultFocus = true;
 
         var row = UiBuild.Element("Upgrades", view.Transform);
         row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(1040f, UpgradeCardScreen.Size.Y));

@@ -70,6 +70,7 @@ public static class SettingsScreen
         close.SceneObject.AddComponent<MainSettingsColor>();
         close.SceneObject.AddComponent<ListSubElement>();
         close.SceneObject.AddComponent<CloseSettingsButton>();
+        close.DefaultFocus = true;
         // Players quote this in bug reports; it comes from the build, like the version option.
         var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
             world.Translate("Settings.Version"), GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });

@@ -45,7 +45,7 @@ public static class EndPlatformTemplates
     {
         var o = world.CreateObject("Platform Cash", parent);
         o.Transform.LocalPosition = position;
-        var cash = PickupPieces.CashOn(world, o);
+        var cash = CashData.CashOn(world, o);
         // PERF: the note is picked up mid-climb; its burst's particles are made now.
         cash.pickupParticles?.GetComponent<ParticleEmitter>()?.Reserve();
         return o;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
@@ -32,6 +33,16 @@ public static class Props
         r.Mesh = mesh;
         r.SharedMaterial = material;
         return o;
+    }
+
+    /// <summary>A trigger box on <paramref name="o"/> itself: the volume a runner's sensor meets.</summary>
+    public static BoxCollider Volume(SceneObject o, Vector3 center, Vector3 size)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.IsTrigger = true;
+        return box;
     }
 
     /// <summary>A round-crowned tree standing on the ground at <paramref name="position"/>.</summary>

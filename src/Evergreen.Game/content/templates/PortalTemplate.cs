@@ -7,13 +7,13 @@ using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// Portal rows: two gates filling the track side by side, each a chunky frame around a glassy panel
 /// with its item spinning in the middle and a sign board above carrying the caption.
 /// </summary>
-public static class PortalPieces
+public static class PortalTemplate
 {
     public const float GateHeight = 3.0f;
     public const float FrameThickness = 0.3f;
@@ -27,29 +27,17 @@ public static class PortalPieces
     private static readonly Color SignColor = Color.FromBytes(255, 255, 255);
     private static readonly Color CaptionColor = Color.FromBytes(30, 36, 48);
 
-    public static void RegisterAll() => PieceBuilders.Register(PieceKinds.ObstaclePortalRow, BuildRow);
-
-    private static void BuildRow(PieceContext context, PieceData piece)
-    {
-        if (piece is not ObstaclePortalRowData data)
-            return;
-        Build(context.World, context.Place(piece, "ObstaclePortalRow"), data, context.Data.trackWidth);
-    }
-
     /// <summary>
     /// Fills <paramref name="root"/> with a row of two gates across <paramref name="width"/>. The row
     /// draws its pair and sides when it first runs.
     /// </summary>
-    public static ObstaclePortalRow Build(World world, SceneObject root, ObstaclePortalRowData data, float width)
+    public static ObstaclePortalRow Build(World world, SceneObject root, float width)
     {
         var gateWidth = width * 0.5f - Gap * 1.5f;
         var offset = width * 0.25f - Gap * 0.25f;
         var row = root.AddComponent<ObstaclePortalRow>();
         row.m_ObstaclePortalLeft = BuildGate(world, root.Transform, "Portal Left", -offset, gateWidth, width * 0.5f);
         row.m_ObstaclePortalRight = BuildGate(world, root.Transform, "Portal Right", offset, gateWidth, width * 0.5f);
-        row.m_AgeAmount = data.m_AgeAmount;
-        row.m_ItemPairs = [.. data.m_ItemPairs];
-        row.showColors = data.showColors;
         return row;
     }
 

@@ -9,13 +9,13 @@ using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// Clock barrier rows: coloured gate panels across the track, one per lane slot, each with a big
 /// clock whose number is the barrier's time amount. Colours come from the level's barrier style.
 /// </summary>
-public static class BarrierPieces
+public static class BarrierTemplate
 {
     public const float WallHeight = 2.7f;
 
@@ -31,29 +31,20 @@ public static class BarrierPieces
     private static readonly Color ArrowColor = Color.FromBytes(255, 214, 64);
     private static readonly Color NumberColor = Color.FromBytes(34, 38, 46);
 
-    public static void RegisterAll() => PieceBuilders.Register(PieceKinds.ObstacleRow, BuildRow);
-
-    private static void BuildRow(PieceContext context, PieceData piece)
-    {
-        if (piece is not ObstacleRowData data)
-            return;
-        Build(context.World, context.Place(piece, "ObstacleRow"), data, context.Data.obstacleStyle, context.Data.trackWidth);
-    }
-
     /// <summary>
     /// Fills <paramref name="root"/> with the row: its barriers spread evenly over
     /// <paramref name="width"/>, left to right, and the trigger that fades the row once passed.
     /// The row lays itself out when it first runs.
     /// </summary>
-    public static ObstacleRow Build(World world, SceneObject root, ObstacleRowData data, ObstacleStyleData style, float width)
+    public static ObstacleRow Build(World world, SceneObject root, int slots, float tickTime, ObstacleStyleData style, float width)
     {
-        var n = data.activeObstacles.Count;
+        var n = slots;
         var slot = width / n;
         var obstacles = new Obstacle[n];
         for (var i = 0; i < n; i++)
         {
             var x = -width * 0.5f + (i + 0.5f) * slot;
-            obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, data.tickTime);
+            obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, tickTime);
         }
         var posts = new Material("Barrier Post", PostColor);
         for (var i = 0; i <= n; i++)
@@ -72,11 +63,6 @@ public static class BarrierPieces
 
         var row = root.AddComponent<ObstacleRow>();
         row.obstacles = obstacles;
-        row.activeObstacles = [.. data.activeObstacles];
-        row.timeAmounts = [.. data.timeAmounts];
-        row.invisibleOff = data.invisibleOff;
-        row.showHelpArrow = data.showHelpArrow;
-        row.dynamicHeight = data.dynamicHeight;
         row.transparencyCollider = transparent;
         return row;
     }

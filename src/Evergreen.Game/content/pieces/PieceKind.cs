@@ -1,0 +1,47 @@
+using Evergreen.Game.Content.Data;
+
+namespace Evergreen.Game.Content.Pieces;
+
+/// <summary>
+/// One kind of piece as <see cref="PieceRegistry"/> knows it: its name in level files, the reader of
+/// its fields and, once the game has it, the builder of its objects. Each kind declares itself beside
+/// its record (<c>HealthPickupData.Kind</c>), so the record, its reader and its builder share a file.
+/// </summary>
+public sealed class PieceKind
+{
+    private readonly Func<DataReader, PieceReadContext, PieceData> read;
+    private readonly Action<PieceContext, PieceData>? build;
+
+    private PieceKind(string name, Type dataType, Func<DataReader, PieceReadContext, PieceData> read, Action<PieceContext, PieceData>? build)
+    {
+        Name = name;
+        DataType = dataType;
+        this.read = read;
+        this.build = build;
+    }
+
+    /// <summary>The kind as level files spell it ("ObstacleRow", "Cash", ...).</summary>
+    public string Name { get; }
+
+    /// <summary>The record its reader makes.</summary>
+    public Type DataType { get; }
+
+    /// <summary>False for a kind the files may hold but the game does not build yet.</summary>
+    public bool IsBuilt => build != null;
+
+    /// <summary>A kind with a builder.</summary>
+    public static PieceKind Of<TData>(string name, Func<DataReader, PieceReadContext, TData> read, Action<PieceContext, TData> build)
+        where TData : PieceData =>
+        new(name, typeof(TData), (r, c) => read(r, c), (c, p) => build(c, (TData)p));
+
+    /// <summary>A kind the level format reads and checks but the game does not build yet.</summary>
+    public static PieceKind NotBuilt<TData>(string name, Func<DataReader, PieceReadContext, TData> read)
+        where TData : PieceData =>
+        new(name, typeof(TData), (r, c) => read(r, c), null);
+
+    /// <summary>Reads the kind's own fields; the placement fields are read before this runs.</summary>
+    public PieceData Read(DataReader r, PieceReadContext context) => read(r, context);
+
+    /// <summary>Builds one piece of this kind; a kind that is not built yet builds nothing.</summary>
+    public void Build(PieceContext context, PieceData piece) => build?.Invoke(context, piece);
+}
