@@ -12,7 +12,7 @@ using Evergreen.Tests.Services;
 namespace Evergreen.Tests.LevelEnd;
 
 /// <summary>
-/// The real game scene on the first level's own track, with the staircase or (<paramref name="grave"/>)
+/// The real game scene on the first level's own track, with the staircase or (with grave set)
 /// the multiplier sections as its end, one physics step a frame, and the publisher's events kept.
 /// </summary>
 internal sealed class EndFixture : IDisposable
