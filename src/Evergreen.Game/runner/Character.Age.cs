@@ -222,7 +222,7 @@ public sealed partial class Character
         shownLabelValue = yearsLabelValue;
         shownLabelUnit = unit;
         if (labelText != null)
-            labelText.Text = YearsLabelTexts.Get(World, yearsLabelValue, ageMonths);
+            labelText.Text = AgeLabelText.Of(yearsLabelValue, unit);
     }
 
     // PERF: rebuilt only when the maximum age or the language changes.
