@@ -31,14 +31,20 @@ public sealed class DesktopHost
     public int Run(IHostedScene? hosted = null)
     {
         var startup = new StartupClock();
-        if (!OpenWindow(options.WindowWidth, options.WindowHeight))
+        var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
+        var msaa = AntiAliasingChoice.UseMsaa(options.AntiAliasing, rendererFile, out var why);
+        if (!OpenWindow(options.WindowWidth, options.WindowHeight, msaa))
             return 3;
         startup.WindowOpen();
+        var renderer = AntiAliasingChoice.CurrentRenderer();
+        log.Info($"Window: renderer {renderer ?? "unknown"}; 4x multisampling {(msaa ? "on" : "off")} ({why}).");
+        if (renderer != null)
+            AntiAliasingChoice.Remember(rendererFile, renderer);
         var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
 
         // Disposed by hand before the window closes: its textures need the GL context.
-        var ui = new UiRenderer(assets, log);
+        var ui = new UiRenderer(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
         // Without a sound card this is a silent backend that still keeps the clips' lengths.
         var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
         var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
@@ -123,10 +129,10 @@ public sealed class DesktopHost
     }
 
     /// <summary>Opens the game's window; false (with the reason printed) when there is no display.</summary>
-    internal static bool OpenWindow(int width, int height)
+    internal static bool OpenWindow(int width, int height, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Evergreen");
         if (!Raylib.IsWindowReady())
         {

@@ -15,6 +15,8 @@ public static class Launcher
             AssetPaths.OverrideRoot(options.Game.AssetsDir);
         if (options.ValidateLevels)
             return ValidateLevels();
+        if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
+            return 2;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
         {
             Console.Error.WriteLine($"evergreen: cannot use data directory '{options.Game.DataDir}': {error}");
@@ -46,6 +48,17 @@ public static class Launcher
             return 0;
         Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
         return 1;
+    }
+
+    /// <summary>A level file from the command line gets the shipped levels' checks before anything starts.</summary>
+    private static bool CheckLevelFile(string path)
+    {
+        var loaded = LevelLoader.Load(path);
+        if (loaded.Value != null)
+            return true;
+        Console.Error.WriteLine($"evergreen: the level file '{path}' cannot be played:");
+        Console.Error.WriteLine(loaded.Describe());
+        return false;
     }
 
     private static int ValidateLevels()

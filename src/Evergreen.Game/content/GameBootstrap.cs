@@ -35,6 +35,13 @@ public static class GameBootstrap
         }, world.Log).RegisterIn(world);
         SavedRanges.ApplyTo(world.Services.Get<Platform.Storage.SaveStore>());
 
+        if (options.LevelFile != null)
+        {
+            world.Services.Register(new PlayedLevelFile(Path.GetFullPath(options.LevelFile)));
+            var reloader = world.CreateObject("Level File Reloader");
+            reloader.SurvivesSceneLoad = true;
+            reloader.AddComponent<LevelFileReloader>();
+        }
         RegisterScenes(world, immediately: true);
         if (options.Autoplay is { } levels)
         {
