@@ -9,6 +9,7 @@ using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Services;
+using Evergreen.Platform.Localization;
 using Raylib_cs;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
@@ -51,7 +52,8 @@ public sealed class DesktopHost
         var sound = world.Services.Find<AudioSystem>();
         AutoplayReports.Attach(world);
         ui.Attach(world);
-        var ads = new AdOverlay(ui, log);
+        var texts = world.Services.Find<LocalizationTable>();
+        var ads = new AdOverlay(ui, log, key => texts?.Translate(key) ?? key);
         world.Services.Register<IAdPresenter>(ads);
         if (world.Services.Find<LocalPartnerSdk>() is { } partner)
             partner.Presenter = ads.Show;
