@@ -34,7 +34,8 @@ public sealed class DesktopHost
         var startup = new StartupClock();
         var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
         var msaa = AntiAliasingChoice.UseMsaa(options.AntiAliasing, rendererFile, out var why);
-        if (!OpenWindow(options.WindowWidth, options.WindowHeight, msaa))
+        var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight, msaa), out var opened);
+        if (!opened)
             return 3;
         startup.WindowOpen();
         var renderer = AntiAliasingChoice.CurrentRenderer();
@@ -73,6 +74,9 @@ public sealed class DesktopHost
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
+            // Raylib took the picture at the end of the frame the key went down in.
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                screenshots?.Collect(DateTime.UtcNow);
 
             // Pause like a phone app in the background: only after the window once had focus,
             // because a bare X server (CI) never gives it any.
@@ -141,6 +145,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
             return false;
         }
+        Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
