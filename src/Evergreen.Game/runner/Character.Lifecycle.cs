@@ -73,8 +73,10 @@ public sealed partial class Character
             Steer();
             LookAheadForClock();
         }
+        UpdateClimb();
         if (UseYearsLabel && !isDead)
             UpdateLabel();
+        UpdateFooting();
         UpdatePhone();
         PaceEndStairs();
     }
@@ -83,6 +85,7 @@ public sealed partial class Character
     {
         FollowPath(World.Clock.FixedDeltaTime);
         PoolAgeing();
+        StepClimb();
         ClimbEndStairs();
     }
 
