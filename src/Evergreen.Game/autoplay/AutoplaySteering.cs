@@ -31,6 +31,7 @@ public sealed class AutoplaySteering
     private readonly FingerTracker finger = new();
     private readonly AutoplayRoadside roadside = new();
     private readonly ClockBarrierChoice clocks = new();
+    private readonly AutoplayFooting footing = new();
     private readonly List<SceneObject> found = new(64);
     private Vector2 fingerAt;
 
@@ -49,6 +50,9 @@ public sealed class AutoplaySteering
         // lane before the row or just behind it, too close to slip round after the wait.
         if (clocks.TryCheapestLane(world, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, clock, rowAhead + ClearBehindRow))
             target = clock;
+        // Over a gap only the planks and pads hold the runner up.
+        if (footing.TryTarget(world, runner, path, out var foot))
+            target = foot;
         var x = pivot.LocalPosition.X;
         var factor = runner.slideFactor > 0f ? runner.slideFactor : 0.01f;
         var pixels = Math.Clamp((target - x) / factor, -MaxPixelsPerFrame, MaxPixelsPerFrame);

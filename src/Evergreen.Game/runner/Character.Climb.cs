@@ -114,7 +114,9 @@ public sealed partial class Character
                 stairsParticles?.Play();
                 CallRepeating(nameof(StepSound), 0f, 0.1f);
                 SetAnimStateAll(AnimState.Stairs);
+                stairsPeak = float.MinValue;
             }
+            stairsPeak = Math.Max(stairsPeak, raycastPos.Position.Y);
             currentObstacle = hit.Collider.SceneObject.GetComponentInParent<Obstacle>() ?? currentObstacle;
             SetStairSpeedAll(ClimbAnimSpeed);
             moveDownStairs = false;
@@ -128,6 +130,7 @@ public sealed partial class Character
             moveDownStairs = false;
             return;
         }
+        stairsPeak = Math.Max(stairsPeak, raycastPos.Position.Y);
         if (physics.Raycast(BodyPosition + Up * 0.5f, -Up, 10f, ClimbMask, TriggerFilter.Skip, out _))
         {
             moveDownStairs = true;
@@ -140,10 +143,9 @@ public sealed partial class Character
         moveDownStairs = false;
         speedForward = Math.Min(speedForward, 1f);
         TweenSpeedTo(speedOG, 1f, RestoreSpeedTweenId);
-        var worldHeight = BodyPosition.Y;
         DropBody(0.25f);
         if (currentObstacle != null && Exists(currentObstacle) && currentObstacle.linearStairScript is { } stair &&
-            worldHeight >= stair.stepHeight * stair.stepCount)
+            stairsPeak >= stair.Transform.Position.Y + stair.TopHeight - StairsTopTolerance)
         {
             currentObstacle.DestroyBarrierStairs(false);
             currentObstacle.Row?.DeactivateBarriers();
@@ -153,6 +155,12 @@ public sealed partial class Character
         stairsParticles?.Stop();
         CancelCall(nameof(StepSound));
     }
+
+    /// <summary>How high the stair probe got on this climb: over the top riser means the whole flight was climbed.</summary>
+    private float stairsPeak;
+
+    /// <summary>The probe counts as over the top this close below the top tread.</summary>
+    private const float StairsTopTolerance = 0.02f;
 
     /// <summary>
     /// How the stair climb speed follows the STAIRS upgrade's rise per step: 0.25 at a rise of 0.05,

@@ -38,6 +38,9 @@ public sealed class Escalator : Component
     /// <summary>The moving steps, which tell whether the escalator runs downward.</summary>
     public EscalatorSteps? movingSteps;
 
+    /// <summary>The other escalator of a pair: once this one carries the runners, that one no longer takes them.</summary>
+    public Escalator? partner;
+
     /// <summary>The object that slides away and hides when the piece is done (its parent).</summary>
     public SceneObject? piece;
 
@@ -65,6 +68,8 @@ public sealed class Escalator : Component
         if (m_deactivated || Carrying)
             return;
         Carrying = true;
+        if (partner != null)
+            partner.m_deactivated = true;
         m_DeactivateSensor?.SetActive(false);
         var stack = Stack;
         if (stack != null)
@@ -91,6 +96,8 @@ public sealed class Escalator : Component
     /// <summary>The top: the runners run on along the upper track.</summary>
     public void FinishEscalator()
     {
+        if (!Carrying)
+            return;
         var stack = Stack;
         if (stack != null)
         {
@@ -117,6 +124,8 @@ public sealed class Escalator : Component
     /// <summary>The end of the upper track: the runners drop to the ground and the piece goes.</summary>
     public void FallToGroundLevel()
     {
+        if (!Carrying)
+            return;
         var stack = Stack;
         if (stack != null)
         {

@@ -33,6 +33,8 @@ public sealed record EscalatorDoubleData : PieceData
         var half = (s.m_EdgeMax - s.m_EdgeMin + EscalatorData.RunnerWidth) * 0.5f;
         var left = Side(ctx, root, data, "Escalator Left", mid - half * 0.5f, half, s.m_EdgeMin, mid - SideGap);
         var right = Side(ctx, root, data, "Escalator Right", mid + half * 0.5f, half, mid + SideGap, s.m_EdgeMax);
+        left.partner = right;
+        right.partner = left;
         var pair = root.AddComponent<EscalatorDouble>();
         pair.stairsLeft = left.movingSteps!.SceneObject;
         pair.stairsRight = right.movingSteps!.SceneObject;

@@ -21,6 +21,9 @@ public sealed record JumpObstacleData : PieceData
     public const float PadWidth = 2.2f;
     public const float PadDepth = 3f;
 
+    /// <summary>How far the run-up's ground reaches back before the section's entry.</summary>
+    private const float RunUpBefore = 2f;
+
     /// <summary>Ground after the last pad: a jump from it lands here.</summary>
     public const float LandingRun = 12f;
 
@@ -81,7 +84,8 @@ public sealed record JumpObstacleData : PieceData
         var width = ctx.Data.trackWidth;
         var centre = -data.placement.offset;
         var lastPad = Lead + (data.padCount - 1) * data.padSpacing;
-        Ground(world, root.Transform, "Run-up", centre, width, 0f, Lead);
+        // The run-up starts before the entry trigger: the runner's box meets the trigger ahead of its feet.
+        Ground(world, root.Transform, "Run-up", centre, width, -RunUpBefore, Lead);
         GapModels.Gap(world, root.Transform, centre, width, Lead, lastPad + PadDepth, water: true);
         Ground(world, root.Transform, "Landing", centre, width, lastPad + PadDepth, data.Length);
         Edge(world, root.Transform, TriggerTags.JumpEnter, centre, width, 0f);

@@ -180,14 +180,15 @@ public static class BarrierTemplate
         return wall;
     }
 
-    // The stairs variant's flight, as wide as the slot so neighbouring staircases meet, rising from the
-    // barrier's line; the barrier sets its step count and depth from the amount.
+    // The stairs variant's flight, as wide as the slot so neighbouring staircases meet, its back on the
+    // barrier's line (the row's fading trigger stands just behind it); the barrier sets its step count
+    // and depth from the amount, the whole flight always as deep as the level's stairs depth.
     private static SceneObject Staircase(World world, Transform parent, float slot, ObstacleStyleData style)
     {
         var stairs = world.CreateObject("Stairs", parent);
         var flight = world.CreateObject("Linear Stair", stairs.Transform);
         flight.Layer = TrackLayers.ClimbSurfaces;
-        flight.Transform.LocalPosition = new Vector3(-slot * 0.5f, 0f, 0f);
+        flight.Transform.LocalPosition = new Vector3(-slot * 0.5f, 0f, -style.stairsDepth);
         var renderer = flight.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material("Barrier Stairs", style.level1Color);
         var collider = flight.AddComponent<MeshCollider>();
