@@ -9,6 +9,7 @@ using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Services;
+using Evergreen.Platform.Localization;
 using Raylib_cs;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
@@ -31,21 +32,29 @@ public sealed class DesktopHost
     public int Run(IHostedScene? hosted = null)
     {
         var startup = new StartupClock();
-        if (!OpenWindow(options.WindowWidth, options.WindowHeight))
+        var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
+        var msaa = AntiAliasingChoice.UseMsaa(options.AntiAliasing, rendererFile, out var why);
+        var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight, msaa), out var opened);
+        if (!opened)
             return 3;
         startup.WindowOpen();
+        var renderer = AntiAliasingChoice.CurrentRenderer();
+        log.Info($"Window: renderer {renderer ?? "unknown"}; 4x multisampling {(msaa ? "on" : "off")} ({why}).");
+        if (renderer != null)
+            AntiAliasingChoice.Remember(rendererFile, renderer);
         var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
 
         // Disposed by hand before the window closes: its textures need the GL context.
-        var ui = new UiRenderer(assets, log);
+        var ui = new UiRenderer(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
         // Without a sound card this is a silent backend that still keeps the clips' lengths.
         var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
         var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
         var sound = world.Services.Find<AudioSystem>();
         AutoplayReports.Attach(world);
         ui.Attach(world);
-        var ads = new AdOverlay(ui, log);
+        var texts = world.Services.Find<LocalizationTable>();
+        var ads = new AdOverlay(ui, log, key => texts?.Translate(key) ?? key);
         world.Services.Register<IAdPresenter>(ads);
         if (world.Services.Find<LocalPartnerSdk>() is { } partner)
             partner.Presenter = ads.Show;
@@ -65,6 +74,9 @@ public sealed class DesktopHost
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
+            // Raylib took the picture at the end of the frame the key went down in.
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                screenshots?.Collect(DateTime.UtcNow);
 
             // Pause like a phone app in the background: only after the window once had focus,
             // because a bare X server (CI) never gives it any.
@@ -79,7 +91,8 @@ public sealed class DesktopHost
             if (ads.IsShowing)
             {
                 // As on a phone, the game stands still under an ad.
-                ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
+                ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+                    Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
             }
             else
             {
@@ -122,16 +135,17 @@ public sealed class DesktopHost
     }
 
     /// <summary>Opens the game's window; false (with the reason printed) when there is no display.</summary>
-    internal static bool OpenWindow(int width, int height)
+    internal static bool OpenWindow(int width, int height, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Evergreen");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
             return false;
         }
+        Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

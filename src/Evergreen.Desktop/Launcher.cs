@@ -15,6 +15,8 @@ public static class Launcher
             AssetPaths.OverrideRoot(options.Game.AssetsDir);
         if (options.ValidateLevels)
             return ValidateLevels();
+        if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
+            return 2;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
         {
             Console.Error.WriteLine($"evergreen: cannot use data directory '{options.Game.DataDir}': {error}");
@@ -36,13 +38,27 @@ public static class Launcher
         var world = GameBootstrap.CreateWorld(options.Game, log);
         AutoplayReports.Attach(world);
         var host = new HeadlessHost(world);
-        if (options.Game.After is { } after)
-            host.RunFor(after);
-        else
-            host.RunUntil(() => world.QuitRequested, float.PositiveInfinity);
+        // Nobody can press retry on a headless error panel: a data failure ends the run, and a script
+        // or CI sees it in the status instead of waiting for ever.
+        host.RunUntil(() => world.FatalError != null, options.Game.After ?? double.PositiveInfinity);
+        var fatal = world.FatalError;
         world.Quit();
         world.Services.Find<Platform.Services.PlatformServices>()?.Dispose();
-        return 0;
+        if (fatal == null)
+            return 0;
+        Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
+        return 1;
+    }
+
+    /// <summary>A level file from the command line gets the shipped levels' checks before anything starts.</summary>
+    private static bool CheckLevelFile(string path)
+    {
+        var loaded = LevelLoader.Load(path);
+        if (loaded.Value != null)
+            return true;
+        Console.Error.WriteLine($"evergreen: the level file '{path}' cannot be played:");
+        Console.Error.WriteLine(loaded.Describe());
+        return false;
     }
 
     private static int ValidateLevels()

@@ -39,6 +39,11 @@ public static class CommandLine
             Description = "Save a PNG screenshot at --after (default 2 s), then exit",
             HelpName = "PATH",
         };
+        var levelFile = new Option<string?>("--level-file")
+        {
+            Description = "Play this level file instead of the level list (F5 reloads it from disk)",
+            HelpName = "PATH",
+        };
         var validate = new Option<bool>("--validate-levels") { Description = "Check every level file and exit non-zero on problems" };
         var size = new Option<string?>("--window-size") { Description = "Window size, WIDTHxHEIGHT (default 540x960)", HelpName = "WxH" };
         size.Validators.Add(r =>
@@ -47,9 +52,20 @@ public static class CommandLine
                 r.AddError($"--window-size must look like 540x960, from {WindowLimits.MinWidth}x{WindowLimits.MinHeight} to {WindowLimits.MaxSide}x{WindowLimits.MaxSide}; got '{s}'.");
         });
 
+        var antialias = new Option<string?>("--antialias")
+        {
+            Description = "Edge smoothing: auto (4x multisampling unless the renderer is software), msaa or off",
+            HelpName = "MODE",
+        };
+        antialias.Validators.Add(r =>
+        {
+            if (Value(r, antialias) is { } v && ParseAntiAliasing(v) == null)
+                r.AddError($"--antialias must be one of auto, msaa, off; got '{v}'.");
+        });
+
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
         {
-            dataDir, headless, autoplay, seed, lang, after, screenshot, validate, size,
+            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, validate, size, antialias,
         };
         foreach (var v in root.Options.OfType<VersionOption>())
             v.Action = new VersionAction();
@@ -66,12 +82,14 @@ public static class CommandLine
                     Language = NormaliseLanguage(r.GetValue(lang)),
                     Autoplay = r.GetValue(autoplay),
                     After = r.GetValue(after) ?? (shot != null ? 2.0 : null),
+                    LevelFile = r.GetValue(levelFile),
                 },
                 Headless = r.GetValue(headless),
                 ScreenshotPath = shot,
                 ValidateLevels = r.GetValue(validate),
                 WindowWidth = w,
                 WindowHeight = h,
+                AntiAliasing = ParseAntiAliasing(r.GetValue(antialias) ?? "auto") ?? Rendering.AntiAliasing.Auto,
             };
         };
         return root;
@@ -103,6 +121,14 @@ public static class CommandLine
             return (w, h);
         return null;
     }
+
+    private static Rendering.AntiAliasing? ParseAntiAliasing(string s) => s.ToLowerInvariant() switch
+    {
+        "auto" => Rendering.AntiAliasing.Auto,
+        "msaa" => Rendering.AntiAliasing.Msaa,
+        "off" => Rendering.AntiAliasing.Off,
+        _ => null,
+    };
 
     private static string? NormaliseLanguage(string? v) =>
         v == null ? null : Languages.First(l => string.Equals(l, v, StringComparison.OrdinalIgnoreCase));

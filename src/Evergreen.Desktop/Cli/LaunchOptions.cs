@@ -16,4 +16,7 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Edge smoothing: auto (multisampling unless the renderer is software), msaa or off.</summary>
+    public Rendering.AntiAliasing AntiAliasing { get; init; } = Rendering.AntiAliasing.Auto;
 }

@@ -7,80 +7,74 @@ using Raylib_cs;
 namespace Evergreen.Desktop.Input;
 
 /// <summary>
-/// Fills the frame's input snapshot from the mouse and keyboard. The left button drags as the first
-/// finger; while no button is down, the arrow keys and A/D slide a virtual finger sideways at a steady
-/// speed, so the runner can be steered from the keyboard. Whichever started a drag owns the finger
-/// until it lets go. Escape is the back key; typed characters go to the focused text field.
-/// Positions are viewport pixels with the origin bottom left.
+/// Reads the mouse, the keyboard and the first gamepad into a <see cref="DeviceSnapshot"/> and lets the
+/// platform's mapper turn it into the frame's input; typed characters go to the focused text field.
+/// B and N belong to the partner layer's audio switches; nothing else of the game uses them.
 /// </summary>
 public sealed class DesktopInput
 {
-    /// <summary>Virtual finger speed in viewport widths per second.</summary>
-    public const float SteerSpeed = 0.6f;
+    private const int Pad = 0;
 
-    private readonly FingerTracker finger = new();
-    private Source source;
-    private Vector2 virtualFinger;
+    private static readonly (KeyboardKey Key, DeviceKeys Flag)[] Keys =
+    [
+        (KeyboardKey.Left, DeviceKeys.Left), (KeyboardKey.Right, DeviceKeys.Right),
+        (KeyboardKey.Up, DeviceKeys.Up), (KeyboardKey.Down, DeviceKeys.Down),
+        (KeyboardKey.A, DeviceKeys.A), (KeyboardKey.D, DeviceKeys.D),
+        (KeyboardKey.Escape, DeviceKeys.Escape), (KeyboardKey.Space, DeviceKeys.Space),
+        (KeyboardKey.Enter, DeviceKeys.Enter), (KeyboardKey.KpEnter, DeviceKeys.Enter),
+        (KeyboardKey.Tab, DeviceKeys.Tab), (KeyboardKey.LeftShift, DeviceKeys.Shift), (KeyboardKey.RightShift, DeviceKeys.Shift),
+        (KeyboardKey.P, DeviceKeys.P), (KeyboardKey.Backspace, DeviceKeys.Backspace),
+        (KeyboardKey.F1, DeviceKeys.F1), (KeyboardKey.F2, DeviceKeys.F2), (KeyboardKey.F3, DeviceKeys.F3),
+        (KeyboardKey.F5, DeviceKeys.F5), (KeyboardKey.F11, DeviceKeys.F11),
+        (KeyboardKey.B, DeviceKeys.B), (KeyboardKey.N, DeviceKeys.N),
+    ];
 
-    private enum Source
-    {
-        None,
-        Mouse,
-        Keys,
-    }
+    private static readonly (GamepadButton Button, PadButtons Flag)[] Buttons =
+    [
+        (GamepadButton.LeftFaceLeft, PadButtons.DpadLeft), (GamepadButton.LeftFaceRight, PadButtons.DpadRight),
+        (GamepadButton.LeftFaceUp, PadButtons.DpadUp), (GamepadButton.LeftFaceDown, PadButtons.DpadDown),
+        (GamepadButton.RightFaceDown, PadButtons.A), (GamepadButton.RightFaceRight, PadButtons.B),
+        (GamepadButton.MiddleRight, PadButtons.Start),
+    ];
+
+    private readonly DeviceInputMapper mapper = new();
+
+    /// <summary>The last snapshot, for the host's own keys (the ad overlay's close, fullscreen).</summary>
+    public DeviceSnapshot Last { get; private set; }
 
     public void Sample(World world, Viewport viewport)
     {
         var input = world.Input;
-        input.ClearFrame();
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-
-        var typing = UiSystem.Find(world)?.FocusedField != null;
-        var left = Raylib.IsKeyDown(KeyboardKey.Left) || (!typing && Raylib.IsKeyDown(KeyboardKey.A));
-        var right = Raylib.IsKeyDown(KeyboardKey.Right) || (!typing && Raylib.IsKeyDown(KeyboardKey.D));
-        var m = Raylib.GetMousePosition();
-        var mouse = new Vector2(m.X - viewport.X, viewport.Height - (m.Y - viewport.Y));
-        var button = Raylib.IsMouseButtonDown(MouseButton.Left);
-
-        switch (source)
-        {
-            case Source.None when button && viewport.Contains(m.X, m.Y):
-                source = Source.Mouse;
-                break;
-            case Source.None when left || right:
-                source = Source.Keys;
-                virtualFinger = new Vector2(viewport.Width * 0.5f, viewport.Height * 0.3f);
-                break;
-            case Source.Mouse when !button:
-            case Source.Keys when !(left || right) || button:
-                source = Source.None;
-                break;
-        }
-        if (source == Source.Keys)
-        {
-            var dir = (right ? 1f : 0f) - (left ? 1f : 0f);
-            virtualFinger.X += dir * SteerSpeed * viewport.Width * MathF.Min(Raylib.GetFrameTime(), 0.1f);
-        }
-        finger.Feed(input, source != Source.None, source == Source.Keys ? virtualFinger : mouse);
-
+        var d = Read(viewport);
+        Last = d;
+        mapper.Map(d, input, UiSystem.Find(world)?.FocusedField != null);
         for (int c; (c = Raylib.GetCharPressed()) != 0;)
             if (c is > 0 and <= char.MaxValue)
                 input.AddTypedChar((char)c);
+    }
 
-        input.SetKey(Key.Back, Raylib.IsKeyDown(KeyboardKey.Escape));
-        input.SetKey(Key.Left, left);
-        input.SetKey(Key.Right, right);
-        input.SetKey(Key.Up, Raylib.IsKeyDown(KeyboardKey.Up));
-        input.SetKey(Key.Down, Raylib.IsKeyDown(KeyboardKey.Down));
-        input.SetKey(Key.Space, Raylib.IsKeyDown(KeyboardKey.Space));
-        input.SetKey(Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
-        input.SetKey(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
-        input.SetKey(Key.F1, Raylib.IsKeyDown(KeyboardKey.F1));
-        input.SetKey(Key.F2, Raylib.IsKeyDown(KeyboardKey.F2));
-        input.SetKey(Key.F3, Raylib.IsKeyDown(KeyboardKey.F3));
-        input.SetKey(Key.F11, Raylib.IsKeyDown(KeyboardKey.F11));
-        // The audio keys only when no text field takes the letters.
-        input.SetKey(Key.B, !typing && Raylib.IsKeyDown(KeyboardKey.B));
-        input.SetKey(Key.N, !typing && Raylib.IsKeyDown(KeyboardKey.N));
+    public static DeviceSnapshot Read(Viewport viewport)
+    {
+        var m = Raylib.GetMousePosition();
+        var d = new DeviceSnapshot
+        {
+            Mouse = new Vector2(m.X - viewport.X, viewport.Height - (m.Y - viewport.Y)),
+            MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            MouseInViewport = viewport.Contains(m.X, m.Y),
+            FrameTime = Raylib.GetFrameTime(),
+            PadPresent = Raylib.IsGamepadAvailable(Pad),
+        };
+        foreach (var (key, flag) in Keys)
+            if (Raylib.IsKeyDown(key))
+                d.Keys |= flag;
+        if (d.PadPresent)
+        {
+            d.PadStick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            foreach (var (button, flag) in Buttons)
+                if (Raylib.IsGamepadButtonDown(Pad, button))
+                    d.Pad |= flag;
+        }
+        return d;
     }
 }

@@ -53,8 +53,12 @@ public sealed partial class FontAtlas : ITextMeasurer, IDisposable
 
     public int GlyphCount => glyphs.Count;
 
-    /// <summary>Bakes ASCII and every character of the localisation files (each a flat JSON object of strings).</summary>
-    public void Preload(string localizationDir)
+    /// <summary>
+    /// Bakes ASCII and every character of the localisation files (each a flat JSON object of strings),
+    /// or, given <paramref name="cacheFile"/>, loads them from there when it was baked from the same
+    /// fonts and characters (and writes it when not).
+    /// </summary>
+    public void Preload(string localizationDir, string? cacheFile = null)
     {
         var set = new HashSet<int>();
         for (var c = 32; c < 127; c++)
@@ -74,7 +78,19 @@ public sealed partial class FontAtlas : ITextMeasurer, IDisposable
                 }
             }
         }
-        Bake(set.Where(c => !glyphs.ContainsKey(c)).ToArray());
+        if (cacheFile == null || glyphs.Count > 0)
+        {
+            Bake(set.Where(c => !glyphs.ContainsKey(c)).ToArray());
+            return;
+        }
+        var key = CacheKey(set);
+        if (TryLoadCache(cacheFile, key))
+        {
+            PreloadSource = "cache";
+            return;
+        }
+        Bake(set.ToArray());
+        PreloadSource = TrySaveCache(cacheFile, key) ? "baked" : "baked, cache not written";
     }
 
     /// <summary>Makes sure these characters are in the atlas (baking the missing ones now).</summary>

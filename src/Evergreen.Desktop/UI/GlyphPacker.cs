@@ -19,6 +19,16 @@ internal sealed class GlyphPacker
 
     public int Height { get; }
 
+    /// <summary>Rows in use so far, from the top.</summary>
+    public int UsedHeight => shelfY + shelfHeight + gap;
+
+    /// <summary>Where packing has got to, to save with the pixels and carry on from later.</summary>
+    public (int ShelfY, int ShelfHeight, int CursorX) State
+    {
+        get => (shelfY, shelfHeight, cursorX);
+        set => (shelfY, shelfHeight, cursorX) = (Math.Clamp(value.ShelfY, 0, Height), Math.Clamp(value.ShelfHeight, 0, Height), Math.Clamp(value.CursorX, 0, Width));
+    }
+
     public bool TryPlace(int w, int h, out int x, out int y)
     {
         x = y = 0;

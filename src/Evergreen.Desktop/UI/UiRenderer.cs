@@ -29,13 +29,14 @@ public sealed partial class UiRenderer : IDisposable
     private Vector4 outlineColor;
     private float time;
 
-    public UiRenderer(string assetsDir, EngineLog log)
+    /// <param name="glyphCache">Where the baked glyphs are kept between launches; null bakes every time.</param>
+    public UiRenderer(string assetsDir, EngineLog log, string? glyphCache = null)
     {
         this.log = log;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Fonts = new FontAtlas(Path.Combine(assetsDir, "fonts"), log);
-        Fonts.Preload(Path.Combine(assetsDir, "localization"));
-        log.Info($"Fonts: {Fonts.GlyphCount} glyphs baked in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+        Fonts.Preload(Path.Combine(assetsDir, "localization"), glyphCache);
+        log.Info($"Fonts: {Fonts.GlyphCount} glyphs ({Fonts.PreloadSource}) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         sprites = new SpriteAtlas(log);
         sdf = Raylib.LoadShaderFromMemory(null, UiShaders.SdfText);
         outlineColorLoc = Raylib.GetShaderLocation(sdf, "outlineColor");
@@ -85,6 +86,7 @@ public sealed partial class UiRenderer : IDisposable
             UiWalker.Walk(order[i], ref visitor);
         }
         EndBatch();
+        DrawFocusRing(system);
         Rlgl.EnableBackfaceCulling();
         AllocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }

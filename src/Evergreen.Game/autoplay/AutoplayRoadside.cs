@@ -24,38 +24,56 @@ public sealed class AutoplayRoadside
     private const float ForkReach = 100f;
 
     /// <summary>Half a car's length along the road, plus a runner's half width and a little room.</summary>
-    private const float CarReach = 1.2f + 0.45f + 0.6f;
+    private const float CarReach = 1.2f + 0.45f + 0.25f;
+
+    /// <summary>Cars count only this close: about a second and a half at full speed.</summary>
+    private const float CarLookAhead = 14f;
 
     private readonly List<PathSplitter> forks = new(4);
     private readonly List<CarsObstacle> roads = new(4);
     private readonly List<ATMScript> machines = new(4);
     private readonly List<SceneObject> found = new(64);
+    private object? listedLevel;
 
     public void Score(World world, Character runner, SplinePath path, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
     {
         var here = runner.distanceTravelled;
-        forks.Clear();
-        world.FindAll(forks);
+        ListPieces(world);
         foreach (var fork in forks)
-            ScoreFork(world, path, here, fork, lanes, laneWidth, score);
-        roads.Clear();
-        world.FindAll(roads);
+            if (Component.Exists(fork) && fork.SceneObject.ActiveInHierarchy)
+                ScoreFork(world, path, here, fork, lanes, laneWidth, score);
         var speed = Math.Max(runner.speedForward, runner.speedOG);
         foreach (var road in roads)
-            if (!road.stopEverything)
+            if (Component.Exists(road) && road.SceneObject.ActiveInHierarchy && !road.stopEverything)
             {
-                ScoreCar(path, here, speed, road, road.car1, road.stopped1, lanes, laneWidth, score);
-                ScoreCar(path, here, speed, road, road.car2, road.stopped2, lanes, laneWidth, score);
+                ScoreCar(path, here, speed, road, road.car1, lanes, score);
+                ScoreCar(path, here, speed, road, road.car2, lanes, score);
             }
-        machines.Clear();
-        world.FindAll(machines);
         foreach (var atm in machines)
         {
-            if (!Ahead(path, here, atm.Transform.Position, out var lateral))
+            if (!Component.Exists(atm) || !atm.SceneObject.ActiveInHierarchy || !Ahead(path, here, atm.Transform.Position, out var lateral))
                 continue;
             var weight = atm.m_OutOfOrderIcon is { ActiveSelf: true } ? -AtmWeight * 2f : AtmWeight;
             Add(lanes, lateral, laneWidth, weight, score);
         }
+    }
+
+    /// <summary>
+    /// Forks, roads and machines are found once a level, not every frame: a scan of every component
+    /// would cost more than all the rest of the steering on a crowded level.
+    /// </summary>
+    private void ListPieces(World world)
+    {
+        var level = GameManager.Instance?.spawnedLevel;
+        if (level != null && ReferenceEquals(level, listedLevel))
+            return;
+        listedLevel = level;
+        forks.Clear();
+        roads.Clear();
+        machines.Clear();
+        world.FindAll(forks, includeInactive: true);
+        world.FindAll(roads, includeInactive: true);
+        world.FindAll(machines, includeInactive: true);
     }
 
     private void ScoreFork(World world, SplinePath path, float here, PathSplitter fork, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
@@ -103,32 +121,30 @@ public sealed class AutoplayRoadside
         return n;
     }
 
-    /// <summary>The lateral positions a driving car sweeps while the runner crosses its lane are to be kept clear.</summary>
-    private static void ScoreCar(SplinePath path, float here, float speed, CarsObstacle road, SceneObject? car, bool stopped, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
+    /// <summary>
+    /// The lanes a driving car will sweep while the runner crosses its lane are to be kept clear; only
+    /// once the road is near, so a car far off never pushes the runner into something closer.
+    /// </summary>
+    private static void ScoreCar(SplinePath path, float here, float speed, CarsObstacle road, SceneObject? car, ReadOnlySpan<float> lanes, Span<float> score)
     {
-        if (car is not { ActiveSelf: true } || stopped || speed <= 0f || road.moveTime <= 0f)
+        if (car is not { ActiveSelf: true } || speed <= 0f || car.Transform.Parent is not { } parent || road.startZ == null || road.endZ == null)
             return;
         var d = path.GetClosestDistanceAlongPath(car.Transform.Position);
-        if (d < here - 1f || d > here + LookAhead)
+        if (d < here - 1f || d > here + CarLookAhead)
             return;
         var t = (d - here) / speed;
-        var local = car.Transform.LocalPosition;
-        var velocity = road.moveZ / road.moveTime;
-        var parent = car.Transform.Parent;
-        if (parent == null)
-            return;
-        // A little before and after the moment the runner is level with the car's lane.
-        for (var dt = -0.25f; dt <= 0.25f; dt += 0.125f)
+        Span<bool> blocked = stackalloc bool[lanes.Length];
+        for (var dt = -0.15f; dt <= 0.151f; dt += 0.15f)
         {
-            var z = local.Z + velocity * Math.Max(0f, t + dt);
-            if (road.startZ != null && road.endZ != null && (z >= road.startZ.LocalPosition.Z || z <= road.endZ.LocalPosition.Z))
+            if (road.LocalZIn(car, Math.Max(0f, t + dt)) is not { } z || z >= road.startZ.LocalPosition.Z || z <= road.endZ.LocalPosition.Z)
                 continue;
-            var at = parent.TransformPoint(local with { Z = z });
-            var lateral = Lateral(path, at, out _);
+            var lateral = Lateral(path, parent.TransformPoint(car.Transform.LocalPosition with { Z = z }), out _);
             for (var i = 0; i < lanes.Length; i++)
-                if (MathF.Abs(lanes[i] - lateral) < CarReach)
-                    score[i] += CarWeight;
+                blocked[i] |= MathF.Abs(lanes[i] - lateral) < CarReach;
         }
+        for (var i = 0; i < lanes.Length; i++)
+            if (blocked[i])
+                score[i] += CarWeight;
     }
 
     private static bool Ahead(SplinePath path, float here, Vector3 at, out float lateral)

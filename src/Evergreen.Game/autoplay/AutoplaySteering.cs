@@ -8,7 +8,8 @@ namespace Evergreen.Game.Autoplay;
 /// <summary>
 /// How the built-in player steers: it looks a stretch of track ahead of the front runner, scores a few
 /// lanes (hazards far below anything else, pickups a little above an empty lane) and slides a virtual
-/// finger towards the best one, through the same touch input a player's drag gives.
+/// finger towards the best one, through the same touch input a player's drag gives. What is ahead comes
+/// from one <see cref="TrackLookAhead"/> scan a frame, a query of the physics broad phase near the runner.
 /// </summary>
 public sealed class AutoplaySteering
 {
@@ -17,10 +18,24 @@ public sealed class AutoplaySteering
     private const float MaxPixelsPerFrame = 14f;
     private const float SkullSwing = 1f;
     private static readonly float[] Lanes = [-2.2f, -1.1f, 0f, 1.1f, 2.2f];
-    private static readonly string[] Hazards = [TriggerTags.InstantDeath, TriggerTags.Pothole];
-    private static readonly string[] Ageing = [TriggerTags.DeathPool, TriggerTags.DeathPoolRun];
-    private static readonly string[] Portals = [Track.ObstaclePortal.Tag];
-    private static readonly string[] Goodies = [TriggerTags.Pill, TriggerTags.Cash, TriggerTags.Checkpoint, TriggerTags.HealPool, TriggerTags.HealPoolRun];
+    private const float HazardWeight = -100f;
+    private const float AgeingWeight = -30f;
+
+    // Hazards far below anything else, ageing pools well below, the right portal gate well above and
+    // pickups a little above an empty lane.
+    private static readonly Dictionary<string, float> Weights = new(StringComparer.Ordinal)
+    {
+        [TriggerTags.InstantDeath] = HazardWeight,
+        [TriggerTags.Pothole] = HazardWeight,
+        [TriggerTags.DeathPool] = AgeingWeight,
+        [TriggerTags.DeathPoolRun] = AgeingWeight,
+        [Track.ObstaclePortal.Tag] = 20f,
+        [TriggerTags.Pill] = 3f,
+        [TriggerTags.Cash] = 3f,
+        [TriggerTags.Checkpoint] = 3f,
+        [TriggerTags.HealPool] = 3f,
+        [TriggerTags.HealPoolRun] = 3f,
+    };
 
     /// <summary>A lane scoring below this holds a hazard or an ageing pool, which no cheap clock is worth.</summary>
     private const float Deadly = -50f;
@@ -30,9 +45,9 @@ public sealed class AutoplaySteering
 
     private readonly FingerTracker finger = new();
     private readonly AutoplayRoadside roadside = new();
-    private readonly ClockBarrierChoice clocks = new();
+    private readonly TrackLookAhead lookAhead = new();
+    private readonly List<SceneObject> barriers = new(16);
     private readonly AutoplayFooting footing = new();
-    private readonly List<SceneObject> found = new(64);
     private Vector2 fingerAt;
 
     /// <summary>Adds this frame's virtual touch for <paramref name="runner"/>; call before the runner reads input.</summary>
@@ -45,10 +60,15 @@ public sealed class AutoplaySteering
             Release(world);
             return;
         }
-        var target = BestLane(world, runner, path);
+        var seen = lookAhead.Scan(world, runner, LookAhead + ClearBehindRow);
+        var target = BestLane(world, runner, path, seen);
         // A row of clocks ahead: take its cheapest one, unless a hazard or an ageing pool waits in that
         // lane before the row or just behind it, too close to slip round after the wait.
-        if (clocks.TryCheapestLane(world, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, clock, rowAhead + ClearBehindRow))
+        barriers.Clear();
+        foreach (var s in seen)
+            if (s.Tag == Track.Obstacle.Tag)
+                barriers.Add(s.Object);
+        if (ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
             target = clock;
         // Over a gap only the planks and pads hold the runner up.
         if (footing.TryTarget(world, runner, path, out var foot))
@@ -69,13 +89,12 @@ public sealed class AutoplaySteering
             finger.Feed(world.Input, down: false, fingerAt);
     }
 
-    private float BestLane(World world, Character runner, Platform.Paths.SplinePath path)
+    private float BestLane(World world, Character runner, Platform.Paths.SplinePath path, IReadOnlyList<Sighting> seen)
     {
         Span<float> score = stackalloc float[Lanes.Length];
-        Score(world, runner, path, Hazards, -100f, score);
-        Score(world, runner, path, Ageing, -30f, score);
-        Score(world, runner, path, Goodies, 3f, score);
-        Score(world, runner, path, Portals, 20f, score);
+        foreach (var s in seen)
+            if (s.Ahead <= LookAhead && Weights.TryGetValue(s.Tag, out var weight))
+                Score(s, weight, score);
         roadside.Score(world, runner, path, Lanes, LaneWidth, score);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
@@ -88,11 +107,13 @@ public sealed class AutoplaySteering
         return Lanes[best];
     }
 
-    private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, float x, float ahead)
+    private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, IReadOnlyList<Sighting> seen, float x, float ahead)
     {
         Span<float> score = stackalloc float[Lanes.Length];
-        Score(world, runner, path, Hazards, -100f, score, ahead);
-        Score(world, runner, path, Ageing, -100f, score, ahead);
+        // Here an ageing pool counts as a hazard: no cheap clock is worth wading through one.
+        foreach (var s in seen)
+            if (s.Ahead <= ahead && Weights.TryGetValue(s.Tag, out var weight) && weight <= AgeingWeight)
+                Score(s, HazardWeight, score);
         roadside.Score(world, runner, path, Lanes, LaneWidth, score);
         return score[NearestLane(x)] > Deadly;
     }
@@ -106,39 +127,23 @@ public sealed class AutoplaySteering
         return nearest;
     }
 
-    private void Score(World world, Character runner, Platform.Paths.SplinePath path, string[] tags, float weight, Span<float> score, float ahead = LookAhead)
+    private static void Score(in Sighting seen, float weight, Span<float> score)
     {
-        var here = runner.distanceTravelled;
-        foreach (var tag in tags)
+        var o = seen.Object;
+        var lateral = seen.Lateral;
+        // A portal gate is worth going through only on its right side; the built-in player reads the caption.
+        var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? (portal.IsRight ? 1f : -1f) : 1f;
+        // A skull that swings across the track is dangerous over its whole swing.
+        var reach = LaneWidth;
+        if (o.GetComponentInParent<Track.DeathSkull>() is { movingSkull: true } skull)
         {
-            found.Clear();
-            world.FindAllWithTag(tag, found);
-            foreach (var o in found)
-            {
-                var at = o.Transform.Position;
-                var d = path.GetClosestDistanceAlongPath(at);
-                // Things just level with the runner still count: sliding into a skull beside you is still a death.
-                if (d < here - 1f || d > here + ahead)
-                    continue;
-                var centre = path.GetPointAtDistance(d);
-                var dir = path.GetDirectionAtDistance(d);
-                var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, new Vector3(dir.X, 0f, dir.Z) + new Vector3(0f, 0f, 1e-5f)));
-                var lateral = Vector3.Dot(at - centre, right);
-                // A portal gate is worth going through only on its right side; the built-in player reads the caption.
-                var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? (portal.IsRight ? 1f : -1f) : 1f;
-                // A skull that swings across the track is dangerous over its whole swing.
-                var reach = LaneWidth;
-                if (o.GetComponentInParent<Track.DeathSkull>() is { movingSkull: true } skull)
-                {
-                    lateral = Vector3.Dot(skull.Transform.Position - centre, right);
-                    reach = LaneWidth + SkullSwing;
-                }
-                // Nearer things matter more: there is less time to get round them.
-                var urgency = 1f + (LookAhead - (d - here)) / LookAhead;
-                for (var i = 0; i < Lanes.Length; i++)
-                    if (MathF.Abs(Lanes[i] - lateral) < reach)
-                        score[i] += sign * weight * urgency;
-            }
+            lateral = seen.LateralOf(skull.Transform.Position);
+            reach = LaneWidth + SkullSwing;
         }
+        // Nearer things matter more: there is less time to get round them.
+        var urgency = 1f + (LookAhead - seen.Ahead) / LookAhead;
+        for (var i = 0; i < Lanes.Length; i++)
+            if (MathF.Abs(Lanes[i] - lateral) < reach)
+                score[i] += sign * weight * urgency;
     }
 }

@@ -1,5 +1,6 @@
 using Evergreen.Game.Autoplay;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Core;
 using Evergreen.Game.Content.Screens;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
@@ -32,19 +33,16 @@ public static class GameBootstrap
             Language = options.Language,
             Seed = seed,
         }, world.Log).RegisterIn(world);
+        SavedRanges.ApplyTo(world.Services.Get<Platform.Storage.SaveStore>());
 
-        var scene = SceneDataLoader.Load();
-        if (scene.Value is not { } data)
+        if (options.LevelFile != null)
         {
-            // The game cannot start without its scene values; say why on screen instead of crashing.
-            world.Log.Error("The scene data could not be loaded:" + Environment.NewLine + scene.Describe());
-            world.RegisterScene(BootScene, w => LevelErrorScreen.Show(w, "scene.json: " + scene.Describe()));
-            world.LoadSceneImmediately(BootScene);
-            return world;
+            world.Services.Register(new PlayedLevelFile(Path.GetFullPath(options.LevelFile)));
+            var reloader = world.CreateObject("Level File Reloader");
+            reloader.SurvivesSceneLoad = true;
+            reloader.AddComponent<LevelFileReloader>();
         }
-        world.RegisterScene(BootScene, w => Content.BootScene.Build(w, data.StartupScript));
-        world.RegisterScene(data.StartupScript.levelName, w => Content.GameScene.Build(w, data));
-        world.LoadSceneImmediately(BootScene);
+        RegisterScenes(world, immediately: true);
         if (options.Autoplay is { } levels)
         {
             var player = world.CreateObject("Autoplayer");
@@ -52,5 +50,29 @@ public static class GameBootstrap
             player.AddComponent<Autoplayer>().Levels = levels;
         }
         return world;
+    }
+
+    /// <summary>
+    /// Loads the scene values and registers the scenes built from them. Without them the game cannot
+    /// start: the boot scene is then the error panel, whose retry reads scene.json again.
+    /// </summary>
+    private static void RegisterScenes(World world, bool immediately)
+    {
+        var scene = SceneDataLoader.Load();
+        if (scene.Value is not { } data)
+        {
+            world.Log.Error("The scene data could not be loaded:" + Environment.NewLine + scene.Describe());
+            world.RegisterScene(BootScene, w => LevelErrorScreen.Show(w, scene.Describe(), () => RegisterScenes(w, immediately: false)));
+        }
+        else
+        {
+            world.RegisterScene(BootScene, w => Content.BootScene.Build(w, data.StartupScript));
+            world.RegisterScene(data.StartupScript.levelName, w => Content.GameScene.Build(w, data));
+        }
+        // A retry comes from a button press mid-frame; the load then waits for the frame's end.
+        if (immediately)
+            world.LoadSceneImmediately(BootScene);
+        else
+            world.LoadScene(BootScene);
     }
 }

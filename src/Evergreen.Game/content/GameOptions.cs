@@ -17,6 +17,9 @@ public sealed record GameOptions
     /// <summary>Seconds of running time after which the host stops; null runs until closed.</summary>
     public double? After { get; init; }
 
+    /// <summary>A level file played instead of the level lists' entries (for designing levels); F5 reloads it.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Where shipped data lives; defaults to the assets folder beside the program.</summary>
     public string? AssetsDir { get; init; }
 }

@@ -59,6 +59,7 @@ public static class GameScene
         var characters = data.GameManager.characterPrefab;
         ShopScreen.Build(world, canvas.Transform, camera.Transform, data.ShopView, characters);
         GradualUnlockScreen.Build(world, canvas.Transform, characters);
+        PauseScreen.Build(world, canvas.Transform, inGame.Transform);
 
         // The partner root outlives scene loads; a reload must not build a second one.
         if (world.FindFirst<ZQTOOL.UIManager>(includeInactive: true) == null)

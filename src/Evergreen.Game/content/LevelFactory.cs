@@ -13,7 +13,9 @@ public static class LevelFactory
 
     public static Result Build(World world, string name, Transform parent)
     {
-        var loaded = LevelLoader.LoadByName(name);
+        // A level file given on the command line stands in for every list entry, checked the same way.
+        var played = world.Services.Find<PlayedLevelFile>();
+        var loaded = played != null ? LevelLoader.Load(played.Path) : LevelLoader.LoadByName(name);
         if (loaded.Value is not { } data)
             return new Result(null, $"Level '{name}' has problems:{Environment.NewLine}{loaded.Describe()}");
         var root = world.CreateObject(AssetPaths.LevelResourceFolder + "/" + name, parent);

@@ -56,7 +56,16 @@ public sealed partial class GameManager
         var name = level >= 1 && level <= ActiveLevelNames.Length ? ActiveLevelNames[level - 1] : null;
         if (name == null)
             return FailBuild($"Level {level} is not in the level list ({ActiveLevelNames.Length} entries).");
-        var built = LevelFactory.Build(World, name, Transform);
+        LevelFactory.Result built;
+        try
+        {
+            built = LevelFactory.Build(World, name, Transform);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or OverflowException or OutOfMemoryException or IndexOutOfRangeException)
+        {
+            // The loader refuses what it knows the build chokes on; this is the net for what it does not.
+            return FailBuild($"{name}.json: the level could not be built ({ex.GetType().Name}: {ex.Message}).");
+        }
         if (built.Level == null)
             return FailBuild(built.Error ?? $"Level '{name}' could not be built.");
         LevelLoadError = null;
@@ -129,7 +138,7 @@ public sealed partial class GameManager
     {
         LevelLoadError = error;
         World.Log.Error("Level build stopped: " + error);
-        LevelErrorScreen.Show(World, error);
+        LevelErrorScreen.Show(World, error, () => CreateLevel(currentLevel, null));
         return false;
     }
 

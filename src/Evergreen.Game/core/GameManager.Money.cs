@@ -35,7 +35,7 @@ public sealed partial class GameManager
 
     public void ChangeCoins(int amount)
     {
-        totalCoins += amount;
+        totalCoins = SavedRanges.AddCoins(totalCoins, amount);
         World.Save().SaveInt(SaveKeys.Coins, totalCoins);
     }
 

@@ -68,7 +68,7 @@ public sealed partial class GameManager
         ResetFever();
         var pay = new RunPay(currentCoins, currentMultiplier);
         World.Publisher().GameFinished(true, pay.Rank, IPublisherSdk.FormatLevel(currentLevel));
-        currentLevel = overrideLevel ? gameLevel : currentLevel + 1;
+        currentLevel = overrideLevel ? gameLevel : SavedRanges.NextLevel(currentLevel);
         CheckLevel();
         var save = World.Save();
         save.SaveInt(SaveKeys.Level, currentLevel);

@@ -38,7 +38,8 @@ public readonly record struct RunPay(int CoinTenths, float EndMultiplier, float 
     public int Rank => RankOf(EndMultiplier);
 
     /// <summary>A reward of <paramref name="reward"/> coins added to a balance, its fraction dropped.</summary>
-    public static int BankedTotal(int totalCoins, double reward) => totalCoins + (int)Math.Truncate(reward);
+    public static int BankedTotal(int totalCoins, double reward) =>
+        SavedRanges.AddCoins(totalCoins, double.IsFinite(reward) ? (long)Math.Truncate(Math.Clamp(reward, -SavedRanges.MaxCoins, SavedRanges.MaxCoins)) : 0);
 
     /// <summary>A multiplier in whole tenths, halves to the even neighbour.</summary>
     public static int Tenths(float multiplier) => (int)Math.Round(multiplier * 10.0, MidpointRounding.ToEven);

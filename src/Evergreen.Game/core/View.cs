@@ -94,7 +94,8 @@ public abstract class View<T> : SingletonMB<T> where T : View<T>
         m_Visible = _Visible;
         m_StartTime = Now;
         m_InTransition = true;
-        m_Duration = _Visible ? m_FadeInDuration : m_FadeOutDuration;
+        // The fade runs on scaled time; while time stands still (a paused run) it could never move, so it lands at once.
+        m_Duration = World.Clock.TimeScale <= 0f ? 0f : _Visible ? m_FadeInDuration : m_FadeOutDuration;
         if (m_Group == null)
             return;
         m_Group.Interactable = false;

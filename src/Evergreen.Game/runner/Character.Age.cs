@@ -13,8 +13,13 @@ public sealed partial class Character
     /// <summary>The years label's largest text, in world units (the label's line height).</summary>
     public const float YearsLabelMaxFontSize = 0.325f;
 
+    /// <summary>Words before the maximum age under the label's bar.</summary>
+    public const string MaxAgeKey = "Generic.MaxAge";
+
     private int shownLabelValue = int.MinValue;
     private string? shownLabelUnit;
+    private int shownMaxAge = int.MinValue;
+    private string? shownMaxLanguage;
 
     /// <summary>The stage the runner shows before the run, set without a morph or a sound.</summary>
     private void SetInitialStage()
@@ -121,10 +126,22 @@ public sealed partial class Character
             if (useMatHandler)
                 blend.AddMaterialHandler(texture, normalMap, _blendNoiseFreq, _noiseScaleMax);
         }
-        morphSparkles?.Emit(24);
+        StartSequence(MorphPop(morph == null ? 0f : _blendTime));
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStarted)
             SoundManager.Instance?.PlaySoundOneShot(ageing ? gm.sound_morpholder : gm.sound_morphyounger, false, 0.4f, 1f);
+    }
+
+    /// <summary>
+    /// The visible moment of a change of body: the sparkles burst at the swap in the middle of the
+    /// blend, where the old body gives way to the new, so the eye reads one runner changing.
+    /// </summary>
+    private IEnumerator MorphPop(float blendTime)
+    {
+        var swapAt = blendTime * (0.5f - Platform.Animation.MorphBlend.SwapShare * 0.5f);
+        if (swapAt > 0f)
+            yield return Platform.Timing.Wait.Seconds(swapAt);
+        morphSparkles?.Emit(24);
     }
 
     /// <summary>Shows or hides a body model; a shown one takes over the current animation state and time.</summary>
@@ -159,6 +176,15 @@ public sealed partial class Character
         characterStackIndex = stackToIndex;
     }
 
+    /// <summary>
+    /// Height of the label over a runner waiting at a barrier: seen from the camera behind and above,
+    /// the label at its stage height sits right over the clock being waited on, so while the clock
+    /// runs the label rises until it shows above the wall's top.
+    /// </summary>
+    public const float WaitingLabelY = 3.7f;
+
+    private float LabelHeightNow => timeTicking && currentObstacle != null ? MathF.Max(labelYPos, WaitingLabelY) : labelYPos;
+
     private void UpdateLabelFrame()
     {
         activeAnim?.SetFloat("Age", ageMonths);
@@ -173,7 +199,7 @@ public sealed partial class Character
             var t = labelObject.Transform;
             var p = t.LocalPosition;
             var k = Math.Clamp(World.Clock.DeltaTime * 5f, 0f, 1f);
-            t.LocalPosition = Vector3.Lerp(p, new Vector3(p.X, labelYPos, p.Z), k);
+            t.LocalPosition = Vector3.Lerp(p, new Vector3(p.X, LabelHeightNow, p.Z), k);
         }
     }
 
@@ -197,6 +223,20 @@ public sealed partial class Character
         shownLabelUnit = unit;
         if (labelText != null)
             labelText.Text = yearsLabelValue.ToString(CultureInfo.InvariantCulture) + " " + unit;
+    }
+
+    // PERF: rebuilt only when the maximum age or the language changes.
+    private void UpdateMaxAgeLine()
+    {
+        if (labelMaxText == null)
+            return;
+        var language = World.Localization().Language;
+        if (m_MaxAge == shownMaxAge && language == shownMaxLanguage)
+            return;
+        shownMaxAge = m_MaxAge;
+        shownMaxLanguage = language;
+        var value = LifeStages.LabelValue(m_MaxAge, UseIncrementalUpgrades);
+        labelMaxText.Text = World.Translate(MaxAgeKey) + " " + value.ToString(CultureInfo.InvariantCulture) + " " + World.Translate(LifeStages.LabelUnitKey(m_MaxAge));
     }
 
     private void FaceLabelToCamera()

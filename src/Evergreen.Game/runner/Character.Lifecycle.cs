@@ -77,6 +77,9 @@ public sealed partial class Character
         if (UseYearsLabel && !isDead)
             UpdateLabel();
         UpdateFooting();
+        if (!isDead)
+            UpdateMaxAgeLine();
+        UpdateFormation();
         UpdatePhone();
         PaceEndStairs();
     }

@@ -81,6 +81,9 @@ public sealed partial class Character : Component
     public SceneObject? labelObject;
     public TextLabel? labelText;
 
+    /// <summary>The small line under the label's bar naming the maximum age the bar runs down to.</summary>
+    public TextLabel? labelMaxText;
+
     /// <summary>The label's bar; its x scale shows the life left.</summary>
     public MeshRenderer? labelFill;
 

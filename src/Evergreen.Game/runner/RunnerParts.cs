@@ -7,6 +7,7 @@ public static class RunnerParts
     public const string Label = "Label";
     public const string LabelFill = "LabelFill";
     public const string LabelText = "LabelText";
+    public const string LabelMax = "LabelMax";
     public const string SpeedStreaks = "SpeedStreaks";
     public const string MorphSparkles = "MorphSparkles";
     public const string Contact = "Contact";

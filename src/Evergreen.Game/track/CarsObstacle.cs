@@ -32,6 +32,9 @@ public sealed class CarsObstacle : Component
     public bool stopped2;
     public bool stopEverything;
 
+    private float tripStart1;
+    private float tripStart2;
+
     protected override void OnStart()
     {
         car1mr = Renderers(car1);
@@ -42,6 +45,8 @@ public sealed class CarsObstacle : Component
         var side = World.Random.Range(0, 2) == 0 ? 1f : -1f;
         PutInLane(car1, -LaneX * side);
         PutInLane(car2, LaneX * side);
+        tripStart1 = car1?.Transform.LocalPosition.Z ?? 0f;
+        tripStart2 = car2?.Transform.LocalPosition.Z ?? 0f;
         Drive(car1);
         Drive(car2);
     }
@@ -106,6 +111,22 @@ public sealed class CarsObstacle : Component
             Stop(car2, car2Smoke);
             stopped2 = true;
         }
+    }
+
+    /// <summary>
+    /// Where a driving car will be <paramref name="seconds"/> from now, along the road (its trips restart
+    /// from the same spot); null for a car that is not ours or no longer drives.
+    /// </summary>
+    public float? LocalZIn(SceneObject car, float seconds)
+    {
+        var first = car == car1;
+        if ((!first && car != car2) || stopEverything || (first ? stopped1 : stopped2) || moveTime <= 0f || moveZ == 0f)
+            return null;
+        var start = first ? tripStart1 : tripStart2;
+        var travelled = car.Transform.LocalPosition.Z - start + moveZ / moveTime * seconds;
+        var trip = MathF.Abs(moveZ);
+        var along = ((MathF.Abs(travelled) % trip) + trip) % trip;
+        return start + MathF.Sign(moveZ) * along;
     }
 
     /// <summary>True once <paramref name="car"/> has hit a runner and stands still.</summary>

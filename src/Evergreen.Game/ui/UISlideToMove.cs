@@ -1,11 +1,16 @@
 using System.Numerics;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Input;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
 using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.UI;
 
-/// <summary>The finger that swings left and right on the menu to show the player how to steer.</summary>
+/// <summary>
+/// The finger that swings left and right on the menu to show the player how to steer, and a caption that
+/// names the controls of whatever the player last used: sliding, the arrow keys or the stick.
+/// </summary>
 public sealed class UISlideToMove : Component
 {
     public const float SwingX = 60f;
@@ -13,6 +18,9 @@ public sealed class UISlideToMove : Component
     private const float SwingSeconds = 1f;
 
     public SceneObject? slideFinger;
+    public Text? caption;
+
+    private InputDevice? captionFor;
 
     private RectTransform? fingerRect;
     private Func<float>? getX;
@@ -32,6 +40,23 @@ public sealed class UISlideToMove : Component
         World.Tweens.Float(finger, getX, setX, -SwingX, SwingSeconds)
             .SetEase(Ease.InOutCubic)
             .SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The caption's text key for a device.</summary>
+    public static string CaptionKey(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => "Hud.SteerKeys",
+        InputDevice.Gamepad => "Hud.SteerStick",
+        _ => "Hud.SlideToMove",
+    };
+
+    protected override void OnUpdate()
+    {
+        var device = World.Input.LastDevice;
+        if (caption == null || captionFor == device)
+            return;
+        captionFor = device;
+        caption.Value = World.Translate(CaptionKey(device));
     }
 
     public void StopSlide()

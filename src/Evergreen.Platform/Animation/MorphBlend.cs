@@ -73,10 +73,18 @@ public sealed class MorphBlend
 
     internal bool ModelsAlive => SceneObject.Exists(From) && SceneObject.Exists(To);
 
-    /// <summary>The old model dissolves out as the new one dissolves in, in complementary patterns.</summary>
+    /// <summary>Share of the blend, centred on its middle, over which the two models dissolve into each other.</summary>
+    public const float SwapShare = 0.15f;
+
+    /// <summary>
+    /// The old model stays whole until just before the middle and the new one takes over just after
+    /// it; only in that short swap do they dissolve into each other, in complementary patterns, so the
+    /// change reads as one body turning into another rather than two bodies overlapping for the whole
+    /// blend.
+    /// </summary>
     internal void ApplyFade()
     {
-        var f = Factor;
+        var f = Math.Clamp((Factor - (0.5f - SwapShare * 0.5f)) / SwapShare, 0f, 1f);
         for (var i = 0; i < fromRenderers.Count; i++)
         {
             fromRenderers[i].Fade = 1f - f;

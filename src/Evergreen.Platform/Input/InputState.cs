@@ -31,6 +31,15 @@ public sealed class InputState
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => pressed[(int)Key.Back];
 
+    /// <summary>
+    /// The first touch is the keys' or the pad's stand-in finger: it steers like a drag but presses no
+    /// button, so moving through a menu with the arrows never taps what lies under it.
+    /// </summary>
+    public bool FirstTouchIsVirtual { get; set; }
+
+    /// <summary>What the player last used: hints name the controls of that device.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
+
     /// <summary>Characters typed this frame, in order (for the focused text field).</summary>
     public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
 
@@ -39,6 +48,7 @@ public sealed class InputState
     public void ClearFrame()
     {
         TouchCount = 0;
+        FirstTouchIsVirtual = false;
         typedCount = 0;
         Array.Clear(pressed);
     }

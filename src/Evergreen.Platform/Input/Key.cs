@@ -17,4 +17,11 @@ public enum Key
     Backspace,
     B,
     N,
+    /// <summary>Moves the menu focus to the next control (with Shift held, the previous one).</summary>
+    Tab,
+    Shift,
+    /// <summary>Pauses a run (P on the keyboard, Start on a pad).</summary>
+    Pause,
+    /// <summary>Reloads a level file played from disk.</summary>
+    F5,
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Platform.Localization;
 
@@ -89,30 +90,30 @@ public sealed class LocalizationTable
     public IReadOnlyCollection<string> KeysOf(string language) =>
         tables.TryGetValue(language, out var t) ? t.Keys : Array.Empty<string>();
 
-    /// <summary>Reads one language file: a flat JSON object of key -> text. Problems are logged, never thrown.</summary>
+    /// <summary>
+    /// Reads one language file: a flat JSON object of key -> text. Problems are logged with the file,
+    /// never thrown; the file is shipped data, so it is left where it is and its texts fall back.
+    /// </summary>
     public static Dictionary<string, string> ReadFile(string path, EngineLog log)
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        try
+        using var doc = DataFileReader.Read(path, out var reason, out _);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path),
-                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Error($"Localisation: {path} is not a JSON object; no texts from it.");
-                return result;
-            }
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind == JsonValueKind.String)
-                    result[p.Name] = p.Value.GetString()!;
-                else
-                    log.Warning($"Localisation: {path}: \"{p.Name}\" is not text; skipped.");
-            }
+            log.Error($"Localisation: cannot read {path}: {reason}; its texts fall back to English or their keys.");
+            return result;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            log.Error($"Localisation: cannot read {path}: {ex.Message}");
+            log.Error($"Localisation: {path} is not a JSON object; no texts from it.");
+            return result;
+        }
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.String)
+                result[p.Name] = p.Value.GetString()!;
+            else
+                log.Warning($"Localisation: {path}: \"{DataFileReader.Quote(p.Name)}\" is not text; skipped.");
         }
         return result;
     }

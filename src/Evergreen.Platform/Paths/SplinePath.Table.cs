@@ -133,10 +133,9 @@ public sealed partial class SplinePath
         segmentRadius[i] = Vector3.Distance(max, min) * 0.5f;
     }
 
-    /// <summary>The segment and curve parameter at a distance in [0, Length].</summary>
-    private void Locate(float d, out int segment, out float u)
+    /// <summary>Largest k with sampleDistance[k] &lt;= d, kept below the last sample.</summary>
+    private int SampleBelow(float d)
     {
-        // Largest k with sampleDistance[k] <= d, kept below the last sample.
         var lo = 0;
         var hi = sampleCount - 2;
         while (lo < hi)
@@ -147,8 +146,14 @@ public sealed partial class SplinePath
             else
                 hi = mid - 1;
         }
-        var k0 = lo;
-        var k1 = lo + 1;
+        return lo;
+    }
+
+    /// <summary>The segment and curve parameter at a distance in [0, Length].</summary>
+    private void Locate(float d, out int segment, out float u)
+    {
+        var k0 = SampleBelow(d);
+        var k1 = k0 + 1;
         var span = sampleDistance[k1] - sampleDistance[k0];
         var f = span > 0f ? Math.Clamp((d - sampleDistance[k0]) / span, 0f, 1f) : 0f;
         segment = sampleSegment[k0];
@@ -181,6 +186,28 @@ public sealed partial class SplinePath
                     bestK = k;
                     bestT = t;
                 }
+            }
+        }
+        return sampleDistance[bestK] + (sampleDistance[bestK + 1] - sampleDistance[bestK]) * bestT;
+    }
+
+    private float ClosestDistanceBetween(Vector3 p, float from, float to)
+    {
+        var best = float.PositiveInfinity;
+        var bestK = SampleBelow(from);
+        var bestT = 0f;
+        for (var k = bestK; k < sampleCount - 1 && sampleDistance[k] <= to; k++)
+        {
+            var a = samplePoint[k];
+            var ab = samplePoint[k + 1] - a;
+            var abab = Vector3.Dot(ab, ab);
+            var t = abab > 0f ? Math.Clamp(Vector3.Dot(p - a, ab) / abab, 0f, 1f) : 0f;
+            var d2 = Vector3.DistanceSquared(p, a + ab * t);
+            if (d2 < best)
+            {
+                best = d2;
+                bestK = k;
+                bestT = t;
             }
         }
         return sampleDistance[bestK] + (sampleDistance[bestK + 1] - sampleDistance[bestK]) * bestT;

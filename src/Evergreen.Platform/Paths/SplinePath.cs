@@ -105,6 +105,18 @@ public sealed partial class SplinePath : Component
         return ClosestDistance(worldPoint);
     }
 
+    /// <summary>
+    /// As above, searching only the stretch from <paramref name="from"/> to <paramref name="to"/>: the cheap
+    /// form when it is roughly known where along the path the point lies (a few samples, not the whole path).
+    /// </summary>
+    public float GetClosestDistanceAlongPath(Vector3 worldPoint, float from, float to)
+    {
+        EnsureBuilt();
+        if (sampleCount < 2)
+            return 0f;
+        return ClosestDistanceBetween(worldPoint, Math.Clamp(from, 0f, length), Math.Clamp(to, 0f, length));
+    }
+
     public Vector3 GetClosestPointOnPath(Vector3 worldPoint) => GetPointAtDistance(GetClosestDistanceAlongPath(worldPoint));
 
     /// <summary>Folds any distance into [0, Length] by the end behaviour; NaN counts as 0.</summary>

@@ -17,15 +17,11 @@ public static class PartnerSettingsFile
         var problems = new List<string>();
         byte[]? shippedBytes = null;
         var shipped = new PartnerSettings();
-        try
-        {
-            shippedBytes = File.ReadAllBytes(shippedPath);
+        shippedBytes = DataFileReader.ReadBytes(shippedPath, out var shippedReason, out _);
+        if (shippedBytes == null)
+            problems.Add(shippedReason);
+        else
             shipped = PartnerSettingsReader.Parse(shippedBytes, problems) ?? new PartnerSettings();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"cannot be read ({ex.Message})");
-        }
         if (problems.Count > 0)
         {
             Report(log, shippedPath, problems, "the built-in defaults are used");
@@ -39,16 +35,11 @@ public static class PartnerSettingsFile
             WriteCopy(copyPath, shippedBytes, log);
             return shipped;
         }
-        try
-        {
-            var bytes = File.ReadAllBytes(copyPath);
-            if (PartnerSettingsReader.Parse(bytes, problems) is { } mine)
-                return mine;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"cannot be read ({ex.Message})");
-        }
+        var bytes = DataFileReader.ReadBytes(copyPath, out var reason, out _);
+        if (bytes == null)
+            problems.Add(reason);
+        else if (PartnerSettingsReader.Parse(bytes, problems) is { } mine)
+            return mine;
         string outcome;
         try
         {

@@ -1,3 +1,4 @@
+using Evergreen.Platform.Storage;
 using System.Text.Json;
 
 namespace Evergreen.Platform.Sdk;
@@ -9,17 +10,12 @@ namespace Evergreen.Platform.Sdk;
 public static class PartnerSettingsReader
 {
     /// <summary>Parses the text; on any problem returns null and lists them all.</summary>
-    public static PartnerSettings? Parse(ReadOnlySpan<byte> json, List<string> problems)
+    public static PartnerSettings? Parse(ReadOnlyMemory<byte> json, List<string> problems)
     {
-        JsonDocument doc;
-        try
+        var doc = DataFileReader.Parse(json, out var reason);
+        if (doc == null)
         {
-            var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            doc = JsonDocument.ParseValue(ref reader);
-        }
-        catch (JsonException ex)
-        {
-            problems.Add($"not valid JSON ({ex.Message})");
+            problems.Add(reason);
             return null;
         }
         using (doc)
@@ -169,7 +165,7 @@ public static class PartnerSettingsReader
                     if (s != null && Enum.TryParse<PlacementKind>(s, ignoreCase: true, out var kind) && !int.TryParse(s, out _))
                         p = p with { Kind = kind };
                     else if (s != null)
-                        problems.Add($"{qp}: must be one of auto, rewarded, interstitial, banner, native; got \"{s}\"");
+                        problems.Add($"{qp}: must be one of auto, rewarded, interstitial, banner, native; got \"{DataFileReader.Quote(s)}\"");
                     break;
                 default: Unknown(qp, problems); break;
             }
@@ -201,7 +197,7 @@ public static class PartnerSettingsReader
         // Identifiers end up in page addresses and on screen: printable and short, nothing else.
         if (s != null && (s.Length is 0 or > 64 || s.Any(char.IsControl)))
         {
-            problems.Add($"{path}: must be 1 to 64 printable characters; got \"{s}\"");
+            problems.Add($"{path}: must be 1 to 64 printable characters; got \"{DataFileReader.Quote(s)}\"");
             return null;
         }
         return s;
@@ -251,13 +247,9 @@ public static class PartnerSettingsReader
         if (Uri.TryCreate(s, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" && string.IsNullOrEmpty(uri.Query) &&
             string.IsNullOrEmpty(uri.Fragment))
             return s.EndsWith('/') ? s : s + "/";
-        problems.Add($"{path}: must be an http or https address without query; got \"{s}\"");
+        problems.Add($"{path}: must be an http or https address without query; got \"{DataFileReader.Quote(s)}\"");
         return null;
     }
 
-    private static string Show(JsonElement v)
-    {
-        var text = v.GetRawText();
-        return text.Length > 60 ? text[..57] + "..." : text;
-    }
+    private static string Show(JsonElement v) => DataFileReader.Quote(v);
 }

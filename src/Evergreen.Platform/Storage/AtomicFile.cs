@@ -41,11 +41,18 @@ public static class AtomicFile
     /// </summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
-        var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
-            target = $"{path}.corrupt-{stamp}-{n}";
+        var target = FreeName(path, "corrupt", utcNow);
         File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>A name beside <paramref name="path"/> not yet taken: <c>path.what-yyyyMMddTHHmmssZ</c>, then -1, -2 ...</summary>
+    public static string FreeName(string path, string what, DateTime utcNow)
+    {
+        var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.{what}-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+            target = $"{path}.{what}-{stamp}-{n}";
         return target;
     }
 

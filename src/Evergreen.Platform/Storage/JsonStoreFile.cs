@@ -20,6 +20,7 @@ public sealed class JsonStoreFile
     private readonly EngineLog log;
     private readonly Func<DateTime> utcNow;
     private bool lastWriteFailed;
+    private byte[]? loaded;
 
     public JsonStoreFile(string path, EngineLog log, Func<DateTime>? utcNow = null)
     {
@@ -48,29 +49,38 @@ public sealed class JsonStoreFile
     public JsonObject Load()
     {
         CleanLeftoverTemp();
-        if (!File.Exists(Path))
+        var bytes = DataFileReader.ReadBytes(Path, out var reason, out var missing, MaxBytes);
+        if (missing)
             return new JsonObject();
-        string reason;
-        try
+        if (bytes != null && TryParse(bytes, out var obj, out reason))
         {
-            var info = new FileInfo(Path);
-            if (info.Length > MaxBytes)
-            {
-                reason = $"it is {info.Length} bytes, more than the {MaxBytes} a store may hold";
-            }
-            else
-            {
-                var bytes = File.ReadAllBytes(Path);
-                if (TryParse(bytes, out var obj, out reason))
-                    return obj;
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            reason = $"it could not be read ({ex.Message})";
+            loaded = bytes;
+            return obj;
         }
         MoveAside(reason);
         return new JsonObject();
+    }
+
+    /// <summary>
+    /// Writes the file as it was read, byte for byte, to <c>path.kept-yyyyMMddTHHmmssZ</c> before a value
+    /// in it is repaired or replaced, so what the player had is never lost, even when other keys were
+    /// saved in between. Returns the copy's path, or null (logged) when nothing was read or it failed.
+    /// </summary>
+    public string? KeepCopy()
+    {
+        if (loaded == null)
+            return null;
+        try
+        {
+            var target = AtomicFile.FreeName(Path, "kept", utcNow());
+            AtomicFile.Write(target, loaded);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Storage: could not keep a copy of {Path} ({ex.Message}).");
+            return null;
+        }
     }
 
     /// <summary>Writes the whole object atomically. Returns false (and logs) when it could not.</summary>
@@ -98,34 +108,21 @@ public sealed class JsonStoreFile
     }
 
     /// <summary>Parses a store file's bytes: a JSON object at the top, nothing else.</summary>
-    public static bool TryParse(ReadOnlySpan<byte> bytes, out JsonObject values, out string reason)
+    public static bool TryParse(ReadOnlyMemory<byte> bytes, out JsonObject values, out string reason)
     {
         values = new JsonObject();
-        if (bytes.IsEmpty)
+        using var doc = DataFileReader.Parse(bytes, out reason);
+        if (doc == null)
+            return false;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            reason = "it is empty";
+            reason = "its top level is not a JSON object";
             return false;
         }
-        try
-        {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
-            var node = JsonNode.Parse(ref reader);
-            if (node is not JsonObject obj)
-            {
-                reason = "its top level is not a JSON object";
-                return false;
-            }
-            // Touching every property makes a duplicate key fail here rather than on first use.
-            _ = obj.Count;
-            values = obj;
-            reason = "";
-            return true;
-        }
-        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
-        {
-            reason = $"it is not valid JSON ({ex.Message})";
-            return false;
-        }
+        values = JsonObject.Create(doc.RootElement.Clone())!;
+        // Touching every property now makes the node stand on its own before the document goes.
+        _ = values.Count;
+        return true;
     }
 
     private void MoveAside(string reason)
@@ -155,7 +152,7 @@ public sealed class JsonStoreFile
         {
             try
             {
-                if (new FileInfo(TempPath).Length <= MaxBytes && TryParse(File.ReadAllBytes(TempPath), out _, out _))
+                if (DataFileReader.ReadBytes(TempPath, out _, out _, MaxBytes) is { } bytes && TryParse(bytes, out _, out _))
                 {
                     File.Move(TempPath, Path);
                     log.Warning($"Storage: recovered {Path} from an unfinished write.");

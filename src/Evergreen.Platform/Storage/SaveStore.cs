@@ -8,7 +8,9 @@ namespace Evergreen.Platform.Storage;
 /// <summary>
 /// The player's progress: typed values under string keys, each change written to disk at once.
 /// A key holding a value of another type than asked for yields the default (logged once) and keeps
-/// its value, so one odd entry never costs the others.
+/// its value, so one odd entry never costs the others. A whole number outside the range set for its
+/// key is repaired into it. Before either, the file as it was is copied aside once, so a later save
+/// over the odd value never destroys the only record of it.
 /// </summary>
 public sealed class SaveStore
 {
@@ -18,6 +20,8 @@ public sealed class SaveStore
     private readonly JsonObject values;
     private readonly EngineLog log;
     private readonly HashSet<string> reportedMismatches = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Min, int Max)> limits = new(StringComparer.Ordinal);
+    private string? keptCopy;
 
     public SaveStore(string path, EngineLog log, Func<DateTime>? utcNow = null)
     {
@@ -39,15 +43,38 @@ public sealed class SaveStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>
+    /// Whole numbers under <paramref name="key"/> must lie from <paramref name="min"/> to
+    /// <paramref name="max"/>: a stored value outside is repaired to the nearest end, with a warning.
+    /// </summary>
+    public void Limit(string key, int min, int max) => limits[key] = (min, max);
+
+    /// <summary>Where the file was copied before a value in it was repaired or set aside, or null.</summary>
+    public string? KeptCopyPath => keptCopy;
+
     public int LoadInt(string key, int defaultValue)
     {
-        if (values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i))
-            return i;
-        // A whole number written as 3.0 by a hand edit still means 3.
-        if (values[key] is JsonValue d && d.GetValueKind() == JsonValueKind.Number && d.TryGetValue(out double x) &&
-            x == Math.Floor(x) && x is >= int.MinValue and <= int.MaxValue)
-            return (int)x;
+        if (values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && WholeNumber(v) is { } whole)
+        {
+            var (min, max) = limits.TryGetValue(key, out var l) ? l : (int.MinValue, int.MaxValue);
+            if (whole >= min && whole <= max)
+                return (int)whole;
+            return Repair(key, (int)Math.Clamp(whole, min, max), min, max);
+        }
         return Mismatch(key, "a whole number", defaultValue);
+    }
+
+    /// <summary>A whole number of any size, also when a hand edit wrote 3 as 3.0; 7.5 is not one.</summary>
+    private static long? WholeNumber(JsonValue v)
+    {
+        // A value this store wrote is held as the int it was given, a value read as JSON text.
+        if (v.TryGetValue(out int i))
+            return i;
+        if (v.TryGetValue(out long l))
+            return l;
+        if (v.TryGetValue(out double d) && double.IsFinite(d) && d == Math.Floor(d))
+            return d >= long.MaxValue ? long.MaxValue : d <= long.MinValue ? long.MinValue : (long)d;
+        return null;
     }
 
     public bool LoadBool(string key, bool defaultValue)
@@ -113,9 +140,27 @@ public sealed class SaveStore
     {
         if (values.ContainsKey(key) && reportedMismatches.Add(key))
         {
-            var found = values[key]?.ToJsonString() ?? "null";
-            log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, not {expected}; using {defaultValue} and keeping the stored value.");
+            var found = DataFileReader.Quote(values[key]?.ToJsonString() ?? "null");
+            log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, not {expected}; using {defaultValue}. {KeepOriginal()}");
         }
         return defaultValue;
+    }
+
+    private int Repair(string key, int usable, int min, int max)
+    {
+        var found = DataFileReader.Quote(values[key]?.ToJsonString() ?? "null");
+        var kept = KeepOriginal();
+        log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, outside {min} to {max}; repaired to {usable}. {kept}");
+        // Without a copy the odd value stays on disk until the game itself saves the key again.
+        if (keptCopy != null)
+            SaveInt(key, usable);
+        return usable;
+    }
+
+    /// <summary>Copies the file aside once, before its first odd value can be overwritten.</summary>
+    private string KeepOriginal()
+    {
+        keptCopy ??= file.KeepCopy();
+        return keptCopy != null ? $"The file as it was is kept in {keptCopy}." : "No copy could be kept; the stored value stays until the game saves that key.";
     }
 }

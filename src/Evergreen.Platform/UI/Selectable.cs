@@ -16,6 +16,12 @@ public abstract class Selectable : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Reached by the arrow keys, Tab and the pad; off for controls with a key of their own.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Where the keyboard focus lands first on its screen (the screen's main action).</summary>
+    public bool DefaultFocus { get; set; }
+
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTintAndScale;
 
     /// <summary>The graphic tinted for feedback; by default the one on the same object.</summary>
@@ -96,6 +102,13 @@ public abstract class Selectable : Component
     }
 
     internal void Click() => OnClicked();
+
+    /// <summary>Pressed from the keyboard or a pad: the same as a tap on it.</summary>
+    public void Activate()
+    {
+        if (IsInteractable())
+            OnClicked();
+    }
 
     protected virtual void OnPointerDown(Vector2 screen) { }
 

@@ -32,7 +32,7 @@ public sealed partial class UiSystem
     private void DispatchTouches()
     {
         var input = World.Input;
-        for (var i = 0; i < input.TouchCount; i++)
+        for (var i = input.FirstTouchIsVirtual ? 1 : 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
             var slot = SlotOf(touch.FingerId);

@@ -107,5 +107,6 @@ public sealed partial class UiSystem : Component
         RefreshLayout(World.Input.ScreenSize);
         DispatchTouches();
         DispatchTyping();
+        DispatchNavigation();
     }
 }

@@ -57,6 +57,18 @@ public class MeshMorphTests
         Assert.Equal(0, morph.RunningCount);
     }
 
+    [Theory]
+    [InlineData(15, 1f, 0f)]
+    [InlineData(45, 0f, 1f)]
+    public void Away_from_the_middle_only_one_model_shows_whole(int frames, float oldFade, float newFade)
+    {
+        var blend = morph.Blend(kid, teen);
+        blend.BlendTime = 1f;
+        host.RunFrames(frames);
+        Assert.Equal(oldFade, kid.GetComponentInChildren<MeshRenderer>()!.Fade, 3);
+        Assert.Equal(newFade, teen.GetComponentInChildren<MeshRenderer>()!.Fade, 3);
+    }
+
     [Fact]
     public void The_models_dissolve_into_each_other_and_end_whole()
     {

@@ -110,6 +110,21 @@ public sealed class RoadTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    [InlineData(9f)]
+    public void Where_a_car_will_be_follows_its_trips_round(float seconds)
+    {
+        var road = Road(60f);
+        f.R.Run(0.5f);
+        var predicted = road.LocalZIn(road.car2!, seconds)!.Value;
+        f.R.Run(seconds);
+        Assert.InRange(road.car2!.Transform.LocalPosition.Z, predicted - 0.3f, predicted + 0.3f);
+        road.StopCar(road.car2);
+        Assert.Null(road.LocalZIn(road.car2, 1f));
+    }
+
+    [Theory]
     // moveZ, startZ, endZ, first start, second start
     [InlineData(24f, 8f, -8f, -16f, -8f)]
     [InlineData(-24f, 8f, -8f, 8f, 16f)]

@@ -76,9 +76,12 @@ internal sealed class GameFixture : IDisposable
         File.WriteAllText(file, json.ToJsonString());
     }
 
+    /// <summary>A level file played in place of the level lists, as --level-file asks.</summary>
+    public string? LevelFile { get; set; }
+
     public void Boot()
     {
-        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = DataDir, Seed = 1234, Autoplay = Autoplay }, null,
+        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = DataDir, Seed = 1234, Autoplay = Autoplay, LevelFile = LevelFile }, null,
             new ServiceOptions { DataDir = DataDir, Analytics = Analytics, Haptics = Haptics, AudioBackend = Audio });
         Host = new HeadlessHost(World, 1f / 60f);
         WaitForMenu();

@@ -82,6 +82,22 @@ public class SplinePathTests
             Assert.Equal(d, path.GetClosestDistanceAlongPath(path.GetPointAtDistance(d)), 2);
     }
 
+    [Fact]
+    public void A_closest_distance_searched_in_a_stretch_agrees_with_the_whole_path_inside_it_and_stays_in_it()
+    {
+        var path = QuarterCircle();
+        foreach (var (degrees, radius) in new[] { (10f, 10f), (45f, 12.5f), (70f, 7f), (89f, 10f) })
+        {
+            var p = OnCircle(degrees, radius);
+            var whole = path.GetClosestDistanceAlongPath(p);
+            Assert.Equal(whole, path.GetClosestDistanceAlongPath(p, whole - 2f, whole + 2f), 2);
+            // A stretch that misses the nearest point answers with its own nearest end, never outside it.
+            if (whole + 5f < path.Length)
+                Assert.InRange(path.GetClosestDistanceAlongPath(p, whole + 3f, whole + 5f), whole + 2.9f, whole + 3.1f);
+        }
+        Assert.Equal(path.Length, path.GetClosestDistanceAlongPath(OnCircle(90f), path.Length - 1f, path.Length + 50f), 2);
+    }
+
     [Theory]
     [InlineData(7f, PathEndBehaviour.Stop, 7f, false)]
     [InlineData(25f, PathEndBehaviour.Stop, 20f, false)]

@@ -37,6 +37,22 @@ public sealed class HazardTests : IDisposable
         Assert.True(skull.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.8f, false)]
+    [InlineData(-0.8f, false)]
+    public void A_skull_kills_where_it_is_drawn_and_a_runner_clear_of_the_drawing_runs_past(float beside, bool dies)
+    {
+        var a = f.Front;
+        Evergreen.Tests.Barriers.TestRows.MoveToLane(a, beside);
+        f.R.Start();
+        var skull = Skull();
+        f.Run(1.5f);
+        Assert.Equal(dies, a.isDead);
+        Assert.Equal(dies, skull.pickedUp);
+    }
+
     public static TheoryData<string, float> LastDeaths => new()
     {
         { DeathSkullData.Kind.Name, Character.HazardFailDelay },

@@ -39,6 +39,29 @@ public sealed class RunnerStackTests : IDisposable
         Assert.Same(a.myPath, c.myPath);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, -1f)]
+    [InlineData(2.2f, -1f, -1f)]
+    public void Followers_bodies_step_aside_so_the_leader_shows_while_their_lanes_stay_the_leaders(float lane, float secondSide, float thirdSide)
+    {
+        var (a, b, c) = Three();
+        var d = f.AddFollower(130);
+        a.xPos = lane;
+        f.Run(2f);
+        float Drawn(Character r) => r.activeCharacter!.Transform.LocalPosition.X;
+        Assert.Equal(0f, Drawn(a));
+        Assert.Equal(secondSide * Character.FormationStep, Drawn(b), 3);
+        Assert.Equal(thirdSide * Character.FormationStep, Drawn(c), 3);
+        Assert.Equal(0f, Drawn(d), 3);
+        Assert.All([b, c, d], r => Assert.Equal(lane, r.xPos));
+
+        // A follower that takes the lead runs in its lane again.
+        a.Die(false);
+        f.Run(1.5f);
+        Assert.Equal(0f, Drawn(b), 3);
+        Assert.Equal(secondSide * Character.FormationStep, Drawn(c), 3);
+    }
+
     [Fact]
     public void When_the_front_runner_dies_the_next_takes_the_lead()
     {

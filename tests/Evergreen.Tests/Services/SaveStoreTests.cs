@@ -79,17 +79,21 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("\"Coins\": \"lots\"")]
     [InlineData("\"Coins\": true")]
     [InlineData("\"Coins\": 2.5")]
-    [InlineData("\"Coins\": 99999999999")]
     [InlineData("\"Coins\": null")]
     [InlineData("\"Coins\": {\"a\": 1}")]
     public void A_wrong_type_under_a_key_gives_the_default_and_costs_nothing_else(string odd)
     {
         File.WriteAllText(dir.File("save.json"), $"{{\"Level\": 9, {odd}, \"SoundOff\": true}}");
+        var original = File.ReadAllBytes(dir.File("save.json"));
         var store = Open();
 
         Assert.Equal(0, store.LoadInt("Coins", 0));
         Assert.Equal(0, store.LoadInt("Coins", 0));
         Assert.Equal(1, log.Count(LogLevel.Warning));
+        // The file as it was is kept before anything can be written over the odd value.
+        Assert.NotNull(store.KeptCopyPath);
+        Assert.Contains(store.KeptCopyPath!, log.Entries.Single(e => e.Level == LogLevel.Warning).Message);
+        Assert.Equal(original, File.ReadAllBytes(store.KeptCopyPath!));
         Assert.Equal(9, store.LoadInt("Level", 1));
         Assert.True(store.LoadBool("SoundOff", false));
         Assert.Null(store.MovedAsidePath);

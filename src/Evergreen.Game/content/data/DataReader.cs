@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;
 
@@ -10,13 +12,6 @@ namespace Evergreen.Game.Content.Data;
 /// </summary>
 public sealed class DataReader : IDisposable
 {
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        AllowTrailingCommas = false,
-        CommentHandling = JsonCommentHandling.Skip,
-        MaxDepth = 32,
-    };
-
     private readonly JsonElement element;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
     private JsonDocument? document;
@@ -38,20 +33,16 @@ public sealed class DataReader : IDisposable
     public string Prefix { get; }
 
     /// <summary>
-    /// Parses <paramref name="json"/> and opens its top-level object; null (with a problem) when the
-    /// text is not JSON or not an object. The document stays alive for the readers' lifetime.
+    /// Checks and parses a file's bytes on the shared reading path (size, encoding, depth, repeated keys,
+    /// trailing data) and opens its top-level object; null (with a problem) when the bytes are not a
+    /// JSON object. The document stays alive for the readers' lifetime.
     /// </summary>
-    public static DataReader? Open(ProblemList problems, string json)
+    public static DataReader? Open(ProblemList problems, ReadOnlyMemory<byte> bytes)
     {
-        JsonDocument doc;
-        try
+        var doc = DataFileReader.Parse(bytes, out var reason);
+        if (doc == null)
         {
-            doc = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            var at = e.LineNumber is { } line ? $" (line {line + 1}, column {e.BytePositionInLine + 1})" : "";
-            problems.Add("", "", $"not valid JSON{at}: {FirstSentence(e.Message)}");
+            problems.Add("", "", reason);
             return null;
         }
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
@@ -62,6 +53,9 @@ public sealed class DataReader : IDisposable
         }
         return new DataReader(problems, doc.RootElement, "", "") { document = doc };
     }
+
+    /// <summary>The same for text already in memory (tests, built-in data).</summary>
+    public static DataReader? Open(ProblemList problems, string json) => Open(problems, Encoding.UTF8.GetBytes(json));
 
     /// <summary>Returns the parsed document's pooled memory; only the top-level reader owns it.</summary>
     public void Dispose()
@@ -96,9 +90,9 @@ public sealed class DataReader : IDisposable
     public T Optional<T>(string key, ValueParser<T> parser, T fallback) =>
         Take(key, out var e) ? Parse(e, key, parser, fallback) : fallback;
 
-    public int Int(string key, int min = int.MinValue, int max = int.MaxValue) => Value(key, DataValues.Int(min, max), Math.Clamp(0, min, max));
+    public int Int(string key, int min = -DataValues.MaxWhole, int max = DataValues.MaxWhole) => Value(key, DataValues.Int(min, max), Math.Clamp(0, min, max));
 
-    public float Float(string key, float min = float.MinValue, float max = float.MaxValue) => Value(key, DataValues.Float(min, max), Math.Clamp(0f, min, max));
+    public float Float(string key, float min = -DataValues.MaxNumber, float max = DataValues.MaxNumber) => Value(key, DataValues.Float(min, max), Math.Clamp(0f, min, max));
 
     public bool Bool(string key) => Value(key, DataValues.Bool, false);
 
@@ -220,9 +214,4 @@ public sealed class DataReader : IDisposable
         return standIn;
     }
 
-    private static string FirstSentence(string message)
-    {
-        var cut = message.IndexOf(". ", StringComparison.Ordinal);
-        return cut > 0 ? message[..(cut + 1)] : message;
-    }
 }

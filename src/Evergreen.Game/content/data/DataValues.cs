@@ -5,10 +5,23 @@ using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Data;
 
-/// <summary>The value kinds our data files use, each with its range check and its error wording.</summary>
+/// <summary>
+/// The value kinds our data files use, each with its range check and its error wording. A field that
+/// names no range of its own still gets one: no count, price or time of ours comes near these bounds,
+/// and past them sums overflow and builds run away.
+/// </summary>
 public static class DataValues
 {
-    public static ValueParser<int> Int(int min = int.MinValue, int max = int.MaxValue) =>
+    /// <summary>The bound of a whole number that names no range of its own.</summary>
+    public const int MaxWhole = 1_000_000_000;
+
+    /// <summary>The bound of a number that names no range of its own.</summary>
+    public const float MaxNumber = 1_000_000f;
+
+    /// <summary>The bound of a position or angle component: ten kilometres, where our levels span hundreds of metres.</summary>
+    public const float MaxCoordinate = 10_000f;
+
+    public static ValueParser<int> Int(int min = -MaxWhole, int max = MaxWhole) =>
         (JsonElement e, out int value, out string error) =>
         {
             value = 0;
@@ -20,7 +33,7 @@ public static class DataValues
             return InRange(value, min, max, out error);
         };
 
-    public static ValueParser<float> Float(float min = float.MinValue, float max = float.MaxValue) =>
+    public static ValueParser<float> Float(float min = -MaxNumber, float max = MaxNumber) =>
         (JsonElement e, out float value, out string error) =>
         {
             value = 0f;
@@ -136,7 +149,7 @@ public static class DataValues
     {
         if (value < min || value > max)
         {
-            error = max == int.MaxValue ? $"must be at least {min}, got {value}" : $"must be between {min} and {max}, got {value}";
+            error = max is int.MaxValue or MaxWhole ? $"must be at least {min}, got {value}" : $"must be between {min} and {max}, got {value}";
             return false;
         }
         error = "";
@@ -157,6 +170,11 @@ public static class DataValues
             if (item.ValueKind != JsonValueKind.Number || !item.TryGetDouble(out var d) || !double.IsFinite(d))
             {
                 error = $"expected a list of {count} numbers, entry {i} is {Describe(item)}";
+                return false;
+            }
+            if (Math.Abs(d) > MaxCoordinate)
+            {
+                error = $"entry {i} must be between {Format(-MaxCoordinate)} and {Format(MaxCoordinate)}, got {Shorten(item.GetRawText())}";
                 return false;
             }
             n[i++] = (float)d;

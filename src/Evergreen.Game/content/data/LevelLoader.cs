@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Storage;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Data;
@@ -13,6 +14,14 @@ namespace Evergreen.Game.Content.Data;
 /// </summary>
 public static partial class LevelLoader
 {
+    /// <summary>Our biggest level is a few dozen kilobytes; a file past this is not a level.</summary>
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+
+    /// <summary>Our longest path is under 500 m; forty times that is still a level, beyond it a typo.</summary>
+    public const float MaxPathLength = 20_000f;
+
+    public const int MaxPathPoints = 10_000;
+
     /// <summary>Loads a level by its name in a level list.</summary>
     public static LoadResult<LevelData> LoadByName(string levelName)
     {
@@ -25,23 +34,20 @@ public static partial class LevelLoader
     public static LoadResult<LevelData> Load(string path)
     {
         var file = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(file, e is FileNotFoundException or DirectoryNotFoundException ? "level file not found" : $"cannot be read: {e.Message}");
-        }
-        return Parse(file, json);
+        var bytes = DataFileReader.ReadBytes(path, out var reason, out var missing, MaxFileBytes);
+        if (bytes == null)
+            return Fail(file, missing ? "level file not found" : reason);
+        return Parse(file, bytes);
     }
 
     /// <summary>Checks and builds a level from JSON text; <paramref name="file"/> names it in problems.</summary>
-    public static LoadResult<LevelData> Parse(string file, string json)
+    public static LoadResult<LevelData> Parse(string file, string json) => Parse(file, System.Text.Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Checks and builds a level from a file's bytes; <paramref name="file"/> names it in problems.</summary>
+    public static LoadResult<LevelData> Parse(string file, ReadOnlyMemory<byte> bytes)
     {
         var problems = new ProblemList(file);
-        using var root = DataReader.Open(problems, json);
+        using var root = DataReader.Open(problems, bytes);
         if (root == null)
             return LoadResult<LevelData>.Failure(problems.Items);
 
@@ -95,10 +101,18 @@ public static partial class LevelLoader
     private static PathData ReadPath(DataReader r, int index)
     {
         var name = r.Optional("name", DataValues.Text, index == 0 ? "main" : $"path{index}");
-        var points = r.List("points", DataValues.Vector3, minCount: 2);
+        var points = r.List("points", DataValues.Vector3, minCount: 2, maxCount: MaxPathPoints);
+        var length = 0.0;
         for (var i = 1; i < points.Count; i++)
+        {
             if (Vector3.DistanceSquared(points[i - 1], points[i]) < 0.01f)
                 r.Problem($"points[{i}]", "repeats the point before it; the path has no direction there");
+            length += Vector3.Distance(points[i - 1], points[i]);
+        }
+        // The track, its mesh and its sample table grow with the length: a typo of a few zeros would
+        // otherwise build for minutes and eat the memory.
+        if (length > MaxPathLength)
+            r.Problem("points", $"make a path {length:0} m long; at most {MaxPathLength:0} m is built");
         return new PathData(name, points);
     }
 

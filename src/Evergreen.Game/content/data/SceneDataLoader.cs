@@ -1,4 +1,5 @@
 using Evergreen.Game.Core;
+using Evergreen.Platform.Storage;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Data;
@@ -16,24 +17,23 @@ public static class SceneDataLoader
     public static LoadResult<SceneData> Load(string path)
     {
         var problems = new ProblemList(Path.GetFileName(path));
-        string json;
-        try
+        var bytes = DataFileReader.ReadBytes(path, out var reason, out _);
+        if (bytes == null)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add("", "", $"cannot be read: {e.Message}");
+            problems.Add("", "", reason);
             return LoadResult<SceneData>.Failure(problems.Items);
         }
-        return Parse(problems.File, json);
+        return Parse(problems.File, bytes);
     }
 
     /// <summary>Checks and builds scene data from JSON text; <paramref name="file"/> names it in problems.</summary>
-    public static LoadResult<SceneData> Parse(string file, string json)
+    public static LoadResult<SceneData> Parse(string file, string json) => Parse(file, System.Text.Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Checks and builds scene data from a file's bytes; <paramref name="file"/> names it in problems.</summary>
+    public static LoadResult<SceneData> Parse(string file, ReadOnlyMemory<byte> bytes)
     {
         var problems = new ProblemList(file);
-        using var root = DataReader.Open(problems, json);
+        using var root = DataReader.Open(problems, bytes);
         if (root == null)
             return LoadResult<SceneData>.Failure(problems.Items);
 

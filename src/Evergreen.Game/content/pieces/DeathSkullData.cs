@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -11,6 +12,9 @@ namespace Evergreen.Game.Content.Pieces;
 public sealed record DeathSkullData : PieceData
 {
     public static readonly PieceKind Kind = PieceKind.Of<DeathSkullData>("DeathSkull", Read, (c, d) => Build(c, d));
+
+    /// <summary>How much wider, each side, the runner's contact box is than a baby's or kid's drawn body.</summary>
+    private const float ContactMargin = 0.13f;
 
     public override string kind => Kind.Name;
 
@@ -28,10 +32,15 @@ public sealed record DeathSkullData : PieceData
         var root = ctx.Place(data, "Death Skull");
         var skull = PieceFields.Bind(data, root.AddComponent<DeathSkull>());
         skull.skull = PickupModels.Skull(world, root.Transform);
-        // The volume rides with the skull, so a sliding skull kills where it is.
+        // The volume rides with the skull, so a sliding skull kills where it is. It is a ball inside the
+        // drawn cranium, smaller by the margin the runner's contact box has over a young runner's drawn
+        // body, so a runner dies when the two drawings touch, not a hand's width before.
         var volume = world.CreateObject("Volume", skull.skull.Transform);
         volume.Tag = TriggerTags.InstantDeath;
-        Props.Volume(volume, new Vector3(0f, -0.1f, 0f), new Vector3(0.8f, 1.6f, 0.8f));
+        var ball = volume.AddComponent<SphereCollider>();
+        ball.Center = new Vector3(0f, PickupModels.CraniumCentreY, 0f);
+        ball.Radius = PickupModels.CraniumRadius - ContactMargin;
+        ball.IsTrigger = true;
         skull.auraParticles = PickupEffects.Glow(world, skull.skull.Transform, "Aura", Vector3.Zero, Color.FromBytes(170, 90, 230), 0.6f);
         skull.pickupParticles = PickupEffects.Burst(world, skull.skull.Transform, "Pickup Burst", Vector3.Zero,
             Color.FromBytes(90, 40, 120), Color.FromBytes(230, 230, 230), 24, 4f, gravity: -0.2f);

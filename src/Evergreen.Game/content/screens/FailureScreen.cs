@@ -44,12 +44,14 @@ public static class FailureScreen
         var (reviveButton, _, _) = EndScreenKit.PillButton("Revive Button", revive.Transform, EndScreenKit.VideoGreen, "Video",
             world.Translate("Failure.Revive"), 80f, new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(720f, 190f));
         reviveButton.OnClick.AddListener(view.OnReviveButtonClicked);
+        reviveButton.DefaultFocus = true;
         view.m_ReviveButton = revive.SceneObject;
         view.m_ReviveButtonFill = ring;
 
         var (retry, _, _) = EndScreenKit.PillButton("Retry Button", root, ScreenKit.Accent, "Play",
             world.Translate("Failure.Retry"), 80f, new Vector2(0.5f), new Vector2(0f, -260f), new Vector2(720f, 190f));
         retry.OnClick.AddListener(view.OnNoThanksButtonClicked);
+        retry.DefaultFocus = true;
         view.m_RetryButton = retry.SceneObject;
 
         var noThanks = EndScreenKit.DeclineButton("No Thanks", root, world.Translate("Failure.NoThanks"), new Vector2(0f, -470f),

@@ -40,8 +40,9 @@ public static class SlideHintScreen
         hint.slideFinger = finger.SceneObject;
 
         var caption = ScreenKit.Label(r, "Caption", world.Translate("Hud.SlideToMove"), 24f, ScreenKit.Paper,
-            new Vector2(0.5f), new Vector2(0f, -58f), new Vector2(240f, 34f));
+            new Vector2(0.5f), new Vector2(0f, -58f), new Vector2(360f, 34f));
         caption.OutlineWidth = 2.2f;
+        hint.caption = caption;
         return hint;
     }
 }

@@ -84,6 +84,7 @@ public static class SuccessScreen
         rv.m_MultiplierText = label;
         rv.m_RVMultiplierButtonFill = fill;
         button.OnClick.AddListener(view.OnMultiplierButtonClicked);
+        button.DefaultFocus = true;
         view.m_RVMultiplierButton = rv;
         _ = world;
     }

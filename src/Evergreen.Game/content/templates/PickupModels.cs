@@ -79,13 +79,18 @@ public static class PickupModels
     }
 
     /// <summary>A grinning skull facing the oncoming runner.</summary>
+    /// <summary>Radius of the skull's round cranium, and its centre's height above the skull's origin.</summary>
+    public const float CraniumRadius = 0.4f;
+
+    public const float CraniumCentreY = 0.08f;
+
     public static SceneObject Skull(World world, Transform parent)
     {
         var skull = world.CreateObject("Skull", parent);
         skull.Transform.LocalPosition = new Vector3(0f, 1.05f, 0f);
         var bone = Mat("Bone", Color.FromBytes(245, 240, 225));
         var dark = Mat("SkullDark", Color.FromBytes(40, 30, 50));
-        Props.Shape(world, "Cranium", skull.Transform, Props.BallMesh, bone, new Vector3(0f, 0.08f, 0f), new Vector3(0.8f, 0.72f, 0.78f));
+        Props.Shape(world, "Cranium", skull.Transform, Props.BallMesh, bone, new Vector3(0f, CraniumCentreY, 0f), new Vector3(CraniumRadius * 2f, 0.72f, 0.78f));
         Props.Shape(world, "Jaw", skull.Transform, Props.BoxMesh, bone, new Vector3(0f, -0.3f, -0.08f), new Vector3(0.46f, 0.22f, 0.46f));
         Props.Shape(world, "Eye L", skull.Transform, Props.BallMesh, dark, new Vector3(-0.16f, 0.06f, -0.33f), new Vector3(0.2f, 0.22f, 0.12f));
         Props.Shape(world, "Eye R", skull.Transform, Props.BallMesh, dark, new Vector3(0.16f, 0.06f, -0.33f), new Vector3(0.2f, 0.22f, 0.12f));

@@ -69,7 +69,8 @@ public static class RunnerTemplates
         runner.characterStack = models;
         runner.phones = phones;
 
-        var (label, fill, text) = RunnerExtras.Label(world, pivot.Transform);
+        var (label, fill, text, max) = RunnerExtras.Label(world, pivot.Transform);
+        runner.labelMaxText = max;
         runner.labelObject = label;
         runner.labelFill = fill;
         runner.labelText = text;

@@ -25,9 +25,9 @@ public sealed class HongbaoUIs : Component
     {
         get
         {
-            if (instance == null || instance.IsDestroyed)
+            var world = World.Current;
+            if (!IsLive(instance, world))
             {
-                var world = World.Current;
                 instance = world?.FindFirst<HongbaoUIs>(includeInactive: true);
                 if (instance == null && world != null)
                 {
@@ -45,7 +45,7 @@ public sealed class HongbaoUIs : Component
     protected override void OnCreated()
     {
         Init();
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (instance != null && instance != this && IsLive(instance, World))
         {
             World.Destroy(SceneObject);
             return;
@@ -129,5 +129,8 @@ public sealed class HongbaoUIs : Component
     }
 
     /// <summary>The canvas when one exists, never building it: for callers that only ask.</summary>
-    public static HongbaoUIs? Existing => instance is { IsDestroyed: false } ? instance : null;
+    public static HongbaoUIs? Existing => IsLive(instance, World.Current) ? instance : null;
+
+    // A canvas of a world that has closed (a restart) is gone, even if nothing destroyed it.
+    private static bool IsLive(HongbaoUIs? ui, World? world) => ui is { IsDestroyed: false } && ui.World == world;
 }

@@ -23,7 +23,7 @@ internal static class RunnerExtras
     }
 
     /// <summary>The label: a dark back, the coloured bar showing the life left, and the text in front.</summary>
-    public static (SceneObject Label, MeshRenderer Fill, TextLabel Text) Label(World world, Transform pivot)
+    public static (SceneObject Label, MeshRenderer Fill, TextLabel Text, TextLabel Max) Label(World world, Transform pivot)
     {
         var label = world.CreateObject(RunnerParts.Label, pivot);
         label.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
@@ -42,8 +42,18 @@ internal static class RunnerExtras
         text.OutlineWidth = 0.12f;
         // The label object turns to the camera itself, bar and all.
         text.Billboard = false;
+        // The bar empties towards the maximum age; the small line under it says what that age is.
+        var maxObject = world.CreateObject(RunnerParts.LabelMax, label.Transform);
+        maxObject.Transform.LocalPosition = new Vector3(0f, -(BarHeight * 0.5f + 0.13f), -0.02f);
+        var max = maxObject.AddComponent<TextLabel>();
+        max.FontSize = 0.17f;
+        max.MaxWidth = FillMeshWidth * 0.5f;
+        max.Color = Color.White;
+        max.OutlineColor = Color.FromBytes(20, 24, 36);
+        max.OutlineWidth = 0.14f;
+        max.Billboard = false;
         label.SetActive(false);
-        return (label, fill.GetComponent<MeshRenderer>()!, text);
+        return (label, fill.GetComponent<MeshRenderer>()!, text, max);
     }
 
     /// <summary>White lines rushing past the front runner; shown while it leads.</summary>

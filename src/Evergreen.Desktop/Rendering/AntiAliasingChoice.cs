@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+
+namespace Evergreen.Desktop.Rendering;
+
+/// <summary>
+/// Decides whether the window asks for 4x multisampling. On a graphics card it costs next to nothing;
+/// under a software renderer (Mesa's llvmpipe, as on a machine without a GPU or a virtual X server) it
+/// triples a frame's cost at large window sizes and adds tens of MiB, so there the game draws without
+/// it. The window must be asked before it opens, when the renderer is not yet known, so the renderer
+/// seen at the last launch is kept in the data directory; without one, the environment tells.
+/// </summary>
+internal static class AntiAliasingChoice
+{
+    private const int GlRenderer = 0x1F01;
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "lavapipe"];
+
+    public static bool UseMsaa(AntiAliasing asked, string rendererFile, out string reason)
+    {
+        switch (asked)
+        {
+            case AntiAliasing.Msaa:
+                reason = "asked for on the command line";
+                return true;
+            case AntiAliasing.Off:
+                reason = "turned off on the command line";
+                return false;
+        }
+        var last = ReadRemembered(rendererFile);
+        if (last != null)
+        {
+            var software = IsSoftware(last);
+            reason = $"the renderer last seen was \"{last}\"";
+            return !software;
+        }
+        if (SoftwareByEnvironment(out reason))
+            return false;
+        reason = "no software renderer in sight";
+        return true;
+    }
+
+    public static bool IsSoftware(string renderer) =>
+        SoftwareRenderers.Any(s => renderer.Contains(s, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The GL renderer's name, once a window is open; null when it cannot be asked.</summary>
+    public static string? CurrentRenderer()
+    {
+        try
+        {
+            var p = OperatingSystem.IsWindows() ? WindowsGetString(GlRenderer) : OperatingSystem.IsMacOS() ? MacGetString(GlRenderer) : LinuxGetString(GlRenderer);
+            return p == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(p);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the renderer's name for the next launch's choice; failing that, the next launch asks the environment again.</summary>
+    public static void Remember(string rendererFile, string renderer)
+    {
+        try
+        {
+            if (ReadRemembered(rendererFile) == renderer)
+                return;
+            Directory.CreateDirectory(Path.GetDirectoryName(rendererFile)!);
+            File.WriteAllText(rendererFile, renderer);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static string? ReadRemembered(string file)
+    {
+        try
+        {
+            var text = File.ReadAllText(file).Trim();
+            // One short line of a driver's name; anything else is not ours to trust.
+            return text.Length is > 0 and < 200 && !text.Contains('\n') ? text : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static bool SoftwareByEnvironment(out string reason)
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase))
+        {
+            reason = "LIBGL_ALWAYS_SOFTWARE is set";
+            return true;
+        }
+        if (Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is { } driver && IsSoftware(driver))
+        {
+            reason = $"GALLIUM_DRIVER is {driver}";
+            return true;
+        }
+        // On Linux a GPU shows as a render node; without any, Mesa can only draw in software.
+        if (OperatingSystem.IsLinux() && !(Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any()))
+        {
+            reason = "no GPU device under /dev/dri";
+            return true;
+        }
+        reason = "";
+        return false;
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static extern IntPtr LinuxGetString(int name);
+
+    [DllImport("opengl32.dll", EntryPoint = "glGetString")]
+    private static extern IntPtr WindowsGetString(int name);
+
+    [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glGetString")]
+    private static extern IntPtr MacGetString(int name);
+}

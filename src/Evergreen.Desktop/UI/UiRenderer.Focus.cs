@@ -1,0 +1,36 @@
+using System.Numerics;
+using Evergreen.Platform.UI;
+using Raylib_cs;
+
+namespace Evergreen.Desktop.UI;
+
+public sealed partial class UiRenderer
+{
+    // Warm white with a dark rim: it reads on the bright track, on white panels and on orange buttons alike.
+    private static readonly Color RingLight = new(255, 244, 214, 255);
+    private static readonly Color RingDark = new(40, 32, 60, 200);
+
+    /// <summary>A breathing rounded ring around the control the keys or the pad act on.</summary>
+    private void DrawFocusRing(UiSystem system)
+    {
+        if (!system.FocusVisible || system.Focused is not { IsDestroyed: false } focused || !focused.IsInteractable())
+            return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        focused.RectTransform.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = Vector2.Transform(corners[i], toScreen);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var pad = 6f + 2f * MathF.Sin(time * 5f);
+        var rect = new Rectangle(min.X - pad, min.Y - pad, max.X - min.X + 2f * pad, max.Y - min.Y + 2f * pad);
+        var roundness = Math.Clamp(40f / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0.1f, 1f);
+        var thick = MathF.Max(3f, MathF.Min(rect.Width, rect.Height) * 0.04f);
+        var outer = new Rectangle(rect.X - thick * 0.5f, rect.Y - thick * 0.5f, rect.Width + thick, rect.Height + thick);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 12, thick * 0.6f, RingDark);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, RingLight);
+    }
+}

@@ -1,0 +1,59 @@
+using Evergreen.Game.Core;
+using Evergreen.Platform.Input;
+
+namespace Evergreen.Game.UI;
+
+/// <summary>
+/// The pause of a run: P, a pad's Start or the button on the HUD stop game time (as losing the window's
+/// focus does) and show resume, settings and back to the menu. Only a running level can be paused.
+/// </summary>
+public sealed class PausePanel : View<PausePanel>
+{
+    private float scaleBefore = 1f;
+
+    public bool Paused { get; private set; }
+
+    /// <summary>A level is being played: the runner is on its way and no end screen is up.</summary>
+    public static bool CanPause =>
+        GameManager.Instance is { } gm && gm.gameStarted && FSMManager.Instance?.CurrentPhase == GamePhase.GAME;
+
+    public void Pause()
+    {
+        if (Paused || !CanPause)
+            return;
+        Paused = true;
+        scaleBefore = World.Clock.TimeScale;
+        World.Clock.TimeScale = 0f;
+        Show();
+    }
+
+    public void Resume()
+    {
+        if (!Paused)
+            return;
+        Paused = false;
+        PopUpSettings.Instance?.HideInstant();
+        World.Clock.TimeScale = scaleBefore;
+        Hide();
+    }
+
+    public void OpenSettings() => PopUpSettings.Instance?.Show();
+
+    /// <summary>Gives up the run and rebuilds the level behind the main menu, as declining a revive does.</summary>
+    public void BackToMenu()
+    {
+        Resume();
+        GameManager.Instance?.ContinueGame();
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!World.Input.WasKeyPressed(Key.Pause))
+            return;
+        if (Paused)
+            Resume();
+        else
+            Pause();
+    }
+}

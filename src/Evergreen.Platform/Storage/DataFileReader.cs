@@ -1,0 +1,165 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
+namespace Evergreen.Platform.Storage;
+
+/// <summary>
+/// The one way every data file of ours is read, shipped or saved: scene, levels, localisation, SDK
+/// settings, the save and preferences stores. A file either comes back as a checked JSON document or
+/// as one sentence saying why not, never as an exception: too big, not UTF-8 (with the byte and line),
+/// too deeply nested, a key given twice, anything after the top-level value. A UTF-8 byte-order mark,
+/// which editors add, is skipped the same way for every file.
+/// </summary>
+public static class DataFileReader
+{
+    /// <summary>Anything bigger is not one of our files; reading it would only cost memory.</summary>
+    public const long DefaultMaxBytes = 8 * 1024 * 1024;
+
+    /// <summary>Our deepest file nests a handful of levels; far deeper is damage, not data.</summary>
+    public const int MaxDepth = 32;
+
+    /// <summary>How much of a bad value a message may quote: a megabyte of junk is not a log line.</summary>
+    public const int QuoteLength = 60;
+
+    /// <summary>
+    /// Comments are let through (people note things in these files by hand); a trailing comma is not,
+    /// and neither is a repeated key, since one of the two values would be dropped unseen.
+    /// </summary>
+    public static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = false,
+        MaxDepth = MaxDepth,
+        AllowDuplicateProperties = false,
+    };
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// The raw bytes of a file, or null with the reason (missing, too big, unreadable). A missing file
+    /// says so in <paramref name="missing"/>, since for a store that is simply empty.
+    /// </summary>
+    public static byte[]? ReadBytes(string path, out string reason, out bool missing, long maxBytes = DefaultMaxBytes)
+    {
+        missing = false;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                missing = true;
+                reason = "it cannot be read: there is no such file";
+                return null;
+            }
+            if (info.Length > maxBytes)
+            {
+                reason = $"it is {info.Length} bytes, more than the {maxBytes} such a file may hold";
+                return null;
+            }
+            reason = "";
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            missing = ex is FileNotFoundException or DirectoryNotFoundException;
+            reason = missing ? "it cannot be read: there is no such file" : $"it cannot be read ({ex.Message})";
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Checks and parses a file's bytes. Returns the document (the caller disposes it) or null with the
+    /// reason, which names the line and column where there is one.
+    /// </summary>
+    public static JsonDocument? Parse(ReadOnlyMemory<byte> bytes, out string reason)
+    {
+        var span = bytes.Span;
+        if (span.StartsWith(Utf8Bom))
+        {
+            bytes = bytes[Utf8Bom.Length..];
+            span = bytes.Span;
+        }
+        if (span.IsEmpty)
+        {
+            reason = "it is not valid JSON: the file is empty";
+            return null;
+        }
+        if (LooksLikeUtf16(span))
+        {
+            reason = "it is saved as UTF-16 text; save it as UTF-8";
+            return null;
+        }
+        if (FirstInvalidUtf8(span) is { } bad)
+        {
+            reason = $"it is not UTF-8 text: byte 0x{span[bad]:X2} at offset {bad} (line {LineOf(span, bad)}) does not belong there";
+            return null;
+        }
+        try
+        {
+            reason = "";
+            return JsonDocument.Parse(bytes, Options);
+        }
+        catch (JsonException e)
+        {
+            var at = e.LineNumber is { } line ? $" (line {line + 1}, column {e.BytePositionInLine + 1})" : "";
+            reason = $"it is not valid JSON{at}: {FirstSentence(e.Message)}";
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            reason = $"it is not valid JSON: {FirstSentence(e.Message)}";
+            return null;
+        }
+    }
+
+    /// <summary>Reads and parses a file in one go; null with the reason when either step fails.</summary>
+    public static JsonDocument? Read(string path, out string reason, out bool missing, long maxBytes = DefaultMaxBytes)
+    {
+        var bytes = ReadBytes(path, out reason, out missing, maxBytes);
+        return bytes == null ? null : Parse(bytes, out reason);
+    }
+
+    /// <summary>Text for a message, cut to <see cref="QuoteLength"/> characters and kept on one line.</summary>
+    public static string Quote(string text)
+    {
+        var cut = text.Length <= QuoteLength ? text : text[..(QuoteLength - 3)] + "...";
+        if (!cut.Any(char.IsControl))
+            return cut;
+        var sb = new StringBuilder(cut.Length);
+        foreach (var c in cut)
+            sb.Append(char.IsControl(c) ? ' ' : c);
+        return sb.ToString();
+    }
+
+    /// <summary>A JSON value for a message: its source text, cut like <see cref="Quote(string)"/>.</summary>
+    public static string Quote(JsonElement e) => Quote(e.GetRawText());
+
+    private static int? FirstInvalidUtf8(ReadOnlySpan<byte> span)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(span))
+            return null;
+        var index = 0;
+        while (index < span.Length)
+        {
+            if (Rune.DecodeFromUtf8(span[index..], out _, out var consumed) != OperationStatus.Done)
+                return index;
+            index += consumed;
+        }
+        return null;
+    }
+
+    // Its byte-order mark: an editor's "Unicode" setting, worth a plainer message than a bad byte.
+    private static bool LooksLikeUtf16(ReadOnlySpan<byte> span) =>
+        span.Length >= 2 && (span[0] == 0xFF && span[1] == 0xFE || span[0] == 0xFE && span[1] == 0xFF);
+
+    private static int LineOf(ReadOnlySpan<byte> span, int offset) => span[..offset].Count((byte)'\n') + 1;
+
+    private static string FirstSentence(string message)
+    {
+        // Without its full stop: the reason goes inside a sentence of the caller's.
+        var cut = message.IndexOf(". ", StringComparison.Ordinal);
+        var first = (cut > 0 ? message[..cut] : message).TrimEnd('.');
+        return first.Length <= 200 ? first : first[..197] + "...";
+    }
+}

@@ -1,0 +1,64 @@
+using System.Text.Json.Nodes;
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Input;
+using Evergreen.Tests.Cli;
+
+namespace Evergreen.Tests.Flow;
+
+/// <summary>Designing a level: play a file from anywhere, edit it, press F5, play the edit.</summary>
+public sealed class LevelFileTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "evergreen-level-" + Guid.NewGuid().ToString("N"));
+
+    public LevelFileTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string WriteLevel(int startAge, string name = "MyLevel.json")
+    {
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetPaths.Root, "levels", "LevelsExtra", "Level01_Meadow.json")))!;
+        json["startAge"] = startAge;
+        var path = Path.Combine(dir, name);
+        File.WriteAllText(path, json.ToJsonString());
+        return path;
+    }
+
+    [Fact]
+    public void A_level_file_is_played_in_place_of_the_list_and_F5_plays_the_edited_file()
+    {
+        var path = WriteLevel(240);
+        using var f = GameFixture.Start(g => g.LevelFile = path);
+        Assert.Equal(240, f.Game.spawnedLevel!.startAge);
+        Assert.Equal(240, f.Game.character!.ageMonths);
+
+        WriteLevel(480);
+        f.Host.PressKey(Key.F5);
+        f.Host.Step();
+        f.Host.RunFor(0.3);
+        f.WaitForMenu();
+        Assert.Equal(480, f.Game.spawnedLevel!.startAge);
+
+        // A broken edit stops the build on the error panel, naming the file, and loses nothing on disk.
+        File.WriteAllText(path, "{ \"startAge\": ");
+        f.Host.PressKey(Key.F5);
+        f.Host.Step();
+        f.Host.RunFor(0.5);
+        Assert.Contains("MyLevel.json", f.Game.LevelLoadError);
+        Assert.Equal("{ \"startAge\": ", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("missing.json", "not found")]
+    [InlineData("broken.json", "broken.json")]
+    public void A_level_file_that_cannot_be_played_is_refused_before_anything_starts(string name, string named)
+    {
+        if (name == "broken.json")
+            File.WriteAllText(Path.Combine(dir, name), "[1, 2");
+        var data = Path.Combine(dir, "data");
+        var r = ProgramRunner.Run("--headless", "--after", "1", "--data-dir", data, "--level-file", Path.Combine(dir, name));
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(named, r.Err);
+        Assert.False(File.Exists(Path.Combine(data, "evergreen.log")), "the game started despite the bad level file");
+    }
+}
