@@ -15,6 +15,8 @@ public static class Launcher
             AssetPaths.OverrideRoot(options.Game.AssetsDir);
         if (options.ValidateLevels)
             return ValidateLevels();
+        if (options.ListLevels)
+            return LevelListing.Print();
         if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
             return 2;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))

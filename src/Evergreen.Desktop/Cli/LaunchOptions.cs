@@ -13,6 +13,8 @@ public sealed record LaunchOptions
 
     public bool ValidateLevels { get; init; }
 
+    public bool ListLevels { get; init; }
+
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
