@@ -66,7 +66,7 @@ public static class SettingsScreen
         view.Email = ScreenKit.Label(p, "Email", "", 34f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -370f), new Vector2(760f, 50f));
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("Settings.Close"), 56f, ScreenKit.Paper);
-        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -460f), new Vector2(480f, 130f));
+        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190f, -460f), new Vector2(360f, 130f));
         close.SceneObject.AddComponent<MainSettingsColor>();
         close.SceneObject.AddComponent<ListSubElement>();
         close.SceneObject.AddComponent<CloseSettingsButton>();
@@ -77,7 +77,13 @@ public static class SettingsScreen
         version.RaycastTarget = false;
         version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 32f));
 
+        // The desktop's own settings sit one page further; they fill a panel of their own.
+        var more = UiBuild.Button("More", p, Row, world.Translate("Settings.More"), 44f, ScreenKit.AccentDark,
+            () => GameSettingsPanel.Instance?.Show());
+        more.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-190f, -460f), new Vector2(360f, 130f));
+
         BuildPage(world, view);
+        GameSettingsScreen.Build(world, canvas);
         return view;
     }
 
