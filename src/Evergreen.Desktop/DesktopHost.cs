@@ -10,6 +10,7 @@ using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Services;
+using Evergreen.Platform.Localization;
 using Raylib_cs;
 using Camera = Evergreen.Platform.Rendering.Camera;
 
@@ -34,7 +35,8 @@ public sealed class DesktopHost
         var startup = new StartupClock();
         var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
         var msaa = AntiAliasingChoice.UseMsaa(options.AntiAliasing, rendererFile, out var why);
-        if (!OpenWindow(options.WindowWidth, options.WindowHeight, msaa))
+        var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight, msaa), out var opened);
+        if (!opened)
             return 3;
         startup.WindowOpen();
         var renderer = AntiAliasingChoice.CurrentRenderer();
@@ -53,7 +55,8 @@ public sealed class DesktopHost
         var sound = world.Services.Find<AudioSystem>();
         AutoplayReports.Attach(world);
         ui.Attach(world);
-        var ads = new AdOverlay(ui, log);
+        var texts = world.Services.Find<LocalizationTable>();
+        var ads = new AdOverlay(ui, log, key => texts?.Translate(key) ?? key);
         world.Services.Register<IAdPresenter>(ads);
         if (world.Services.Find<LocalPartnerSdk>() is { } partner)
             partner.Presenter = ads.Show;
@@ -72,6 +75,9 @@ public sealed class DesktopHost
             var dt = Raylib.GetFrameTime();
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             window.Update();
+            // Raylib took the picture at the end of the frame the key went down in.
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                screenshots?.Collect(DateTime.UtcNow);
 
             // Pause like a phone app in the background: only after the window once had focus,
             // because a bare X server (CI) never gives it any.
@@ -141,6 +147,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
             return false;
         }
+        Raylib.SetWindowMinSize(WindowLimits.MinWidth, WindowLimits.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

@@ -9,6 +9,12 @@ public sealed class EngineLog
     // A long session must not grow the log without bound; tests look at recent lines only.
     private const int MaxKept = 10_000;
 
+    /// <summary>
+    /// The longest message kept whole: room for a stack trace, not for a megabyte of bad value that a
+    /// message quoted by mistake. The rest is cut and counted.
+    /// </summary>
+    public const int MaxMessageLength = 4_000;
+
     private readonly List<LogEntry> entries = new(256);
     private readonly List<Action<LogEntry>> sinks = new();
 
@@ -27,6 +33,8 @@ public sealed class EngineLog
 
     public void Write(LogLevel level, string message)
     {
+        if (message.Length > MaxMessageLength)
+            message = $"{message[..MaxMessageLength]}... ({message.Length - MaxMessageLength} more characters cut)";
         var entry = new LogEntry(level, message, Frame);
         if (entries.Count >= MaxKept)
             entries.RemoveRange(0, MaxKept / 2);

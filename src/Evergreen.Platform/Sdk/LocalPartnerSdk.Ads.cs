@@ -41,7 +41,6 @@ public sealed partial class LocalPartnerSdk
         var kind = Settings.Placement(placement).Kind;
         if (!IsAdReady(placement))
         {
-            log.Info($"Partner: {placement} is not ready.");
             Invoke(onResult, AdOutcome.NotReady);
             return;
         }
@@ -60,7 +59,6 @@ public sealed partial class LocalPartnerSdk
         if (kind == PlacementKind.Banner)
         {
             BannerVisible = true;
-            log.Info($"Partner: banner {placement} shown.");
             return;
         }
         if (kind == PlacementKind.Native)

@@ -6,6 +6,8 @@ namespace Evergreen.Platform.Sdk;
 /// <summary>
 /// The partner SDK on a machine without one: answers from <see cref="PartnerSettings"/>, full-window
 /// ads through the host's presenter, pages and exit as events for the host, analytics to a sink.
+/// It logs only misuse and failures: the log lines of a partner call are the game's partner layer's
+/// to write, and a stand-in echoing every routine call would bury them.
 /// </summary>
 public sealed partial class LocalPartnerSdk : IPartnerSdk
 {
@@ -43,20 +45,17 @@ public sealed partial class LocalPartnerSdk : IPartnerSdk
 
     public void ShowExitDialog()
     {
-        log.Info("Partner: exit dialog.");
         ExitDialogRequested?.Invoke();
     }
 
     public void ExitApplication()
     {
-        log.Info("Partner: application exit requested.");
         Raise(ExitRequested);
     }
 
     public void FetchGameConfig(int version, Action<bool> onFetched)
     {
         fetched = Settings.RemoteFetchSucceeds;
-        log.Info($"Partner: game configuration version {version} fetched: {(fetched ? "ok" : "failed")}.");
         Invoke(onFetched, fetched);
     }
 
@@ -91,7 +90,6 @@ public sealed partial class LocalPartnerSdk : IPartnerSdk
 
     private void OpenPage(PageRequest request)
     {
-        log.Info($"Partner: page {request.Page}{(request.Address != null ? " " + request.Address : "")}.");
         if (PageRequested == null)
             return;
         try

@@ -70,7 +70,6 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         Cohort = cohort ?? "";
         state?.SaveString(CohortKey, Cohort);
-        log.Info($"Publisher: cohort set to \"{Cohort}\".");
     }
 
     public void GameStarted(string level, IReadOnlyList<KeyValuePair<string, string>>? properties = null)
@@ -118,7 +117,6 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public void SetInterstitialDisplayConditions(InterstitialConditions value)
     {
         conditions = value;
-        log.Info($"Publisher: interstitial conditions {value}.");
     }
 
     public void ShowBanner() => BannerVisible = true;

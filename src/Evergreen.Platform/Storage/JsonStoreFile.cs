@@ -20,6 +20,7 @@ public sealed class JsonStoreFile
     private readonly EngineLog log;
     private readonly Func<DateTime> utcNow;
     private bool lastWriteFailed;
+    private byte[]? loaded;
 
     public JsonStoreFile(string path, EngineLog log, Func<DateTime>? utcNow = null)
     {
@@ -52,24 +53,27 @@ public sealed class JsonStoreFile
         if (missing)
             return new JsonObject();
         if (bytes != null && TryParse(bytes, out var obj, out reason))
+        {
+            loaded = bytes;
             return obj;
+        }
         MoveAside(reason);
         return new JsonObject();
     }
 
     /// <summary>
-    /// Copies the file, byte for byte, to <c>path.kept-yyyyMMddTHHmmssZ</c> before a value in it is
-    /// repaired or replaced, so what the player had is never lost. Returns the copy's path, or null
-    /// (logged) when there is no file or it could not be copied.
+    /// Writes the file as it was read, byte for byte, to <c>path.kept-yyyyMMddTHHmmssZ</c> before a value
+    /// in it is repaired or replaced, so what the player had is never lost, even when other keys were
+    /// saved in between. Returns the copy's path, or null (logged) when nothing was read or it failed.
     /// </summary>
     public string? KeepCopy()
     {
-        if (!File.Exists(Path))
+        if (loaded == null)
             return null;
         try
         {
             var target = AtomicFile.FreeName(Path, "kept", utcNow());
-            File.Copy(Path, target);
+            AtomicFile.Write(target, loaded);
             return target;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -5,6 +5,15 @@ public sealed class CommandLineTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "evergreen-cli-" + Guid.NewGuid().ToString("N"));
 
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(dataDir))
@@ -73,6 +82,23 @@ public sealed class CommandLineTests : IDisposable
         var aside = Directory.GetFiles(dataDir, "save.json.corrupt-*");
         Assert.Single(aside);
         Assert.Equal(garbage, File.ReadAllBytes(aside[0]));
+    }
+
+    [Theory]
+    [InlineData("scene.json")]
+    [InlineData("levels/LevelsExtra/Level01_Meadow.json")]
+    public void A_headless_run_over_broken_shipped_data_ends_non_zero_with_the_file_named(string file)
+    {
+        var copy = Path.Combine(dataDir, "program");
+        CopyTree(Path.GetDirectoryName(ProgramRunner.ProgramDll)!, copy);
+        File.WriteAllText(Path.Combine(copy, "assets", file), "{ \"broken\": ");
+
+        var r = ProgramRunner.RunCopy(Path.Combine(copy, "Evergreen.dll"), new Dictionary<string, string>(),
+            "--headless", "--autoplay", "1", "--data-dir", Path.Combine(dataDir, "data"));
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("cannot go on", r.Err);
+        Assert.Contains(Path.GetFileName(file), r.Err);
     }
 
     [Fact]

@@ -25,12 +25,16 @@ internal static class ProgramRunner
     public static Result Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
 
     /// <summary>Runs the program with extra environment variables (a locale, say).</summary>
-    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        RunCopy(ProgramDll, environment, args);
+
+    /// <summary>Runs a copy of the program (whose shipped data a test may break) at <paramref name="dll"/>.</summary>
+    public static Result RunCopy(string dll, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (k, v) in environment)
             start.Environment[k] = v;
-        start.ArgumentList.Add(ProgramDll);
+        start.ArgumentList.Add(dll);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;

@@ -56,6 +56,11 @@ public sealed class LevelLoaderTests
         { "end platform off the path", l => l["endPlaformPos"] = new JsonArray(40, 0, 90), "", "endPlaformPos", "off the main path" },
         { "main path away from the origin", l => l["path"]![0]!["points"]![0] = new JsonArray(5, 0, -10), "", "path[0].points[0]", "must start at the origin" },
         { "unsafe template name", l => l["environmentPrefab"] = "../../etc/passwd", "", "environmentPrefab", "is not a plain name" },
+        // Values the build would choke on: a runaway mesh, an infinite float, a rotation of no meaning.
+        { "coordinate past the int range", l => l["path"]![0]!["points"]![2] = new JsonArray(0, 0, -2147483649L), "", "path[0].points[2]", "must be between -10000 and 10000" },
+        { "coordinate beyond float", l => l["path"]![0]!["points"]![2] = new JsonArray(0, 0, 1e308), "", "path[0].points[2]", "must be between -10000 and 10000" },
+        { "huge angle", l => l["endPlaformRot"] = new JsonArray(0, 1e30, 0), "", "endPlaformRot", "entry 1 must be between" },
+        { "path of many kilometres", l => l["path"]![0]!["points"] = new JsonArray(new JsonArray(0, 0, 0), new JsonArray(0, 0, 9000), new JsonArray(9000, 0, 9000), new JsonArray(9000, 0, 0), new JsonArray(0, 0, 10)), "", "path[0].points", "at most 20000 m" },
     };
 
     [Theory]

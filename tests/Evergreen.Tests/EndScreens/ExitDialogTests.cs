@@ -53,9 +53,11 @@ public class ExitDialogTests
     public void An_sdk_with_its_own_dialog_gets_the_back_key_instead()
     {
         using var f = GameFixture.Start(g => g.EditPartnerSettings(j => j["sdkExitDialog"] = true));
+        var asked = 0;
+        f.World.Services.Get<Evergreen.Platform.Sdk.LocalPartnerSdk>().ExitDialogRequested += () => asked++;
         Back(f);
         Assert.False(UIManager.Inst!.Panel<ExitPanel>()!.IsEnable);
         Assert.Equal(1f, f.World.Clock.TimeScale);
-        Assert.Contains(f.World.Log.Entries, e => e.Message.Contains("exit dialog"));
+        Assert.Equal(1, asked);
     }
 }

@@ -29,10 +29,10 @@ public static class GameSettingsScreen
         var y = 330f;
         var volume = RowBox(p, "Volume", y);
         Label(world, volume, "GameSettings.Volume");
-        Stepper(volume, "VolumeDown", "Minus", -250f, view.VolumeDown);
-        view.m_VolumeValue = UiBuild.Text("Value", volume.Transform, "100%", 48f, ScreenKit.Ink);
-        view.m_VolumeValue.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(130f, 80f));
-        Stepper(volume, "VolumeUp", "Plus", -60f, view.VolumeUp);
+        Stepper(volume, "VolumeDown", "Minus", -270f, view.VolumeDown);
+        view.m_VolumeValue = UiBuild.Text("Value", volume.Transform, "100%", 44f, ScreenKit.Ink);
+        view.m_VolumeValue.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-155f, 0f), new Vector2(170f, 80f));
+        Stepper(volume, "VolumeUp", "Plus", -50f, view.VolumeUp);
 
         y -= RowHeight + RowGap;
         view.m_FullscreenToggle = ToggleRow(world, p, "Fullscreen", "GameSettings.Fullscreen", y, view.OnFullscreen);
@@ -64,8 +64,8 @@ public static class GameSettingsScreen
 
     private static void Label(World world, RectTransform row, string key)
     {
-        var label = UiBuild.Text("Label", row.Transform, world.Translate(key), 46f, ScreenKit.Ink, TextAnchor.MiddleLeft);
-        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(400f, 90f));
+        var label = UiBuild.Text("Label", row.Transform, world.Translate(key), 44f, ScreenKit.Ink, TextAnchor.MiddleLeft);
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(440f, 90f));
     }
 
     private static void Stepper(RectTransform row, string name, string icon, float x, Action clicked)
@@ -86,6 +86,7 @@ public static class GameSettingsScreen
         var toggle = UiBuild.Toggle("Toggle", row.Transform, false, ScreenKit.Good, ScreenKit.Paper);
         toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(96f, 84f));
         toggle.OnValueChanged.AddListener(changed);
+        toggle.SceneObject.AddComponent<ToggleTrackColor>().onColor = ScreenKit.Good;
         return toggle;
     }
 }

@@ -11,11 +11,12 @@ namespace Evergreen.Game.Content.Screens;
 /// <summary>
 /// The unlock after a level: the title over a turning burst, the next character as a dark silhouette
 /// that fills with its colours from the bottom, the percentage under it, and the ways on: continue, or
-/// at 100 % the video claim with its pulsing caption and, a little later, letting it go.
+/// at 100 % the video claim with its pulsing caption and, a little later, letting it go. Everything
+/// stays above the native-ad rectangle the screen shows along the bottom.
 /// </summary>
 public static class GradualUnlockScreen
 {
-    private static readonly Color Silhouette = new(0.08f, 0.09f, 0.16f, 0.85f);
+    private static readonly Color Silhouette = new(0f, 0f, 0f, 0.82f);
     private static readonly Color TitleGold = Color.FromBytes(255, 214, 64);
 
     /// <param name="characters">The shop's characters in id order.</param>
@@ -29,16 +30,21 @@ public static class GradualUnlockScreen
 
         var burst = UiBuild.Image("Sunburst", root, TitleGold.WithAlpha(0.26f), "Sunburst");
         burst.RaycastTarget = false;
-        burst.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(1100f));
+        burst.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(1100f));
         view.m_Sunburst = burst.SceneObject;
         var title = ScreenKit.Label(root, "Title", world.Translate("Unlock.Title"), 96f, TitleGold,
-            new Vector2(0.5f), new Vector2(0f, 700f), new Vector2(1000f, 160f));
+            new Vector2(0.5f), new Vector2(0f, 760f), new Vector2(1000f, 160f));
         title.OutlineWidth = 9f;
 
+        // A pale disc behind the character, so the dark outline reads over any level.
+        var disc = UiBuild.Image("Backing", root, Color.White.WithAlpha(0.88f), "Circle");
+        disc.RaycastTarget = false;
+        disc.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(640f));
+        HudKit.DropShadow(disc, 12f);
         var silhouette = UiBuild.Image("Silhouette", root, Silhouette);
         silhouette.RaycastTarget = false;
         silhouette.PreserveAspect = true;
-        silhouette.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(640f));
+        silhouette.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(570f));
         view.m_CharacterSilhouette = silhouette;
         var fill = UiBuild.Image("Fill", silhouette.Transform, Color.White);
         fill.RaycastTarget = false;
@@ -49,33 +55,33 @@ public static class GradualUnlockScreen
         fill.RectTransform.StretchToParent();
         view.m_CharacterFill = fill;
 
-        var percent = ScreenKit.Label(root, "Percent", "0%", 130f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(600f, 170f));
+        var percent = ScreenKit.Label(root, "Percent", "0%", 130f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(600f, 170f));
         percent.OutlineWidth = 9f;
         view.m_PercentLabel = percent;
 
         var (getIt, _, _) = EndScreenKit.PillButton("GetIt", root, EndScreenKit.VideoGreen, "Video", world.Translate("Success.Claim"), 76f,
-            new Vector2(0.5f), new Vector2(0f, -430f), new Vector2(640f, 180f));
+            new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(640f, 180f));
         getIt.OnClick.AddListener(view.OnGetItButtonClicked);
         view.m_GetItButtonRV = getIt.SceneObject;
         // Built large and shown at about a third, so the pulse stays crisp.
         var caption = ScreenKit.Label(getIt.Transform, "GetItText", world.Translate("Unlock.GetIt"), 300f, TitleGold,
-            new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(1800f, 360f));
+            new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(1800f, 360f));
         caption.OutlineWidth = 24f;
         caption.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
         view.m_GetItText = caption.SceneObject;
 
         var (disabled, disabledFill, _) = EndScreenKit.PillButton("GetItDisabled", root, new Color(0.6f, 0.62f, 0.68f), "Video",
-            world.Translate("Success.Claim"), 76f, new Vector2(0.5f), new Vector2(0f, -430f), new Vector2(640f, 180f));
+            world.Translate("Success.Claim"), 76f, new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(640f, 180f));
         disabled.Interactable = false;
         disabledFill.FillAmount = 1f;
         view.m_GetItButtonDisabled = disabled.SceneObject;
 
         var (next, _, _) = EndScreenKit.PillButton("Continue", root, ScreenKit.Accent, null, world.Translate("Unlock.Continue"), 76f,
-            new Vector2(0.5f), new Vector2(0f, -450f), new Vector2(600f, 170f));
+            new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(600f, 170f));
         next.OnClick.AddListener(() => view.OnLoseItButtonClicked(false));
         view.m_ContinueButton = next.SceneObject;
 
-        var lose = EndScreenKit.DeclineButton("LoseIt", root, world.Translate("Unlock.LoseIt"), new Vector2(0f, -650f),
+        var lose = EndScreenKit.DeclineButton("LoseIt", root, world.Translate("Unlock.LoseIt"), new Vector2(0f, -490f),
             () => view.OnLoseItButtonClicked(true));
         view.m_LoseeItButton = lose.SceneObject;
 

@@ -36,7 +36,9 @@ public static class MainMenuScreen
 
         var play = UiBuild.Button("Play", view.Transform, ScreenKit.Accent, world.Translate("Menu.Play"), 70f, ScreenKit.Paper,
             view.OnPlayButtonClicked);
-        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(640f, 160f));
+        // Above the slide hint, which stands above the runner: the runner waits in the lower third of
+        // the run's framing and must show between the hint and the upgrade cards.
+        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 1000f), new Vector2(640f, 160f));
         HudKit.DropShadow(play.GetComponent<Image>()!, 10f);
         view.playButton = play;
         play.DefaultFocus = true;

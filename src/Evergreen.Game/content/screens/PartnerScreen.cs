@@ -29,7 +29,11 @@ public static class PartnerScreen
         return o.AddComponent<ZQTOOL.UIManager>();
     }
 
-    /// <summary>A framed "ad" stand-in where the SDK would draw; hidden until its ad is up.</summary>
+    /// <summary>
+    /// Where the SDK would draw a native ad: a small sponsor panel of the game's own (a "sponsored" tag,
+    /// a clock, the game's name and, when wide enough, its line), in the player's language. Hidden until
+    /// its ad is up.
+    /// </summary>
     private static RectTransform AdRect(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var frame = UiBuild.Image(name, parent, Frame, "RoundedRect", ImageType.Sliced);
@@ -39,18 +43,35 @@ public static class PartnerScreen
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         group.Interactable = false;
-        var inner = UiBuild.Image("Inner", frame.Transform, Color.FromBytes(246, 248, 252), "RoundedRect", ImageType.Sliced);
+        var inner = UiBuild.Image("Inner", frame.Transform, Color.FromBytes(143, 214, 255), "RoundedRect", ImageType.Sliced);
         inner.RaycastTarget = false;
         inner.RectTransform.StretchToParent();
         inner.RectTransform.SizeDelta = new Vector2(-12f, -12f);
-        var tag = UiBuild.Image("Tag", frame.Transform, Color.FromBytes(255, 176, 32), "RoundedRectSmall", ImageType.Sliced);
+        var wide = size.X > size.Y * 2f;
+        var tagWidth = MathF.Min(size.X - 40f, 170f);
+        var tag = UiBuild.Image("Tag", frame.Transform, Color.FromBytes(20, 26, 40, 170), "RoundedRectSmall", ImageType.Sliced);
         tag.RaycastTarget = false;
-        tag.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50f, -30f), new Vector2(70f, 40f));
-        var ad = ScreenKit.Label(tag.Transform, "Text", "AD", 26f, ScreenKit.Paper, new Vector2(0.5f), Vector2.Zero, new Vector2(70f, 40f));
+        tag.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20f + tagWidth * 0.5f, -34f), new Vector2(tagWidth, 44f));
+        var ad = ScreenKit.Label(tag.Transform, "Text", world.Translate("Ad.Sponsored"), 22f, ScreenKit.Paper, new Vector2(0.5f), Vector2.Zero, new Vector2(tagWidth, 40f));
         ad.OutlineWidth = 0f;
-        var caption = ScreenKit.Label(frame.Transform, "Caption", world.Translate("Ad.Title"), size.X > 500f ? 44f : 30f,
-            Color.FromBytes(150, 158, 180), new Vector2(0.5f), Vector2.Zero, size - new Vector2(40f, 40f));
-        caption.OutlineWidth = 0f;
+        var ink = Color.FromBytes(30, 36, 48);
+        if (wide)
+        {
+            HudKit.Icon("Clock", frame.Transform, "Clock", Color.FromBytes(60, 74, 92), new Vector2(0f, 0.5f), new Vector2(140f, -14f), 170f);
+            var title = ScreenKit.Label(frame.Transform, "Caption", world.Translate("Ad.SponsorTitle"), 64f, ink,
+                new Vector2(0f, 0.5f), new Vector2(260f + (size.X - 300f) * 0.5f, 40f), new Vector2(size.X - 300f, 80f));
+            title.OutlineWidth = 0f;
+            var line = ScreenKit.Label(frame.Transform, "Line", world.Translate("Ad.SponsorLine"), 34f, Color.FromBytes(40, 70, 100),
+                new Vector2(0f, 0.5f), new Vector2(260f + (size.X - 300f) * 0.5f, -50f), new Vector2(size.X - 300f, 90f));
+            line.OutlineWidth = 0f;
+        }
+        else
+        {
+            HudKit.Icon("Clock", frame.Transform, "Clock", Color.FromBytes(60, 74, 92), new Vector2(0.5f), new Vector2(0f, 0f), MathF.Min(size.X, size.Y) * 0.5f);
+            var title = ScreenKit.Label(frame.Transform, "Caption", world.Translate("Ad.SponsorTitle"), 32f, ink,
+                new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(size.X - 24f, 48f));
+            title.OutlineWidth = 0f;
+        }
         return frame.RectTransform;
     }
 

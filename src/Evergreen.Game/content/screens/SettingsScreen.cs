@@ -22,6 +22,11 @@ public static class SettingsScreen
     private static readonly Color Row = Color.FromBytes(238, 241, 248);
     private const float PanelHeight = 1120f;
 
+    /// <summary>The legal page's height and how far its centre sits above the screen's middle, which keeps its bottom above the banner's top.</summary>
+    private const float PageHeight = 1300f;
+
+    private const float PageRise = 140f;
+
     public static void Register(TemplateRegistry templates) =>
         templates.Register(Template, (world, parent) =>
         {
@@ -131,6 +136,7 @@ public static class SettingsScreen
         var toggle = UiBuild.Toggle("Toggle", row.Transform, true, ScreenKit.Good, ScreenKit.Paper);
         toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(96f, 84f));
         toggle.SceneObject.AddComponent<T>();
+        toggle.SceneObject.AddComponent<ToggleTrackColor>().onColor = ScreenKit.Good;
         return toggle;
     }
 
@@ -156,12 +162,13 @@ public static class SettingsScreen
     private static void BuildPage(World world, PopUpSettings view)
     {
         var page = UiBuild.Image("Page", view.Transform, ScreenKit.Paper, "Pill", ImageType.Sliced);
-        page.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 1400f));
+        // Above the native ad banner the popup opens along the bottom of the screen, never under it.
+        page.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, PageRise), new Vector2(940f, PageHeight));
         HudKit.DropShadow(page, 12f);
         view.m_PageTitle = UiBuild.Text("Title", page.Transform, "", 64f, ScreenKit.Ink);
         view.m_PageTitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(820f, 100f));
         view.m_PageBody = UiBuild.Text("Body", page.Transform, "", 38f, ScreenKit.Ink, TextAnchor.UpperLeft);
-        view.m_PageBody.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 1000f));
+        view.m_PageBody.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(820f, 900f));
         var close = UiBuild.Button("Close", page.Transform, ScreenKit.Accent, world.Translate("Page.Close"), 52f, ScreenKit.Paper, view.ClosePage);
         close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 120f));
         close.SceneObject.AddComponent<MainSettingsColor>();

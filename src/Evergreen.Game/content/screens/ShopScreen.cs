@@ -27,7 +27,7 @@ public static class ShopScreen
     private static readonly Color Disabled = Color.FromBytes(160, 164, 176);
 
     /// <summary>The figure stands this far in front of the camera, raised into the open middle of the screen.</summary>
-    public static readonly Vector3 PreviewPosition = new(0f, 0.55f, 8f);
+    public static readonly Vector3 PreviewPosition = new(0f, 0.4f, 8.2f);
 
     public static readonly Vector3 PreviewRotation = new(0f, 160f, 0f);
 
@@ -52,7 +52,7 @@ public static class ShopScreen
         HudKit.Icon("Icon", back.Transform, "ArrowLeft", ScreenKit.Ink, new Vector2(0.5f), Vector2.Zero, 80f);
         view.m_CloseButton = back.SceneObject;
         var title = ScreenKit.Label(root, "Title", world.Translate("Shop.Title"), 76f, ScreenKit.Paper,
-            new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 110f));
+            new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(700f, 110f));
         title.OutlineWidth = 7f;
         view.m_DollarAmountLabel = MenuControlsScreen.CoinPanel(root, new Vector2(1f, 1f), new Vector2(-200f, -120f));
 
