@@ -107,6 +107,9 @@ public sealed class PlayerSettings
         var table = world.Services.Get<LocalizationTable>();
         table.SetLanguage(language);
         TextRelocalizer.Apply(world, table);
+        // The menu composes its level title from a pattern and the number.
+        if (Evergreen.Game.UI.MainMenuView.Instance is { IsVisible: true } menu)
+            menu.Refresh();
     }
 
     public void SetReducedMotion(bool on)

@@ -65,7 +65,7 @@ public static class GameSettingsScreen
     private static void Label(World world, RectTransform row, string key)
     {
         var label = UiBuild.Text("Label", row.Transform, world.Translate(key), 44f, ScreenKit.Ink, TextAnchor.MiddleLeft);
-        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(440f, 90f));
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(275f, 0f), new Vector2(490f, 90f));
     }
 
     private static void Stepper(RectTransform row, string name, string icon, float x, Action clicked)

@@ -80,6 +80,7 @@ public static class SettingsScreen
         var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
             world.Translate("Settings.Version"), GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
         version.RaycastTarget = false;
+        version.SceneObject.AddComponent<LocalizedFormat>().Set("Settings.Version", GameVersion.Text);
         version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 32f));
 
         // The desktop's own settings sit one page further; they fill a panel of their own.
