@@ -13,6 +13,9 @@ namespace Evergreen.Game.Autoplay;
 /// </summary>
 public sealed class ClockBarrierChoice
 {
+    /// <summary>How far from the runner's path a row may stand and still be on it.</summary>
+    private const float OffPath = 4f;
+
     private readonly List<SceneObject> found = new(32);
 
     /// <summary>
@@ -41,6 +44,9 @@ public sealed class ClockBarrierChoice
             var d = path.GetClosestDistanceAlongPath(row.Transform.Position);
             // A row the runner stands in still counts: it is being waited at or walked through.
             if (d < here - 1f || d > here + lookAhead || d >= nearest)
+                continue;
+            // A row standing off this path belongs to another one (a fork's other branch).
+            if (Vector3.DistanceSquared(path.GetPointAtDistance(d), row.Transform.Position) > OffPath * OffPath)
                 continue;
             nearest = d;
             next = row;

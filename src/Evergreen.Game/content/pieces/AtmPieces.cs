@@ -84,7 +84,11 @@ public static class AtmPieces
         var white = PickupModels.Mat("AtmIconMark", Color.White);
         white.Unlit = true;
         Props.Shape(world, "Badge", o.Transform, Props.BoxMesh, green, Vector3.Zero, new Vector3(0.42f, 0.42f, 0.03f));
-        Props.Shape(world, "Play", o.Transform, Triangle.Value, white, new Vector3(0.02f, 0f, -0.03f), new Vector3(0.22f, 0.03f, 0.22f), new Vector3(-90f, 0f, 0f));
+        // The prism stands on its end facing the runner, a corner pointing right.
+        var play = world.CreateObject("Play", o.Transform);
+        play.Transform.LocalPosition = new Vector3(0.02f, 0f, -0.03f);
+        play.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        Props.Shape(world, "Mark", play.Transform, Triangle.Value, white, Vector3.Zero, new Vector3(0.22f, 0.03f, 0.22f), new Vector3(-90f, 0f, 0f));
         return o;
     }
 

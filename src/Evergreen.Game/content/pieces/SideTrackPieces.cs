@@ -46,8 +46,8 @@ public static class SideTrackPieces
         for (var i = 0; i < shape.Length; i++)
         {
             points[i] = TrackFrame.Of(main, d + shape[i].X).Beside(side * shape[i].Y);
-            // Drawn a hair below the main track, which covers it where the two overlap.
-            surface[i] = points[i] - new Vector3(0f, 0.03f, 0f);
+            // Drawn a little below the main track, which covers it (kerbs and dashes too) where the two overlap.
+            surface[i] = points[i] - new Vector3(0f, 0.1f, 0f);
         }
         var bendPath = Path(world, root.Transform, "Bend", points);
         var track = BranchPieces.CustomPath(ctx, "Side Track", surface, root.Transform, BendWidth);
