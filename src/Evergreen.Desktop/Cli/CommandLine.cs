@@ -109,6 +109,7 @@ public static class CommandLine
                 ValidateLevels = r.GetValue(validate),
                 ListLevels = r.GetValue(list),
                 WindowWidth = w,
+                WindowSizeGiven = r.GetValue(size) != null,
                 WindowHeight = h,
                 AntiAliasing = ParseAntiAliasing(r.GetValue(antialias) ?? "auto") ?? Rendering.AntiAliasing.Auto,
             };
