@@ -89,7 +89,7 @@ public sealed class AutoplaySteering
             finger.Feed(world.Input, down: false, fingerAt);
     }
 
-    private float BestLane(World world, Character runner, Platform.Paths.SplinePath path, IReadOnlyList<Sighting> seen)
+    private float BestLane(World world, Character runner, Platform.Paths.SplinePath path, ReadOnlySpan<Sighting> seen)
     {
         Span<float> score = stackalloc float[Lanes.Length];
         foreach (var s in seen)
@@ -107,7 +107,7 @@ public sealed class AutoplaySteering
         return Lanes[best];
     }
 
-    private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, IReadOnlyList<Sighting> seen, float x, float ahead)
+    private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, ReadOnlySpan<Sighting> seen, float x, float ahead)
     {
         Span<float> score = stackalloc float[Lanes.Length];
         // Here an ageing pool counts as a hazard: no cheap clock is worth wading through one.
