@@ -68,7 +68,10 @@ public sealed class AutoplaySteering
         foreach (var s in seen)
             if (s.Tag == Track.Obstacle.Tag)
                 barriers.Add(s.Object);
-        if (ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
+        // Wading through a pool the runner stays in it: a pool is seen by its near end only, so once
+        // inside, the lane beside it (an ageing pool, say) no longer looks like one.
+        var wading = runner.inHealPool || runner.inDeathPool;
+        if (!wading && ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
             target = clock;
         // Over a gap only the planks and pads hold the runner up.
         if (footing.TryTarget(world, runner, path, out var foot))
