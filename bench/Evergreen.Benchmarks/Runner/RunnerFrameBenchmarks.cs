@@ -38,6 +38,10 @@ public class RunnerFrameBenchmarks
         dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
         world = new World(1);
         ServiceSetup.Create(new ServiceOptions { DataDir = dataDir, Language = "en" }, world.Log).RegisterIn(world);
+        // The game always has its camera; without one every label would search the scene for it.
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Evergreen.Platform.Rendering.Camera>();
         track = world.CreateObject("Track").AddComponent<SplinePath>();
         if (Track == "winding")
             track.SetControlPoints([.. Enumerable.Range(0, 4000).Select(i => new Vector3(14f * MathF.Sin(i * 0.6f), 0f, i * 25f))]);
