@@ -65,7 +65,12 @@ public sealed class WheelOfFortune : Component
         WheelOfFortuneView.EventOnNoThanksClicked += OnNoThanksClicked;
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => Forget();
+
+    // The events are static; a world that closes must not leave its wheel listening to the next one's screen.
+    protected override void OnQuit() => Forget();
+
+    private void Forget()
     {
         EventOnWheelOfFortuneFinished = null;
         WheelOfFortuneView.EventOnSpinClicked -= StartSpin;

@@ -222,7 +222,7 @@ public sealed partial class Character
         shownLabelValue = yearsLabelValue;
         shownLabelUnit = unit;
         if (labelText != null)
-            labelText.Text = yearsLabelValue.ToString(CultureInfo.InvariantCulture) + " " + unit;
+            labelText.Text = AgeLabelText.Of(yearsLabelValue, unit);
     }
 
     // PERF: rebuilt only when the maximum age or the language changes.

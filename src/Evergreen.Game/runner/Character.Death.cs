@@ -42,7 +42,13 @@ public sealed partial class Character
             return;
         }
         if (characterStackIndex != LifeStages.SeniorModel)
+        {
+            // A body still changing when the age ran out would never show the senior model, and the
+            // front runner could then never hand over: it turns senior first, as it would on the track.
+            if (!_inProgress)
+                MorphTo(LifeStages.Senior);
             return;
+        }
         if (UseGraveEnd)
             DieGrave();
         else

@@ -35,6 +35,9 @@ public sealed partial class MainMenuView
 
     private static GameManager? Game => GameManager.Instance;
 
+    /// <summary>The debug panel is open over the menu.</summary>
+    public bool DebugMenuOpen => debugMenu is { ActiveInHierarchy: true };
+
     public void OpenDebugMenu()
     {
         // The panel is a tool for testers; without the switch nothing may open it, not even a stray call.
@@ -43,6 +46,8 @@ public sealed partial class MainMenuView
         debugMenu?.SetActive(true);
         mainButtons?.SetActive(true);
         debugButton?.SetActive(false);
+        // The partner's mini video sits above the game's canvas and would cover the panel.
+        ZQTOOL.YuansHTPanel.Instance?.SetHT(false);
         var entry = World.Publisher().GetPlayerCohort() switch
         {
             null or "" => 0,
@@ -61,6 +66,7 @@ public sealed partial class MainMenuView
         debugMenu?.SetActive(false);
         debugButton?.SetActive(Game?.debugMode ?? false);
         mainButtons?.SetActive(true);
+        ZQTOOL.YuansHTPanel.Instance?.SetHT(true);
     }
 
     public void OpenColorSettingsMenu()

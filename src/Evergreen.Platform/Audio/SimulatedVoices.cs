@@ -8,6 +8,9 @@ internal sealed class SimulatedVoices
 {
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> ended = new();
+
+    // PERF: a finished voice's record is kept for the next sound, so playing one allocates nothing.
+    private readonly Stack<Voice> spare = new();
     private int nextHandle = 1;
 
     public bool Paused { get; set; }
@@ -19,13 +22,25 @@ internal sealed class SimulatedVoices
         var handle = nextHandle++;
         if (nextHandle == int.MaxValue)
             nextHandle = 1;
-        voices[handle] = new Voice(clip, loop) { Volume = volume, Pitch = pitch, Remaining = loop ? float.PositiveInfinity : clip.Length / Rate(pitch) };
+        var v = spare.Count > 0 ? spare.Pop() : new Voice();
+        v.Clip = clip;
+        v.Loop = loop;
+        v.Volume = volume;
+        v.Pitch = pitch;
+        v.Remaining = loop ? float.PositiveInfinity : clip.Length / Rate(pitch);
+        voices[handle] = v;
         return handle;
     }
 
     public bool IsPlaying(int handle) => voices.ContainsKey(handle);
 
-    public bool Stop(int handle) => voices.Remove(handle);
+    public bool Stop(int handle)
+    {
+        if (!voices.Remove(handle, out var v))
+            return false;
+        spare.Push(v);
+        return true;
+    }
 
     public Voice? Find(int handle) => voices.GetValueOrDefault(handle);
 
@@ -57,16 +72,17 @@ internal sealed class SimulatedVoices
                 ended.Add(handle);
         }
         for (var i = 0; i < ended.Count; i++)
-            voices.Remove(ended[i]);
+            Stop(ended[i]);
     }
 
     private static float Rate(float pitch) => MathF.Max(MathF.Abs(pitch), 0.01f);
 
-    public sealed class Voice(AudioClip clip, bool loop)
+    /// <summary>A playing voice; read it at once, as the record is reused once the voice ends.</summary>
+    public sealed class Voice
     {
-        public AudioClip Clip { get; } = clip;
+        public AudioClip Clip { get; internal set; } = null!;
 
-        public bool Loop { get; } = loop;
+        public bool Loop { get; internal set; }
 
         public float Volume { get; set; }
 

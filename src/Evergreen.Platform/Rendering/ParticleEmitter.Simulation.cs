@@ -53,6 +53,17 @@ public sealed partial class ParticleEmitter : Component
 
     public void Clear() => count = 0;
 
+    /// <summary>
+    /// Makes the particle store and the emitter's random stream now, so its first play allocates nothing;
+    /// for effects that fire mid-run.
+    /// </summary>
+    public void Reserve()
+    {
+        if (pool.Length < maxParticles)
+            Array.Resize(ref pool, maxParticles);
+        rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
+    }
+
     /// <summary>Emits particles at once, whether or not the emitter is playing.</summary>
     public void Emit(int particles)
     {

@@ -37,6 +37,22 @@ public class SuccessScreenTests
     }
 
     [Fact]
+    public void The_multiplier_badge_never_stands_blank_while_the_coins_fly()
+    {
+        using var f = GameFixture.Start();
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, 5f));
+        var label = view.m_MultiplierLabel!.Transform;
+        var badge = label.Parent!.Find("Badge")!;
+        view.TransferCollectables();
+        for (var i = 0; i < 40; i++)
+        {
+            f.Host.Step();
+            Assert.Equal(label.LocalScale, badge.LocalScale);
+        }
+        Assert.Equal(0f, badge.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void A_watched_video_counts_up_flies_twenty_coins_and_goes_on_to_the_next_level()
     {
         // Every character already unlocked, so no unlock screen comes between.

@@ -22,6 +22,25 @@ public class MainMenuTests
     private static MainMenuView View => MainMenuView.Instance!;
 
     [Fact]
+    public void A_purchase_re_enters_the_menu_without_it_blinking_out()
+    {
+        var cost = Tables.Cost(UpgradeType.MULTIPLIER, 1);
+        using var f = Menu(3, cost * 3, ("UpgradeMultiplierLevel", 1));
+        Assert.True(View.m_UpgradeMultiplierButton!.SceneObject.Press());
+        var group = View.m_Group!;
+        var dim = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            f.Host.Step();
+            if (group.Alpha < 0.99f)
+                dim++;
+        }
+        Assert.InRange(dim, 1, 4);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.Interactable);
+    }
+
+    [Fact]
     public void Buying_with_coins_takes_the_rows_cost_and_saves_the_next_level()
     {
         var cost = Tables.Cost(UpgradeType.MULTIPLIER, 1);

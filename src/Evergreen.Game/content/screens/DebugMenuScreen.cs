@@ -81,9 +81,9 @@ public static class DebugMenuScreen
         level.OnEndEdit.AddListener(view.SetGameLevel);
 
         var ageRow = ToggleRow(world, p, "Debug.OverrideAge", i++, false, view.ToggleOverrideAge);
-        view.startAgeLabel = Label(ageRow, "StartAge", "", 40f, Ink, new Vector2(260f, 0f), new Vector2(140f, 80f));
-        SmallButton(ageRow, "Minus", "-", new Vector2(150f, 0f), () => StepAge(view, -StartAgeStep));
-        SmallButton(ageRow, "Plus", "+", new Vector2(370f, 0f), () => StepAge(view, StartAgeStep));
+        view.startAgeLabel = Label(ageRow, "StartAge", "", 40f, Ink, new Vector2(170f, 0f), new Vector2(130f, 80f));
+        SmallButton(ageRow, "Minus", "-", new Vector2(60f, 0f), () => StepAge(view, -StartAgeStep));
+        SmallButton(ageRow, "Plus", "+", new Vector2(280f, 0f), () => StepAge(view, StartAgeStep));
         view.startAgeLabel.Value = gm.startAge.ToString(CultureInfo.InvariantCulture);
         ButtonRow(world, p, i++, ("Debug.ApplyAge", view.FinishEditAge));
 

@@ -54,7 +54,7 @@ public static class HongbaoScreen
         HudKit.DropShadow(card, 14f);
         var flap = UiBuild.Image("Flap", card.Transform, RedDark, "Circle");
         flap.RaycastTarget = false;
-        flap.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(980f, 520f));
+        flap.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(780f, 440f));
         var t = card.Transform;
         Label(t, "Title", world.Translate("Hongbao.Title"), 70f, Gold, new Vector2(0f, 400f), new Vector2(700f, 110f));
         Label(t, "Subtitle", world.Translate("Hongbao.Subtitle"), 40f, Gold.WithAlpha(0.85f), new Vector2(0f, 300f), new Vector2(700f, 70f));
@@ -64,11 +64,13 @@ public static class HongbaoScreen
         claim.GetComponent<Image>()!.Sprite = "Circle";
         claim.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -230f), new Vector2(260f, 260f));
         HudKit.DropShadow(claim.GetComponent<Image>()!, 10f);
-        var open = Label(claim.Transform, "Label", world.Translate("Hongbao.Open"), 96f, RedDark, Vector2.Zero, new Vector2(240f, 160f));
+        var open = Label(claim.Transform, "Label", world.Translate("Hongbao.Open"), 68f, RedDark, Vector2.Zero, new Vector2(240f, 120f));
         open.OutlineWidth = 0f;
         Label(t, "Note", world.Translate("Hongbao.Note"), 36f, Gold.WithAlpha(0.8f), new Vector2(0f, -440f), new Vector2(700f, 60f));
 
         var finger = HudKit.Icon("Finger", t, "Finger", Color.White, new Vector2(0.5f), new Vector2(110f, -320f), 130f);
+        // The finger points at the button; it must not take the press itself.
+        finger.RaycastTarget = false;
         var click = finger.SceneObject.AddComponent<FingerClick>();
         click.fingerPoint = finger.Transform;
         click.point0 = new Vector2(120f, -340f);
@@ -139,7 +141,7 @@ public static class HongbaoScreen
 
         // The mask is its own canvas below the text, so other canvases can slot between them.
         var back = UiBuild.Element("Mask", canvas.Transform);
-        back.Place(new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(720f, 130f));
+        back.Place(new Vector2(0.5f), new Vector2(0f, -380f), new Vector2(720f, 130f));
         var mask = back.SceneObject.AddComponent<Canvas>();
         mask.OverrideSorting = true;
         var maskGroup = back.SceneObject.AddComponent<CanvasGroup>();
@@ -148,7 +150,7 @@ public static class HongbaoScreen
         pill.RaycastTarget = false;
         pill.RectTransform.StretchToParent();
 
-        var msg = Label(canvas.Transform, "Message", "", 50f, ScreenKit.Paper, Vector2.Zero, new Vector2(680f, 110f));
+        var msg = Label(canvas.Transform, "Message", "", 50f, ScreenKit.Paper, new Vector2(0f, -380f), new Vector2(680f, 110f));
         var tip = o.AddComponent<HongbaoFloatTips>();
         tip.canvas = canvas;
         tip.canvasGroup = group;

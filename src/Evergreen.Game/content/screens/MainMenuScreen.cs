@@ -13,9 +13,15 @@ namespace Evergreen.Game.Content.Screens;
 /// </summary>
 public static class MainMenuScreen
 {
+    /// <summary>Seconds the main menu takes to fade in: a few frames.</summary>
+    public const float MenuFadeIn = 0.06f;
+
     public static MainMenuView Build(World world, Transform canvas)
     {
         var view = ScreenKit.View<MainMenuView>(canvas, "MainMenuView");
+        // Every purchase re-enters the menu phase, which restarts the menu's fade-in from nothing; a
+        // fade this short reads as the menu staying put rather than blinking out and back.
+        view.m_FadeInDuration = MenuFadeIn;
         view.levelLabel = ScreenKit.Label(view.Transform, "Level", "", 90f, ScreenKit.Paper,
             new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f));
         var strip = LevelStripScreen.Build(view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -420f));
@@ -32,7 +38,7 @@ public static class MainMenuScreen
         view.m_StartYoungerButton = MenuControlsScreen.StartYounger(world, view.Transform, new Vector2(1f, 0f), new Vector2(-150f, 800f),
             view.OnStartYoungerButtonClicked);
         view.m_StartYoungerButton.SetActive(false);
-        HongbaoScreen.EntryButton(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -420f));
+        HongbaoScreen.EntryButton(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -640f));
 
         var play = UiBuild.Button("Play", view.Transform, ScreenKit.Accent, world.Translate("Menu.Play"), 70f, ScreenKit.Paper,
             view.OnPlayButtonClicked);

@@ -20,7 +20,7 @@ public static class SettingsScreen
     public const int SortingOrder = 1;
 
     private static readonly Color Row = Color.FromBytes(238, 241, 248);
-    private const float PanelHeight = 1120f;
+    private const float PanelHeight = 1000f;
 
     /// <summary>The legal page's height and how far its centre sits above the screen's middle, which keeps its bottom above the banner's top.</summary>
     private const float PageHeight = 1300f;
@@ -66,12 +66,12 @@ public static class SettingsScreen
         ButtonGroup<WithdrawConsentButton>(world, list.Transform, "Consent", "Settings.Consent");
         list.SceneObject.AddComponent<SettingsList>();
 
-        LinkRow(world, p, "PrivacyPolicy", "Settings.PrivacyPolicy", -160f, view.OpenPrivacyPolicy);
-        LinkRow(world, p, "UserAgreement", "Settings.UserAgreement", -290f, view.OpenUserAgreementByWeb);
-        view.Email = ScreenKit.Label(p, "Email", "", 34f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -370f), new Vector2(760f, 50f));
+        LinkRow(world, p, "PrivacyPolicy", "Settings.PrivacyPolicy", -80f, view.OpenPrivacyPolicy);
+        LinkRow(world, p, "UserAgreement", "Settings.UserAgreement", -206f, view.OpenUserAgreementByWeb);
+        view.Email = ScreenKit.Label(p, "Email", "", 34f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -286f), new Vector2(760f, 44f));
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("Settings.Close"), 56f, ScreenKit.Paper);
-        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -460f), new Vector2(480f, 130f));
+        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -382f), new Vector2(480f, 120f));
         close.SceneObject.AddComponent<MainSettingsColor>();
         close.SceneObject.AddComponent<ListSubElement>();
         close.SceneObject.AddComponent<CloseSettingsButton>();

@@ -50,9 +50,14 @@ public static class SuccessScreen
     private static void BuildCard(World world, Transform root, SuccessView view)
     {
         var card = EndScreenKit.Card("Reward Card", root, new Vector2(0f, 130f), new Vector2(860f, 520f));
-        var ribbon = HudKit.Pill("Multiplier", card.Transform, ScreenKit.Accent, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(320f, 140f));
+        // The badge and its number are siblings, and the badge follows the number's scale: when the
+        // number shrinks away before the coins fly, the badge goes with it instead of standing blank.
+        var ribbon = UiBuild.Element("Multiplier", card.Transform);
+        ribbon.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(320f, 140f));
+        var badge = HudKit.Pill("Badge", ribbon.Transform, ScreenKit.Accent, new Vector2(0.5f), Vector2.Zero, new Vector2(320f, 140f));
         view.m_MultiplierLabel = ScreenKit.Label(ribbon.Transform, "Value", "x1", 92f, ScreenKit.Paper,
             new Vector2(0.5f), new Vector2(0f, 4f), new Vector2(320f, 140f));
+        badge.SceneObject.AddComponent<ScaleWith>().target = view.m_MultiplierLabel.Transform;
 
         var coin = HudKit.Icon("Coin", card.Transform, "Coin", HudKit.Gold, new Vector2(0.5f), new Vector2(-150f, 10f), 150f);
         HudKit.DropShadow(coin, 5f);

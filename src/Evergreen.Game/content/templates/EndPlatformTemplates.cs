@@ -45,14 +45,21 @@ public static class EndPlatformTemplates
     {
         var o = world.CreateObject("Platform Cash", parent);
         o.Transform.LocalPosition = position;
-        CashData.CashOn(world, o);
+        var cash = CashData.CashOn(world, o);
+        // PERF: the note is picked up mid-climb; its burst's particles are made now.
+        cash.pickupParticles?.GetComponent<ParticleEmitter>()?.Reserve();
         return o;
     }
 
     /// <summary>A confetti burst, hidden until a step or section is reached.</summary>
-    public static SceneObject Confetti(World world, Transform parent, string name, Vector3 position) =>
-        PickupEffects.Burst(world, parent, name, position, Color.FromBytes(255, 90, 120), Color.FromBytes(90, 200, 255),
+    public static SceneObject Confetti(World world, Transform parent, string name, Vector3 position)
+    {
+        var o = PickupEffects.Burst(world, parent, name, position, Color.FromBytes(255, 90, 120), Color.FromBytes(90, 200, 255),
             48, 6.5f, ParticleSprite.Square, 0.8f, 0.3f);
+        // PERF: confetti pops mid-climb; its particles are made with the platform, not then.
+        o.GetComponent<ParticleEmitter>()!.Reserve();
+        return o;
+    }
 
     /// <summary>A flat label lying on a surface tilted by <paramref name="tiltDegrees"/> about x.</summary>
     public static TextLabel Label(World world, Transform parent, string name, Vector3 position, float tiltDegrees, float size, Color color)

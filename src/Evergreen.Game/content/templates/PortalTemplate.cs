@@ -19,7 +19,11 @@ public static class PortalTemplate
     public const float FrameThickness = 0.3f;
     public const float PanelAlpha = 0.42f;
     public const float ItemHeight = 1.45f;
-    public const float SignHeight = 0.8f;
+    // The captions decide the choice when a row hides the gates' colours, so the sign is big enough
+    // to read from the far end of the choosing stretch at the smallest window.
+    public const float SignHeight = 1.2f;
+
+    public const float CaptionSize = 0.95f;
 
     /// <summary>Room left between the two gates and at the track's edges.</summary>
     public const float Gap = 0.25f;
@@ -73,13 +77,13 @@ public static class PortalTemplate
         var header = world.CreateObject("Header", o.Transform);
         header.Transform.LocalPosition = new Vector3(0f, GateHeight + SignHeight * 0.5f + 0.12f, 0f);
         var board = new Material(name + " Sign", SignColor);
-        Props.Shape(world, "Board", header.Transform, Props.BoxMesh, board, Vector3.Zero, new Vector3(gateWidth * 0.92f, SignHeight, 0.12f));
+        Props.Shape(world, "Board", header.Transform, Props.BoxMesh, board, Vector3.Zero, new Vector3(gateWidth * 0.97f, SignHeight, 0.12f));
         var text = world.CreateObject("Caption", header.Transform);
         text.Transform.LocalPosition = new Vector3(0f, -0.02f, -0.09f);
         var caption = text.AddComponent<TextLabel>();
         caption.Billboard = false;
-        caption.FontSize = 0.6f;
-        caption.MaxWidth = gateWidth * 0.85f;
+        caption.FontSize = CaptionSize;
+        caption.MaxWidth = gateWidth * 0.92f;
         caption.Color = CaptionColor;
         caption.OutlineColor = Color.White;
         caption.OutlineWidth = 0.08f;

@@ -99,7 +99,10 @@ public static class SectionsTemplate
             for (var f = 0; f < 3; f++)
                 Props.Shape(world, "Feather", t, Props.BoxMesh, wing, new Vector3(side * (Width * 0.5f + 1.2f + f * 0.45f), 5.6f - f * 0.55f, FlyGateZ),
                     new Vector3(1.6f - f * 0.3f, 0.3f, 0.1f), new Vector3(0f, 0f, side * (25f + f * 12f)));
-        var relay = Relay(world, t, "Fly Gate Relay", FlyGateZ);
+        // The runners walk from the gate on and start ageing fast, as on the foot of the staircase.
+        EndPlatformTemplates.Volume(world, t, "x1", new Vector3(0f, 1f, FlyGateZ), new Vector3(Width + 4f, 3f, 0.6f));
+        // Just past the walk's start, so the flying pose is what the runners keep over the sections.
+        var relay = Relay(world, t, "Fly Gate Relay", FlyGateZ + 0.8f);
         relay.m_Callback.Add(platform, nameof(EndPlatformAlt.SwitchToFlyCam), platform.SwitchToFlyCam);
     }
 

@@ -1,0 +1,84 @@
+using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
+
+namespace Evergreen.Tests.LevelEnd;
+
+/// <summary>
+/// Runners of chosen ages enter the end platform at its first step; how far old age lets them get
+/// follows from the climb's and the walk's speeds and the fast ageing, and sets the multiplier paid and
+/// the rank the publisher hears.
+/// </summary>
+public class EndClimbTests
+{
+    private const int MaxAge = 900;
+
+    /// <summary>Distance covered before the age passes the maximum: 4 months a tick, the first at once.</summary>
+    private static float Reach(int age, float tickSeconds, float speed)
+    {
+        var ticks = (MaxAge - age) / 4 + 1;
+        return (ticks - 1) * tickSeconds * speed;
+    }
+
+    [Theory]
+    [InlineData(850, 0, 1.0f, 1)] // dies on the first band
+    [InlineData(760, 1, 1.1f, 0)] // 1.1 is no rank of the table
+    [InlineData(600, 2, 1.2f, 2)]
+    [InlineData(360, 4, 1.4f, 3)]
+    [InlineData(100, 6, 2.0f, 6)] // the cash grab: the gates open and the ageing stops
+    public void On_the_staircase_the_age_decides_the_step(int age, int step, float multiplier, int rank)
+    {
+        var d = Reach(age, 0.03625f, RunnerSensor.StairsClimbSpeed);
+        var expected = d >= StaircaseTemplate.CashGrabZ - StaircaseTemplate.FootZ ? 6 : (int)(d / StaircaseTemplate.BandDepth);
+        Assert.Equal(step, expected);
+
+        using var f = new EndFixture(grave: false);
+        var platform = f.Gm.spawnedLevel!.endPlatform1!;
+        f.StartAt(StaircaseTemplate.FootZ - 1.5f, age);
+        var runner = f.Front;
+        Assert.True(f.RunUntil(() => f.Phase == GamePhase.SUCCESS, 30f));
+
+        // The cash grab opens the gates instead of celebrating a seventh step.
+        Assert.Equal(Math.Min(step, 5), platform.m_CurrentStairStepIndex);
+        Assert.Equal(multiplier, f.Gm.currentMultiplier);
+        Assert.Equal(rank, f.RankSent);
+        if (step == 6)
+        {
+            Assert.False(runner.isDead);
+            Assert.Equal(Character.EndStairsTop, runner.rotateY!.Transform.LocalPosition.Y);
+            // Both wings have swung forwards, away from the runner coming through.
+            Assert.True(platform.m_HeavenGates.leftObject!.TransformDirection(System.Numerics.Vector3.UnitX).Z > 0.95f);
+            Assert.True(platform.m_HeavenGates.rightObject!.TransformDirection(-System.Numerics.Vector3.UnitX).Z > 0.95f);
+        }
+        else
+            Assert.True(runner.rotateY!.Transform.LocalPosition.Y < Character.EndStairsTop);
+    }
+
+    [Theory]
+    [InlineData(850, -1, 1.0f, 1)] // old before the first section: the walk's start pays the base
+    [InlineData(690, 1, 1.1f, 0)]
+    [InlineData(620, 2, 1.2f, 2)]
+    [InlineData(500, 4, 1.4f, 3)]
+    public void On_the_sections_the_age_decides_the_section(int age, int section, float multiplier, int rank)
+    {
+        var d = Reach(age, 0.03f, 4.5f);
+        // From the walk's start to section i's volume: the gap to the row, then 2 a section.
+        var gap = SectionsTemplate.SectionsStartZ + 0.05f - (SectionsTemplate.FlyGateZ - 0.3f);
+        var expected = d < gap ? -1 : (int)((d - gap) / SectionsTemplate.SectionDepth);
+        Assert.Equal(section, expected);
+
+        using var f = new EndFixture(grave: true);
+        var platform = f.Gm.spawnedLevel!.endPlatformAlt!;
+        Assert.Null(f.Gm.spawnedLevel.endPlatform1);
+        f.StartAt(SectionsTemplate.FlyGateZ - 1.5f, age);
+        var runner = f.Front;
+        Assert.True(f.RunUntil(() => runner.isDead, 20f));
+        Assert.True(f.RunUntil(() => f.Phase == GamePhase.SUCCESS, 15f));
+
+        var reached = platform.m_EndSections.FindLastIndex(s => s.m_BoxCollider is { Enabled: false });
+        Assert.Equal(section, reached);
+        Assert.Equal(multiplier, f.Gm.currentMultiplier);
+        Assert.Equal(rank, f.RankSent);
+        Assert.NotNull(runner.SpawnedGrave);
+    }
+}

@@ -1,0 +1,117 @@
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Core;
+using Evergreen.Game.LevelEnd;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Mathematics;
+using Evergreen.Tests.EndScreens;
+
+namespace Evergreen.Tests.LevelEnd;
+
+public class WheelTests
+{
+    private static WheelOfFortuneAnimationData Stop(int kind) => new() { m_AnimationName = "Stop" + kind, index = kind };
+
+    private static WheelOfFortunePickRateData Rates(params (int Kind, int Weight)[] rates)
+    {
+        var data = new WheelOfFortunePickRateData();
+        foreach (var (kind, weight) in rates)
+            data.m_WheelOfFortunePickRates.Add(new WheelOfFortunePickChance(Stop(kind), weight));
+        return data;
+    }
+
+    [Fact]
+    public void A_draw_comes_up_in_proportion_to_its_weight_and_never_at_weight_zero()
+    {
+        var rates = Rates((0, 3), (1, 0), (2, 1));
+        var random = new RandomSource(11);
+        var counts = new int[3];
+        for (var i = 0; i < 20000; i++)
+            counts[rates.GetAnimationDataByPickRate(random)!.index]++;
+        Assert.Equal(0, counts[1]);
+        Assert.InRange(counts[0] / 20000f, 0.73f, 0.77f);
+        Assert.Null(Rates((0, 0), (2, 0)).GetAnimationDataByPickRate(random));
+        Assert.Null(new WheelOfFortunePickRateData().GetAnimationDataByPickRate(random));
+    }
+
+    [Fact]
+    public void The_shipped_odds_give_every_kind_a_chance_and_the_respin_better_heals()
+    {
+        var data = SceneDataLoader.Load().Value!.WheelOfFortune;
+        Assert.Equal(data.m_Segments.Count, data.m_PickRates.Count);
+        double Share(IReadOnlyList<int> weights, int kind) =>
+            weights.Where((_, i) => data.m_Segments[i] == kind).Sum() / (double)weights.Sum();
+        for (var kind = 0; kind <= 3; kind++)
+            Assert.True(Share(data.m_PickRates, kind) > 0, $"kind {kind}");
+        Assert.True(Share(data.m_RespinPickRates, WheelOfFortune.BigHealKind) > Share(data.m_PickRates, WheelOfFortune.BigHealKind));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_wheel_stands_on_both_platforms_from_level_three_on(int level, bool shown)
+    {
+        foreach (var grave in new[] { false, true })
+        {
+            using var f = new EndFixture(grave, level);
+            var wheel = f.World.FindFirst<WheelOfFortune>(includeInactive: true)!;
+            Assert.Equal(shown, wheel.SceneObject.ActiveInHierarchy);
+        }
+    }
+
+    /// <summary>
+    /// The run reaches the wheel at level 3 with the first spin (and the respin) forced onto one kind, the
+    /// screen spins by itself, the player declines or takes the respin, and the run goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -1, 300, 300, 200)]  // cash: 20 coins on the HUD, the age untouched
+    [InlineData(1, -1, 20, 0, 0)]       // the small heal stops at 0 months
+    [InlineData(2, -1, 870, 899, 0)]    // ageing stops at 899
+    [InlineData(3, -1, 400, 250, 0)]    // the big heal ends the wheel at once, with no respin offered
+    [InlineData(2, 1, 300, 270, 0)]     // a respin's result replaces the first
+    public void The_result_changes_coins_or_ages(int first, int respin, int age, int ageAfter, int coinsAdded)
+    {
+        using var f = new EndFixture(grave: false, level: 3);
+        var wheel = f.World.FindFirst<WheelOfFortune>()!;
+        wheel.m_PickRateData = Rates((first, 1));
+        wheel.m_RespinPickRateData = Rates((Math.Max(respin, 0), 1));
+        foreach (var (kind, segment) in new[] { (0, 0), (1, 1), (2, 2), (3, 7) })
+            Assert.Equal(kind, SceneDataLoader.Load().Value!.WheelOfFortune.m_Segments[segment]);
+        f.StartAt(StaircaseTemplate.WheelZ - 2f, age);
+        var runner = f.Front;
+        var coins = f.Gm.currentCoins;
+        var view = WheelOfFortuneView.Instance!;
+
+        Assert.True(f.RunUntil(() => view.IsVisible, 5f), "the wheel screen never opened");
+        Assert.Equal(0f, runner.speedForward);
+        Assert.True(runner.locked);
+        var finished = new List<int>();
+        WheelOfFortune.EventOnWheelOfFortuneFinished += finished.Add;
+        // Nobody taps: the wheel spins by itself after a second.
+        Assert.True(f.RunUntil(() => wheel.IsSpinning, 1.5f));
+        if (first == WheelOfFortune.BigHealKind)
+        {
+            Assert.True(f.RunUntil(() => finished.Count > 0, 6f));
+            Assert.False(view.m_RespinButton!.ActiveSelf);
+            Assert.False(view.m_NoThanksButton!.ActiveSelf);
+        }
+        else
+        {
+            Assert.True(f.RunUntil(() => view.m_NoThanksButton!.ActiveSelf, 6f), "no respin offer");
+            Assert.True(view.m_RespinButton!.ActiveSelf);
+            Assert.True((respin >= 0 ? view.m_RespinButton : view.m_NoThanksButton).Press());
+            if (respin >= 0)
+                Assert.True(f.RunUntil(() => wheel.IsSpinning, 0.5f));
+            Assert.True(f.RunUntil(() => finished.Count > 0, 6f));
+        }
+        Assert.Equal(respin >= 0 ? respin : first, finished.Single());
+        Assert.True(f.RunUntil(() => !runner.locked && runner.speedForward > 0f, 4f), "the run never went on");
+
+        Assert.Equal(ageAfter, runner.ageMonths);
+        Assert.Equal(coins + coinsAdded, f.Gm.currentCoins);
+        Assert.False(wheel.SceneObject.ActiveInHierarchy);
+        Assert.False(view.IsVisible);
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+    }
+}
