@@ -56,13 +56,13 @@ public static class ShopScreen
         title.OutlineWidth = 7f;
         view.m_DollarAmountLabel = MenuControlsScreen.CoinPanel(root, new Vector2(1f, 1f), new Vector2(-200f, -120f));
 
-        BuildGrid(world, root, characters);
+        BuildGrid(root, characters);
         view.m_BuyButton = BuyButton(world, root, view);
         view.m_RVButton = VideoButton(world, root, view);
         return view;
     }
 
-    private static void BuildGrid(World world, Transform root, IReadOnlyList<string> characters)
+    private static void BuildGrid(Transform root, IReadOnlyList<string> characters)
     {
         var rows = (characters.Count + Columns - 1) / Columns;
         var size = new Vector2(Columns * Cell.X + (Columns - 1) * 24f + 60f, rows * Cell.Y + (rows - 1) * 24f + 60f);
@@ -78,11 +78,11 @@ public static class ShopScreen
         grid.ConstraintCount = Columns;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         for (var id = 0; id < characters.Count; id++)
-            ItemButton(world, card.Transform, id, characters[id]);
+            ItemButton(card.Transform, id, characters[id]);
     }
 
     /// <summary>One character's button: its picture once unlocked, a shaded outline with a question mark before.</summary>
-    private static void ItemButton(World world, Transform grid, int id, string character)
+    private static void ItemButton(Transform grid, int id, string character)
     {
         var button = UiBuild.Button("Item" + id, grid, ItemColor, null, 0f, Color.White);
         var image = button.GetComponent<Image>()!;
@@ -104,7 +104,6 @@ public static class ShopScreen
         var mystery = HudKit.Icon("Locked", button.Transform, shape, LockedShade, new Vector2(0.5f), new Vector2(0f, -6f), 220f);
         HudKit.Icon("Question", mystery.Transform, "Question", Color.White, new Vector2(0.5f), new Vector2(0f, 18f), 110f);
         item.m_QuestionMark = mystery.SceneObject;
-        _ = world;
     }
 
     /// <summary>The random unlock: the price with a coin under its caption. The price is the button's first text.</summary>
