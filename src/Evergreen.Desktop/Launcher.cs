@@ -30,7 +30,17 @@ public static class Launcher
             if (e.Level != LogLevel.Info)
                 Console.Error.WriteLine($"[{e.Level}] {e.Message}");
         });
-        return options.Headless ? RunHeadless(options, log) : new DesktopHost(options, log).Run();
+        try
+        {
+            return options.Headless ? RunHeadless(options, log) : new DesktopHost(options, log).Run();
+        }
+        catch (Exception ex)
+        {
+            // The frame loop never lets one through; this is start-up and shutdown. A clear line and
+            // a failing status beat a runtime abort with a dump on the console.
+            log.Error($"The game stopped: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+            return 1;
+        }
     }
 
     private static int RunHeadless(LaunchOptions options, EngineLog log)

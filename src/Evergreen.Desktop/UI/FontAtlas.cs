@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Storage;
 using Evergreen.Platform.UI;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
@@ -67,15 +68,12 @@ public sealed partial class FontAtlas : ITextMeasurer, IDisposable
         {
             foreach (var file in Directory.GetFiles(localizationDir, "*.json"))
             {
-                try
-                {
-                    using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+                // The shared reader: a file the table refuses (a bad byte, say) is refused here too.
+                using var doc = DataFileReader.Read(file, out var reason, out _);
+                if (doc != null)
                     Collect(doc.RootElement, set);
-                }
-                catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
-                {
-                    log.Warning($"Fonts: could not read '{file}' for its characters: {ex.Message}");
-                }
+                else
+                    log.Warning($"Fonts: could not read '{file}' for its characters: {reason}");
             }
         }
         if (cacheFile == null || glyphs.Count > 0)
