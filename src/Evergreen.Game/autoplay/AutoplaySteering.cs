@@ -47,6 +47,7 @@ public sealed class AutoplaySteering
     private readonly AutoplayRoadside roadside = new();
     private readonly TrackLookAhead lookAhead = new();
     private readonly List<SceneObject> barriers = new(16);
+    private readonly AutoplayFooting footing = new();
     private Vector2 fingerAt;
 
     /// <summary>Adds this frame's virtual touch for <paramref name="runner"/>; call before the runner reads input.</summary>
@@ -69,6 +70,9 @@ public sealed class AutoplaySteering
                 barriers.Add(s.Object);
         if (ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
             target = clock;
+        // Over a gap only the planks and pads hold the runner up.
+        if (footing.TryTarget(world, runner, path, out var foot))
+            target = foot;
         var x = pivot.LocalPosition.X;
         var factor = runner.slideFactor > 0f ? runner.slideFactor : 0.01f;
         var pixels = Math.Clamp((target - x) / factor, -MaxPixelsPerFrame, MaxPixelsPerFrame);

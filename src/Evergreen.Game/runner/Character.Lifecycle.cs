@@ -73,8 +73,10 @@ public sealed partial class Character
             Steer();
             LookAheadForClock();
         }
+        UpdateClimb();
         if (UseYearsLabel && !isDead)
             UpdateLabel();
+        UpdateFooting();
         if (!isDead)
             UpdateMaxAgeLine();
         UpdateFormation();
@@ -86,6 +88,7 @@ public sealed partial class Character
     {
         FollowPath(World.Clock.FixedDeltaTime);
         PoolAgeing();
+        StepClimb();
         ClimbEndStairs();
     }
 

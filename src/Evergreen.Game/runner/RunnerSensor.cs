@@ -90,6 +90,9 @@ public sealed partial class RunnerSensor : Component
             case TriggerTags.LaneBarrier or TriggerTags.Car or TriggerTags.RoadEnd or TriggerTags.ATM or TriggerTags.ATMDestroy:
                 EnterRoadside(contact);
                 break;
+            case TriggerTags.BridgeButton or TriggerTags.BridgeEnter or TriggerTags.BridgeExit or TriggerTags.JumpEnter or TriggerTags.JumpExit:
+                EnterFooting(contact);
+                break;
             default:
                 EnterPoolByTag(contact.Tag);
                 break;

@@ -24,4 +24,9 @@ public static class TriggerTags
     public const string CashGrab = "CashGrab";
     public const string Wheel = "Wheel";
     public const string EndSection = "EndSection";
+    public const string BridgeButton = "BridgeButton";
+    public const string BridgeEnter = "BridgeEnter";
+    public const string BridgeExit = "BridgeExit";
+    public const string JumpEnter = "JumpEnter";
+    public const string JumpExit = "JumpExit";
 }

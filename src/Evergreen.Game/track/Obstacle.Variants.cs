@@ -6,12 +6,12 @@ using Evergreen.Platform.Tweens;
 
 namespace Evergreen.Game.Track;
 
-// The wall and stairs variants. Neither ships switched on: the wall is built in full because it is
-// only a scale, the staircase waits for the stair mesh kit and says so once in the log.
+// The wall and stairs variants: the amount becomes a wall's height or a staircase's step count, and
+// the runner pays by climbing it.
 public sealed partial class Obstacle
 {
-    // One warning per game, not per barrier; a new world (a test, a restart) warns again.
-    private static WeakReference<Platform.Scene.World>? stairsWarnedWorld;
+    /// <summary>How far a wall of full scale rises: the climbing runner compares its height with this.</summary>
+    public const float WallRise = 6f;
 
     /// <summary>The wall's height for an amount: 0.004 a unit, at most 1.25.</summary>
     public static float WallHeightFor(int amount) => Math.Clamp(amount * 0.004f, 0f, 1.25f);
@@ -33,7 +33,16 @@ public sealed partial class Obstacle
         if (barrier == null)
             return;
         var s = barrier.Transform.LocalScale;
-        barrier.Transform.LocalScale = new Vector3(s.X, s.Y, WallHeightFor(timeAmount));
+        var height = WallHeightFor(timeAmount);
+        barrier.Transform.LocalScale = new Vector3(s.X, s.Y, height);
+        // The climbing face reaches a unit below the track whatever the wall's height, so the runner's
+        // knee-high probe finds it from the first step.
+        if (wallCollider != null && height > 0f)
+        {
+            var below = 1f / height;
+            wallCollider.Center = wallCollider.Center with { Z = (WallRise - below) * 0.5f };
+            wallCollider.Size = wallCollider.Size with { Z = WallRise + below };
+        }
     }
 
     /// <summary>The step count an amount stands for, within the staircase's bounds.</summary>
@@ -46,18 +55,23 @@ public sealed partial class Obstacle
         clockObject?.SetActive(false);
         crumbleParticles?.SceneObject.SetActive(false);
         stairs?.SetActive(true);
-        WarnNoStairKit();
+        linearStairScript ??= stairs?.GetComponentInChildren<LinearStair>(includeInactive: true);
+        ShapeStairs(timeAmount);
+        if (linearStairScript?.mf is { } renderer)
+            renderer.Material.SetFloat("_RampSmooth", 0.5f);
         // The label and the start amount keep the value from before the clamp.
         timeAmount = Math.Clamp(timeAmount, StairsMinAmount, StairsMaxAmount);
     }
 
-    private void WarnNoStairKit()
+    /// <summary>The staircase for an amount: its step count, each step a share of the whole depth.</summary>
+    private void ShapeStairs(int amount)
     {
-        if (stairsWarnedWorld != null && stairsWarnedWorld.TryGetTarget(out var warned) && warned == World)
+        if (linearStairScript == null)
             return;
-        stairsWarnedWorld = new WeakReference<Platform.Scene.World>(World);
-        World.Log.Warning($"{this}: the stairs barrier variant is switched on, but barrier staircases are not built yet; " +
-                          "its slots stand empty and let the runner through.");
+        var steps = StepCountFor(amount);
+        linearStairScript.stepCount = steps;
+        linearStairScript.stepLength = stairsDepth / steps;
+        linearStairScript.RebuildMesh();
     }
 
     /// <summary>Swings the amount for ever between now and <paramref name="timeTo"/> (a dynamic row).</summary>
@@ -82,7 +96,10 @@ public sealed partial class Obstacle
             SetWallHeight();
         }
         else if (UseFixedStairs)
+        {
             SetColors();
+            ShapeStairs(timeAmount);
+        }
     }
 
     /// <summary>The runner came off the top of a wall: the wall bursts.</summary>

@@ -71,6 +71,10 @@ public sealed partial class Obstacle : Component
     public AudioClip? sound_destroy;
     public AudioClip? sound_verticaldestroy;
     public bool isDynamic;
+
+    /// <summary>The staircase of the stairs variant, found under <see cref="stairs"/> at setup.</summary>
+    public LinearStair? linearStairScript;
+
     public int minStepCount = 6;
     public int maxStepCount = 35;
     public float stepsConvertMultiplier = 0.07f;
@@ -97,9 +101,9 @@ public sealed partial class Obstacle : Component
 
     private static ObstaclesConfig? Variant => ABTestingManager.CurrentConfig?.ObstaclesConfig;
 
-    private static bool UseVertical => Variant?.UseVertical ?? false;
+    internal static bool UseVertical => Variant?.UseVertical ?? false;
 
-    private static bool UseFixedStairs => !UseVertical && (Variant?.UseFixedStairs ?? false);
+    internal static bool UseFixedStairs => !UseVertical && (Variant?.UseFixedStairs ?? false);
 
     /// <summary>Lowest and highest amount a staircase can stand for: its step bounds over the steps per unit.</summary>
     public int StairsMinAmount => Platform.Mathematics.Rounding.RoundToInt(minStepCount / stepsConvertMultiplier);

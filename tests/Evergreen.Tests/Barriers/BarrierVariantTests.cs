@@ -38,14 +38,21 @@ public class BarrierVariantTests
     }
 
     [Fact]
-    public void The_stairs_variant_says_once_that_it_is_not_built_and_keeps_amounts_in_the_stairs_bounds()
+    public void The_stairs_variant_gives_every_slot_a_staircase_as_tall_as_its_amount_within_the_stairs_bounds()
     {
         using var f = new RunnerFixture(Variant(false, true));
-        var warnings = f.World.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("stairs barrier variant"));
-        Assert.Equal(1, warnings);
+        Assert.DoesNotContain(f.World.Log.Entries, e => e.Level == LogLevel.Warning);
         var barriers = LevelBarriers(f);
         Assert.All(barriers, b => Assert.InRange(b.timeAmount, b.StairsMinAmount, b.StairsMaxAmount));
         Assert.All(barriers, b => Assert.False(b.barrier!.ActiveSelf));
+        foreach (var b in barriers.Where(b => b.stairs!.ActiveSelf))
+        {
+            // The step count comes from the amount before the clamp, which the label keeps.
+            var stair = b.linearStairScript!;
+            Assert.Equal(b.StepCountFor(b.startTime), stair.stepCount);
+            Assert.Equal(b.stairsDepth, stair.stepLength * stair.stepCount, 3);
+            Assert.Equal((stair.stepCount * 16 + 8) / 2, stair.mc!.TriangleCount);
+        }
         var one = barriers[0];
         Assert.Equal((86, 500), (one.StairsMinAmount, one.StairsMaxAmount));
         Assert.Equal(6, one.StepCountFor(40));

@@ -1,4 +1,6 @@
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Track;
 
 namespace Evergreen.Game.Content.Pieces;
 
@@ -7,7 +9,7 @@ public sealed record EscalatorData : PieceData
 {
     public override float span => EscalatorSettings.RampLength + settings.topTrackLength;
 
-    public static readonly PieceKind Kind = PieceKind.NotBuilt<EscalatorData>("Escalator", Read);
+    public static readonly PieceKind Kind = PieceKind.Of<EscalatorData>("Escalator", Read, (c, d) => Build(c, d));
 
     public override string kind => Kind.Name;
 
@@ -21,4 +23,27 @@ public sealed record EscalatorData : PieceData
         settings = EscalatorSettings.Read(r, c),
         m_Reversed = r.Optional("m_Reversed", DataValues.Bool, false),
     };
+
+    /// <summary>
+    /// The escalator stands between its two lateral limits; the rest of the track is the way past it,
+    /// with the relays that keep a passing runner to that side.
+    /// </summary>
+    public static Escalator Build(PieceContext ctx, EscalatorData data)
+    {
+        var s = data.settings;
+        var root = ctx.Place(data, "Escalator");
+        var width = s.m_EdgeMax - s.m_EdgeMin + RunnerWidth;
+        var x = (s.m_EdgeMin + s.m_EdgeMax) * 0.5f - data.placement.offset;
+        var escalator = EscalatorTemplate.Build(ctx.World, root.Transform, "Escalator", x, width, s.topTrackLength);
+        escalator.movingSteps!.reversed = data.m_Reversed;
+        escalator.movingSteps.speed = data.m_Reversed ? s.m_SpeedReversed : s.m_Speed;
+        PieceFields.Bind(data, escalator, nameof(settings));
+        PieceFields.Bind(s, escalator, nameof(EscalatorSettings.topTrackLength));
+        var passX = (s.m_EdgeMinPass + s.m_EdgeMaxPass) * 0.5f - data.placement.offset;
+        EscalatorTemplate.PassRelays(ctx.World, root.Transform, escalator, passX, s.m_EdgeMaxPass - s.m_EdgeMinPass + RunnerWidth, s.topTrackLength);
+        return escalator;
+    }
+
+    /// <summary>The runner's body width: an escalator is this much wider than the runner's range on it.</summary>
+    internal const float RunnerWidth = 1f;
 }

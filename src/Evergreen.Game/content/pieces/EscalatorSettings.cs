@@ -6,7 +6,7 @@ namespace Evergreen.Game.Content.Pieces;
 public sealed record EscalatorSettings
 {
     /// <summary>Length of the ramp up to the upper track.</summary>
-    public const float RampLength = 8f;
+    public const float RampLength = Templates.EscalatorTemplate.RampRun;
 
     public required float m_Speed { get; init; }
 

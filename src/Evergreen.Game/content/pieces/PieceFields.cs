@@ -18,7 +18,7 @@ public static class PieceFields
     /// Copies every field of <paramref name="data"/> onto <paramref name="component"/>, except those in
     /// <paramref name="usedByBuilder"/>. Lists become arrays where the component keeps an array.
     /// </summary>
-    public static T Bind<T>(PieceData data, T component, params string[] usedByBuilder) where T : class
+    public static T Bind<T>(object data, T component, params string[] usedByBuilder) where T : class
     {
         var key = (data.GetType(), component.GetType(), string.Join(',', usedByBuilder));
         if (!Plans.TryGetValue(key, out var plan))
@@ -28,7 +28,7 @@ public static class PieceFields
         return component;
     }
 
-    /// <summary>The record's own fields: settable, declared below <see cref="PieceData"/>.</summary>
+    /// <summary>The record's own fields: settable, declared below <see cref="PieceData"/> (a nested settings record has only its own).</summary>
     public static IEnumerable<PropertyInfo> FieldsOf(Type dataType) =>
         dataType.GetProperties(BindingFlags.Public | BindingFlags.Instance)
             .Where(p => p.SetMethod != null && p.DeclaringType != typeof(PieceData) && p.GetIndexParameters().Length == 0);

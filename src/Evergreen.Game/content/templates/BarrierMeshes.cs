@@ -9,6 +9,7 @@ internal static class BarrierMeshes
     public const float ClockRadius = 0.78f;
 
     private static readonly Lazy<Mesh> Wall = new(BuildWall);
+    private static readonly Lazy<Mesh> WallBlock = new(BuildWallBlock);
     private static readonly Lazy<Mesh> Clock = new(BuildClock);
     private static readonly Lazy<Mesh> BigHand = new(() => BuildHand(0.56f, 0.07f, "Clock Hand Big"));
     private static readonly Lazy<Mesh> SmallHand = new(() => BuildHand(0.36f, 0.1f, "Clock Hand Small"));
@@ -17,6 +18,12 @@ internal static class BarrierMeshes
 
     /// <summary>A unit panel standing on y = 0, its front face at z = 0 and its back at z = 1, so a z scale is its thickness.</summary>
     public static Mesh WallMesh => Wall.Value;
+
+    /// <summary>
+    /// The climbing wall: a unit slab lying on its back, y from 0 to 1 (its reach towards the runner once
+    /// the barrier lays it down), z from 0 to the full wall's rise (its height once laid down).
+    /// </summary>
+    public static Mesh WallBlockMesh => WallBlock.Value;
 
     /// <summary>The clock body facing -z: [0] the rim, [1] the face, [2] the hour marks.</summary>
     public static Mesh ClockMesh => Clock.Value;
@@ -36,6 +43,14 @@ internal static class BarrierMeshes
         var b = new MeshBuilder();
         b.Add(Props.BoxMesh, Matrix4x4.CreateTranslation(0f, 0.5f, 0.5f), Color.White);
         return b.Build("Barrier Wall");
+    }
+
+    private static Mesh BuildWallBlock()
+    {
+        var b = new MeshBuilder();
+        var rise = Track.Obstacle.WallRise;
+        b.Add(Props.BoxMesh, Matrix4x4.CreateScale(1f, 1f, rise) * Matrix4x4.CreateTranslation(0f, 0.5f, rise * 0.5f), Color.White);
+        return b.Build("Barrier Climbing Wall");
     }
 
     private static Mesh BuildClock()

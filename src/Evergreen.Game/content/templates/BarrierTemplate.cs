@@ -27,6 +27,12 @@ public static class BarrierTemplate
 
     public const float ClockHeight = 1.55f;
 
+    /// <summary>How far a climbing wall reaches towards the runner: the stretch it runs along on top.</summary>
+    public const float ClimbingWallDepth = 1.6f;
+
+    /// <summary>Rise of one step of a barrier staircase.</summary>
+    public const float StairStepHeight = 0.22f;
+
     private static readonly Color PostColor = Color.FromBytes(250, 250, 252);
     private static readonly Color ArrowColor = Color.FromBytes(255, 214, 64);
     private static readonly Color NumberColor = Color.FromBytes(34, 38, 46);
@@ -47,7 +53,8 @@ public static class BarrierTemplate
             obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, tickTime);
         }
         var posts = new Material("Barrier Post", PostColor);
-        for (var i = 0; i <= n; i++)
+        // Staircases stand side by side as one flight; posts would stick out of their treads.
+        for (var i = 0; i <= n && !Obstacle.UseFixedStairs; i++)
         {
             var x = -width * 0.5f + i * slot;
             Props.Shape(world, "Post", root.Transform, Props.ColumnMesh, posts, new Vector3(x, WallHeight * 0.5f, WallFront + 0.15f), new Vector3(0.22f, WallHeight, 0.22f));
@@ -81,11 +88,8 @@ public static class BarrierTemplate
         var audio = o.AddComponent<AudioSource>();
 
         var panelWidth = slot - 0.2f;
-        var wall = Props.Shape(world, "Wall", o.Transform, BarrierMeshes.WallMesh, new Material("Barrier Wall", style.level1Color),
-            new Vector3(0f, 0f, WallFront), new Vector3(panelWidth, WallHeight, WallThickness));
-        var solid = wall.AddComponent<BoxCollider>();
-        solid.Center = new Vector3(0f, 0.5f, 0.5f);
-        solid.Size = Vector3.One;
+        var wall = Obstacle.UseVertical ? ClimbingWall(world, o.Transform, panelWidth, style) : Panel(world, o.Transform, panelWidth, style);
+        var stairs = Obstacle.UseFixedStairs ? Staircase(world, o.Transform, slot, style) : null;
 
         var clock = world.CreateObject("Clock", o.Transform);
         clock.Transform.LocalPosition = new Vector3(0f, ClockHeight, WallFront - 0.12f);
@@ -120,6 +124,8 @@ public static class BarrierTemplate
         barrier.clockFace = pin.GetComponent<MeshRenderer>();
         barrier.textLabel = label;
         barrier.barrier = wall;
+        barrier.stairs = stairs;
+        barrier.linearStairScript = stairs?.GetComponentInChildren<LinearStair>(includeInactive: true);
         barrier.crumbleParticles = Dust(world, o.Transform, style.level1Color);
         barrier.explodeParticles = Burst(world, o.Transform, "Smash", new Vector3(0f, 1.2f, WallFront), 40, 7f);
         barrier.explodeVerticalParticles = Burst(world, o.Transform, "Wall Burst", new Vector3(0f, 0.6f, WallFront), 40, 5f);
@@ -148,6 +154,54 @@ public static class BarrierTemplate
         barrier.sound_destroy = sounds.Clip("sound_destroy");
         barrier.sound_verticaldestroy = sounds.Clip("sound_verticaldestroy");
         return barrier;
+    }
+
+    // The clock variant's panel: its z scale is its thickness, which the running clock eats away.
+    private static SceneObject Panel(World world, Transform parent, float panelWidth, ObstacleStyleData style)
+    {
+        var wall = Props.Shape(world, "Wall", parent, BarrierMeshes.WallMesh, new Material("Barrier Wall", style.level1Color),
+            new Vector3(0f, 0f, WallFront), new Vector3(panelWidth, WallHeight, WallThickness));
+        var solid = wall.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0f, 0.5f, 0.5f);
+        solid.Size = Vector3.One;
+        return wall;
+    }
+
+    // The wall variant's block: the barrier lays it on its back (local z up), so its y scale is how far
+    // it reaches towards the runner and its z scale, set from the amount, how high it stands.
+    private static SceneObject ClimbingWall(World world, Transform parent, float panelWidth, ObstacleStyleData style)
+    {
+        var wall = Props.Shape(world, "Wall", parent, BarrierMeshes.WallBlockMesh, new Material("Barrier Wall", style.level1Color),
+            Vector3.Zero, new Vector3(panelWidth, ClimbingWallDepth, 1f));
+        wall.Layer = TrackLayers.ClimbSurfaces;
+        var solid = wall.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0f, 0.5f, Obstacle.WallRise * 0.5f);
+        solid.Size = new Vector3(1f, 1f, Obstacle.WallRise);
+        return wall;
+    }
+
+    // The stairs variant's flight, as wide as the slot so neighbouring staircases meet, its back on the
+    // barrier's line (the row's fading trigger stands just behind it); the barrier sets its step count
+    // and depth from the amount, the whole flight always as deep as the level's stairs depth.
+    private static SceneObject Staircase(World world, Transform parent, float slot, ObstacleStyleData style)
+    {
+        var stairs = world.CreateObject("Stairs", parent);
+        var flight = world.CreateObject("Linear Stair", stairs.Transform);
+        flight.Layer = TrackLayers.ClimbSurfaces;
+        flight.Transform.LocalPosition = new Vector3(-slot * 0.5f, 0f, -style.stairsDepth);
+        var renderer = flight.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material("Barrier Stairs", style.level1Color);
+        var collider = flight.AddComponent<MeshCollider>();
+        var stair = flight.AddComponent<LinearStair>();
+        stair.stepWidth = slot;
+        stair.stepHeight = StairStepHeight;
+        stair.mf = renderer;
+        stair.mc = collider;
+        stair.stepCount = style.minStepCount;
+        stair.stepLength = style.stairsDepth / style.minStepCount;
+        stair.RebuildMesh();
+        stairs.SetActive(false);
+        return stairs;
     }
 
     // The pivot's local y is the face's normal, so a turn about it sweeps the hand round the dial.

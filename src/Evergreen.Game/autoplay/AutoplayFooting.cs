@@ -1,0 +1,87 @@
+using System.Numerics;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Paths;
+using Evergreen.Platform.Physics;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's footing over gaps: on a bridge it keeps to the planks of the layout that was
+/// drawn, in a jump section it heads for the next pad wherever that pad has slid to. Missing either is a
+/// fall, so this overrides every other wish.
+/// </summary>
+public sealed class AutoplayFooting
+{
+    /// <summary>How far ahead of the runner the plank it aims for lies: where its feet will be soon.</summary>
+    private const float PlankLead = 1.2f;
+
+    /// <summary>How far before a gap the player starts lining up.</summary>
+    private const float Approach = 10f;
+
+    private readonly List<Bridge> bridges = new(4);
+    private readonly List<JumpObstacle> rows = new(4);
+    private readonly List<BoxCollider> planks = new(16);
+
+    public bool TryTarget(World world, Character runner, SplinePath path, out float target)
+    {
+        var here = runner.distanceTravelled;
+        bridges.Clear();
+        world.FindAll(bridges);
+        foreach (var bridge in bridges)
+            if (bridge.Activated && TryPlank(path, here, bridge, out target))
+                return true;
+        rows.Clear();
+        world.FindAll(rows);
+        foreach (var row in rows)
+            if (TryPad(path, here, row, out target))
+                return true;
+        target = 0f;
+        return false;
+    }
+
+    private bool TryPlank(SplinePath path, float here, Bridge bridge, out float target)
+    {
+        target = 0f;
+        planks.Clear();
+        bridge.m_BridgeSections[bridge.ChosenLayout].GetComponentsInChildren(planks, includeInactive: true);
+        var best = float.MaxValue;
+        var found = false;
+        foreach (var plank in planks)
+        {
+            var d = path.GetClosestDistanceAlongPath(plank.Transform.Position);
+            var gap = MathF.Abs(d - (here + PlankLead));
+            if (d < here - 1f || d > here + Approach || gap >= best)
+                continue;
+            best = gap;
+            target = Lateral(path, d, plank.Transform.Position);
+            found = true;
+        }
+        return found;
+    }
+
+    private static bool TryPad(SplinePath path, float here, JumpObstacle row, out float target)
+    {
+        target = 0f;
+        foreach (var pad in row.m_JumpPads)
+        {
+            if (pad.GetComponent<JumpPad>() is { Used: true })
+                continue;
+            var d = path.GetClosestDistanceAlongPath(pad.Transform.Position);
+            if (d < here - 1f || d > here + Approach)
+                continue;
+            target = Lateral(path, d, pad.Transform.Position);
+            return true;
+        }
+        return false;
+    }
+
+    private static float Lateral(SplinePath path, float d, Vector3 at)
+    {
+        var centre = path.GetPointAtDistance(d);
+        var dir = path.GetDirectionAtDistance(d);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, new Vector3(dir.X, 0f, dir.Z) + new Vector3(0f, 0f, 1e-5f)));
+        return Vector3.Dot(at - centre, right);
+    }
+}
