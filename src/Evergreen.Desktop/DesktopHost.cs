@@ -4,6 +4,7 @@ using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
 using Evergreen.Game.Content;
+using Evergreen.Game.Core;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
@@ -50,6 +51,7 @@ public sealed class DesktopHost
         // Without a sound card this is a silent backend that still keeps the clips' lengths.
         var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
         var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
         var sound = world.Services.Find<AudioSystem>();
         AutoplayReports.Attach(world);
         ui.Attach(world);
@@ -72,8 +74,7 @@ public sealed class DesktopHost
         {
             var dt = Raylib.GetFrameTime();
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+            window.Update();
             // Raylib took the picture at the end of the frame the key went down in.
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 screenshots?.Collect(DateTime.UtcNow);
@@ -121,6 +122,7 @@ public sealed class DesktopHost
             if (done)
                 break;
         }
+        window.SaveOnExit();
         world.Quit();
         startup.Report(log);
         hosted?.Finish();

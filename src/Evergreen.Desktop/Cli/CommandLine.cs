@@ -88,6 +88,7 @@ public static class CommandLine
                 ScreenshotPath = shot,
                 ValidateLevels = r.GetValue(validate),
                 WindowWidth = w,
+                WindowSizeGiven = r.GetValue(size) != null,
                 WindowHeight = h,
                 AntiAliasing = ParseAntiAliasing(r.GetValue(antialias) ?? "auto") ?? Rendering.AntiAliasing.Auto,
             };

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>The command line named a window size, which then wins over the remembered one.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Edge smoothing: auto (multisampling unless the renderer is software), msaa or off.</summary>
     public Rendering.AntiAliasing AntiAliasing { get; init; } = Rendering.AntiAliasing.Auto;
 }

@@ -34,6 +34,7 @@ public static class GameBootstrap
             Seed = seed,
         }, world.Log).RegisterIn(world);
         SavedRanges.ApplyTo(world.Services.Get<Platform.Storage.SaveStore>());
+        PlayerSettings.Register(world, languageRequested: options.Language != null);
 
         if (options.LevelFile != null)
         {
