@@ -45,6 +45,8 @@ public sealed record SideTrackBendData : PieceData
         var bend = root.AddComponent<SideTrackBend>();
         PieceFields.Bind(data, bend);
         ctx.Level.sideTrackFS = root;
+        // The partner debug log traces the module's life and size while "LOGENABLE" is on.
+        root.AddComponent<ZQTOOL.DuJia>();
 
         // (distance along the main path, lateral) of the bend's control points.
         ReadOnlySpan<Vector2> shape =
