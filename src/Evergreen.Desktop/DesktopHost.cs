@@ -4,6 +4,7 @@ using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
 using Evergreen.Game.Content;
+using Evergreen.Game.Core;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
@@ -22,8 +23,11 @@ public sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly EngineLog log;
 
-    public DesktopHost(LaunchOptions options, EngineLog log)
+    private readonly ReplaySession? replay;
+
+    public DesktopHost(LaunchOptions options, EngineLog log, ReplaySession? replay = null)
     {
+        this.replay = replay;
         this.options = options;
         this.log = log;
     }
@@ -50,6 +54,7 @@ public sealed class DesktopHost
         // Without a sound card this is a silent backend that still keeps the clips' lengths.
         var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
         var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
         var sound = world.Services.Find<AudioSystem>();
         AutoplayReports.Attach(world);
         ui.Attach(world);
@@ -58,6 +63,7 @@ public sealed class DesktopHost
         world.Services.Register<IAdPresenter>(ads);
         if (world.Services.Find<LocalPartnerSdk>() is { } partner)
             partner.Presenter = ads.Show;
+        replay?.Attach(world, ads.Show);
         var input = new DesktopInput();
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
         var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
@@ -72,8 +78,7 @@ public sealed class DesktopHost
         {
             var dt = Raylib.GetFrameTime();
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+            window.Update();
             // Raylib took the picture at the end of the frame the key went down in.
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 screenshots?.Collect(DateTime.UtcNow);
@@ -96,8 +101,18 @@ public sealed class DesktopHost
             }
             else
             {
-                input.Sample(world, viewport);
-                world.Step(paused ? 0f : dt);
+                if (replay?.Playback is { } playback)
+                {
+                    if (!playback.StepNext(world))
+                        break;
+                }
+                else
+                {
+                    input.Sample(world, viewport);
+                    var step = paused ? 0f : dt;
+                    replay?.Frame(step, viewport.Width, viewport.Height, input.Last, input.LastTyped);
+                    world.Step(step);
+                }
             }
             var stepMs = stepClock.Elapsed.TotalMilliseconds;
             elapsed += dt;
@@ -121,6 +136,9 @@ public sealed class DesktopHost
             if (done)
                 break;
         }
+        window.SaveOnExit();
+        if (replay != null && exitCode == 0)
+            exitCode = replay.Finish(world, log);
         world.Quit();
         startup.Report(log);
         hosted?.Finish();
@@ -130,6 +148,7 @@ public sealed class DesktopHost
         scene.Dispose();
         // Flushes the stores and the analytics file and closes the sound device.
         world.Services.Find<PlatformServices>()?.Dispose();
+        replay?.Cleanup();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -7,9 +7,9 @@ using Evergreen.Platform.Scene;
 namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>
-/// The real game with three runners: once the first level is built it makes the runner a young adult,
-/// starts the run, adds a kid and a baby behind it (smaller ones behind, so the camera sees all
-/// three) and sways the leader from side to side so the followers copy it.
+/// The real game with four runners: once the first level is built it makes the runner a young adult,
+/// starts the run, adds three grown followers behind it (their bodies step aside, so the camera still
+/// sees the leader) and sways the leader from side to side so the followers copy it.
 /// </summary>
 public sealed class RunnerRunDemo : IHostedScene
 {
@@ -31,8 +31,9 @@ public sealed class RunnerRunDemo : IHostedScene
             front.ageMonths = 530;
             gm.StartGame();
             var template = front.SceneObject.Name;
+            AddFollower(gm, template, front, 540);
+            AddFollower(gm, template, front, 420);
             AddFollower(gm, template, front, 240);
-            AddFollower(gm, template, front, 110);
             return;
         }
         time += World.Clock.DeltaTime;

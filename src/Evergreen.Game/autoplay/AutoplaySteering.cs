@@ -68,7 +68,10 @@ public sealed class AutoplaySteering
         foreach (var s in seen)
             if (s.Tag == Track.Obstacle.Tag)
                 barriers.Add(s.Object);
-        if (ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
+        // Wading through a pool the runner stays in it: a pool is seen by its near end only, so once
+        // inside, the lane beside it (an ageing pool, say) no longer looks like one.
+        var wading = runner.inHealPool || runner.inDeathPool;
+        if (!wading && ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
             target = clock;
         // Over a gap only the planks and pads hold the runner up.
         if (footing.TryTarget(world, runner, path, out var foot))
@@ -89,7 +92,7 @@ public sealed class AutoplaySteering
             finger.Feed(world.Input, down: false, fingerAt);
     }
 
-    private float BestLane(World world, Character runner, Platform.Paths.SplinePath path, IReadOnlyList<Sighting> seen)
+    private float BestLane(World world, Character runner, Platform.Paths.SplinePath path, ReadOnlySpan<Sighting> seen)
     {
         Span<float> score = stackalloc float[Lanes.Length];
         foreach (var s in seen)
@@ -107,7 +110,7 @@ public sealed class AutoplaySteering
         return Lanes[best];
     }
 
-    private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, IReadOnlyList<Sighting> seen, float x, float ahead)
+    private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, ReadOnlySpan<Sighting> seen, float x, float ahead)
     {
         Span<float> score = stackalloc float[Lanes.Length];
         // Here an ageing pool counts as a hazard: no cheap clock is worth wading through one.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Physics;
@@ -40,17 +41,15 @@ public sealed class TrackLookAhead
     private readonly HashSet<SceneObject> seenObjects = new(64);
     private readonly List<Sighting> sightings = new(64);
 
-    /// <summary>The last scan's sightings.</summary>
-    public IReadOnlyList<Sighting> Sightings => sightings;
-
     /// <summary>Finds the tagged things on <paramref name="runner"/>'s path from just behind it to <paramref name="range"/> metres ahead.</summary>
-    public IReadOnlyList<Sighting> Scan(World world, Character runner, float range)
+    /// <remarks>The span is this object's own list, good until the next scan; reading it allocates nothing.</remarks>
+    public ReadOnlySpan<Sighting> Scan(World world, Character runner, float range)
     {
         sightings.Clear();
         seenObjects.Clear();
         var path = runner.myPath;
         if (path == null)
-            return sightings;
+            return default;
         var here = runner.distanceTravelled;
         for (var along = FirstSphere; along - SphereRadius < range; along += SphereSpacing)
         {
@@ -70,7 +69,7 @@ public sealed class TrackLookAhead
                 Consider(o, at, path.GetClosestDistanceAlongPath(at, guess - SearchSlack, guess + SearchSlack), path, here, range);
             }
         }
-        return sightings;
+        return CollectionsMarshal.AsSpan(sightings);
     }
 
     private void Consider(SceneObject o, Vector3 at, float d, SplinePath path, float here, float range)

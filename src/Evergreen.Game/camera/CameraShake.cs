@@ -3,7 +3,7 @@ using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Camera;
 
-/// <summary>The short jolt when the runner hits an obstacle; the rest pose comes back exactly.</summary>
+/// <summary>The short jolt when the runner hits an obstacle (none with reduced motion); the rest pose comes back exactly.</summary>
 public sealed class CameraShake : Component
 {
     public Transform? camTransform;
@@ -25,7 +25,10 @@ public sealed class CameraShake : Component
     {
         if (shakeDuration <= 0f || camTransform == null)
             return;
-        camTransform.LocalPosition = originalPos + World.Random.InsideUnitSphere() * shakeAmount;
+        // The random draw happens either way, so a run plays the same whatever the motion setting.
+        var jolt = World.Random.InsideUnitSphere() * shakeAmount;
+        if (!(Core.PlayerSettings.Of(World)?.ReducedMotion ?? false))
+            camTransform.LocalPosition = originalPos + jolt;
         shakeDuration -= World.Clock.DeltaTime * decreaseFactor;
     }
 

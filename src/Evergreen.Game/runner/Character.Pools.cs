@@ -15,6 +15,7 @@ public sealed partial class Character
     public const int RunPoolStepMonths = 5;
 
     private readonly SceneObject?[] ripples = new SceneObject?[2];
+    private SceneObject? splash;
     private readonly List<ParticleEmitter> rippleEmitters = new(2);
     private int nextRipple;
 
@@ -99,37 +100,41 @@ public sealed partial class Character
     /// </summary>
     private void ShowRipple()
     {
-        var gm = GameManager.Instance;
-        if (gm == null || ripplePrefab.Length == 0)
-            return;
         nextRipple = (nextRipple + 1) % ripples.Length;
-        var ripple = ripples[nextRipple];
-        if (ripple == null || ripple.IsDestroyed)
-        {
-            ripple = World.Templates.Instantiate(World, ripplePrefab, gm.Transform);
-            if (ripple == null)
-                return;
-            ripples[nextRipple] = ripple;
-        }
-        ripple.Transform.Position = PivotPosition;
-        ripple.GetComponentsInChildren(rippleEmitters, includeInactive: true);
+        Replay(ref ripples[nextRipple], ripplePrefab, PivotPosition);
+    }
+
+    /// <summary>The splash on entering a pool: one kept effect a runner, replayed where it wades in.</summary>
+    private void SpawnPoolEffect(string template, Vector3 ahead) => Replay(ref splash, template, PivotPosition + ahead);
+
+    /// <summary>Builds the splash and the ripples when the run starts, so wading into the first pool builds nothing.</summary>
+    private void PrepareWadeEffects()
+    {
+        Ensure(ref splash, splashPrefab);
+        for (var i = 0; i < ripples.Length; i++)
+            Ensure(ref ripples[i], ripplePrefab);
+    }
+
+    private void Replay(ref SceneObject? effect, string template, Vector3 at)
+    {
+        if (!Ensure(ref effect, template))
+            return;
+        effect!.Transform.Position = at;
+        effect.GetComponentsInChildren(rippleEmitters, includeInactive: true);
         foreach (var e in rippleEmitters)
             e.Restart();
         rippleEmitters.Clear();
     }
 
-    private void SpawnPoolEffect(string template, Vector3 ahead)
+    /// <summary>The kept effect, built from its template under the game (which clears it with the level) when missing.</summary>
+    private bool Ensure(ref SceneObject? effect, string template)
     {
+        if (effect is { IsDestroyed: false })
+            return true;
         var gm = GameManager.Instance;
         if (gm == null || template.Length == 0)
-            return;
-        var effect = World.Templates.Instantiate(World, template, gm.Transform);
-        if (effect == null)
-            return;
-        var rotation = effect.Transform.Rotation;
-        effect.Transform.Position = PivotPosition + ahead;
-        effect.Transform.Rotation = rotation;
-        // Splashes and ripples are one-off effects; nothing else holds them.
-        World.Destroy(effect, 2f);
+            return false;
+        effect = World.Templates.Instantiate(World, template, gm.Transform);
+        return effect != null;
     }
 }

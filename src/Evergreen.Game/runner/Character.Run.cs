@@ -19,6 +19,7 @@ public sealed partial class Character
     /// <summary>The run begins for this runner: the level start for the first one, joining the list for a baby.</summary>
     public void StartRunning()
     {
+        PrepareWadeEffects();
         SetAnimState(AnimState.Run);
         locked = false;
         moveUpStairs = false;

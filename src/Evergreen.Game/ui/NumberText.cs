@@ -9,13 +9,22 @@ namespace Evergreen.Game.UI;
 public static class NumberText
 {
     private const int Cached = 10_000;
-    private static readonly string?[] Texts = new string?[Cached];
+    // PERF: every number's text is made up front (a few hundred KiB), so a counter that climbs
+    // through new numbers mid-run allocates nothing.
+    private static readonly string[] Texts = Build();
 
     public static string Of(int value)
     {
         if (value < 0 || value >= Cached)
             return value.ToString(CultureInfo.InvariantCulture);
-        // PERF: one string per number ever shown, then reused.
-        return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        return Texts[value];
+    }
+
+    private static string[] Build()
+    {
+        var texts = new string[Cached];
+        for (var i = 0; i < texts.Length; i++)
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
     }
 }

@@ -20,6 +20,10 @@ public sealed class LocalizationTable
 
     private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    // Each text handed out, by identity, to the key it came from: what a screen shows can be told apart
+    // from a text that merely reads the same, and put into another language when the player switches.
+    private readonly Dictionary<string, string> keyByText = new(ReferenceEqualityComparer.Instance);
     private readonly EngineLog log;
     private Dictionary<string, string> current = new(StringComparer.Ordinal);
     private Dictionary<string, string> fallback = new(StringComparer.Ordinal);
@@ -55,6 +59,8 @@ public sealed class LocalizationTable
     {
         var t = new Dictionary<string, string>(entries, StringComparer.Ordinal);
         tables[language] = t;
+        foreach (var (key, text) in t)
+            keyByText.TryAdd(text, key);
         if (language == English)
             fallback = t;
         if (language == Language)
@@ -86,6 +92,9 @@ public sealed class LocalizationTable
             log.Warning($"Localisation: no text for \"{key}\" in {Language}; showing the key.");
         return key;
     }
+
+    /// <summary>The key whose translation is this very string (not merely an equal one), or null.</summary>
+    public string? KeyOf(string text) => keyByText.TryGetValue(text, out var key) ? key : null;
 
     public IReadOnlyCollection<string> KeysOf(string language) =>
         tables.TryGetValue(language, out var t) ? t.Keys : Array.Empty<string>();

@@ -75,7 +75,12 @@ public sealed partial class ParticleEmitter : Component
             Spawn(m, rot);
     }
 
-    protected internal override void OnCreated() => rng = new RandomSource(RenderRegistry.Of(World).NextSeed());
+    protected internal override void OnCreated()
+    {
+        rng = new RandomSource(RenderRegistry.Of(World).NextSeed());
+        if (pool.Length < maxParticles)
+            pool = new Particle[maxParticles];
+    }
 
     protected internal override void OnEnabled()
     {

@@ -97,7 +97,9 @@ public sealed partial class ParticleEmitter : IRenderSetMember
         set
         {
             maxParticles = Math.Max(1, value);
-            if (pool.Length > maxParticles)
+            // The pool is reserved here, when the effect is built, so its first burst in a run
+            // allocates nothing.
+            if (pool.Length != maxParticles)
             {
                 count = Math.Min(count, maxParticles);
                 Array.Resize(ref pool, maxParticles);

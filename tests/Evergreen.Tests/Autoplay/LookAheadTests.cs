@@ -40,7 +40,7 @@ public class LookAheadTests
                 return true;
             if (runner is { startedRunning: true, isDead: false } && f.World.Clock.FrameCount % 20 == 0)
             {
-                var seen = look.Scan(f.World, runner, Range).Select(s => s.Object).Where(o => Watched.Contains(o.Tag)).ToHashSet();
+                var seen = look.Scan(f.World, runner, Range).ToArray().Select(s => s.Object).Where(o => Watched.Contains(o.Tag)).ToHashSet();
                 var expected = WholeSceneScan(f.World, runner);
                 Assert.True(expected.SetEquals(seen),
                     $"at {runner.distanceTravelled:0.0} m: missed [{string.Join(", ", expected.Except(seen).Select(o => o.Name))}], extra [{string.Join(", ", seen.Except(expected).Select(o => o.Name))}]");

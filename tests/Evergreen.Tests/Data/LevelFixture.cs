@@ -28,7 +28,7 @@ internal static class LevelFixture
         "clockBodyNormal": "#3C4A5C", "clockHandsHighlight": "#D0342C", "clockHandsNormal": "#22262E"
       },
       "path": [
-        { "name": "main", "points": [[0, 0, 0], [0, 0, 50], [0, 0, 120]] },
+        { "name": "main", "points": [[0, 0, 0], [0, 0, 50], [0, 0, 140]] },
         { "name": "branch", "points": [[0, 0, 20], [-4, 0, 30], [0, 0, 40]] }
       ],
       "pieces": [

@@ -18,7 +18,7 @@ public sealed class LevelLoaderTests
         Assert.Equal("Fixture", level.name);
         Assert.Equal(Color.FromBytes(0x12, 0x34, 0x56, 0xAA), level.colorSchemeAlt.waterColor);
         Assert.Equal(new Vector3(0, 0, 90), level.endPlaformPos);
-        Assert.Equal(120f, level.path[0].PolygonLength);
+        Assert.Equal(140f, level.path[0].PolygonLength);
 
         var row = Assert.IsType<ObstacleRowData>(level.pieces[0]);
         Assert.Equal(new[] { true, false, true }, row.activeObstacles);
@@ -41,7 +41,7 @@ public sealed class LevelLoaderTests
         { "unknown top-level key", l => l["speed"] = 3, "", "speed", "unknown field" },
         { "unknown nested key", l => l["colorScheme"]!["fogColor"] = "#FFFFFF", "", "colorScheme.fogColor", "unknown field" },
         { "unknown piece kind", l => LevelFixture.Piece(l, 2)["kind"] = "Banana", "pieces[2] Banana", "kind", "unknown piece kind \"Banana\"" },
-        { "distance past the path end", l => LevelFixture.Piece(l, 2)["distance"] = 130, "pieces[2] Cash", "distance", "past the end of path 0 (120 long)" },
+        { "distance past the path end", l => LevelFixture.Piece(l, 2)["distance"] = 150, "pieces[2] Cash", "distance", "past the end of path 0 (140 long)" },
         { "piece inside the end platform", l => LevelFixture.Piece(l, 2)["distance"] = 95, "pieces[2] Cash", "distance", "past the end platform, which stands 90 along path 0" },
         { "distance past a branch end", l => LevelFixture.Piece(l, 4)["distance"] = 30, "pieces[4] DeathSkull \"skull\"", "distance", "past the end of path 1" },
         { "path that does not exist", l => LevelFixture.Piece(l, 4)["path"] = 2, "pieces[4] DeathSkull \"skull\"", "path", "path 2 does not exist" },
@@ -53,6 +53,7 @@ public sealed class LevelLoaderTests
         { "portal pair with one item", l => LevelFixture.Piece(l, 3)["m_ItemPairs"]![0] = new JsonArray(2, 2), "pieces[3] ObstaclePortalRow \"portal\"", "m_ItemPairs[0]", "the same" },
         { "duplicate piece name", l => LevelFixture.Piece(l, 2)["name"] = "row", "pieces[2] Cash \"row\"", "name", "already the name of another piece" },
         { "repeated path point", l => l["path"]![0]!["points"]![1] = new JsonArray(0, 0, 0), "", "path[0].points[1]", "repeats the point before it" },
+        { "path ending on the end platform", l => l["endPlaformPos"] = new JsonArray(0, 0, 125), "", "path[0]", "runs on 15 units past the end platform" },
         { "end platform off the path", l => l["endPlaformPos"] = new JsonArray(40, 0, 90), "", "endPlaformPos", "off the main path" },
         { "main path away from the origin", l => l["path"]![0]!["points"]![0] = new JsonArray(5, 0, -10), "", "path[0].points[0]", "must start at the origin" },
         { "unsafe template name", l => l["environmentPrefab"] = "../../etc/passwd", "", "environmentPrefab", "is not a plain name" },

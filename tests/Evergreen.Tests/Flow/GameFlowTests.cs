@@ -146,5 +146,35 @@ public class GameFlowTests
         Assert.True(f.World.Log.Contains(LogLevel.Error, "Level build stopped"));
         Assert.NotNull(f.World.FindFirst<LevelErrorMessage>());
         Assert.True(LoadingCanvasManager.Instance!.m_LoadingScreen!.ActiveSelf);
+        Assert.Contains("NoSuchLevel", f.World.FatalError);
+
+        // Once the file is back, the panel's retry builds the level and the game goes on.
+        f.Game.ActiveLevelNamesForTests(f.Game.levelNames[0]);
+        Assert.True(PanelButton(f, "Try Again Button").Press());
+        f.Host.RunFor(1f);
+        Assert.Null(f.World.FatalError);
+        Assert.Null(f.World.FindFirst<LevelErrorMessage>());
+        Assert.NotNull(f.Game.character);
+        Assert.Equal(GamePhase.MAIN_MENU, FSMManager.Instance!.CurrentPhase);
+    }
+
+    [Fact]
+    public void Quit_on_the_data_error_panel_ends_the_game()
+    {
+        using var f = GameFixture.Start(boot: true);
+        f.Game.ActiveLevelNamesForTests("NoSuchLevel");
+        f.Game.ContinueGame();
+        f.Host.RunFor(0.5f);
+
+        Assert.True(PanelButton(f, "Quit Button").Press());
+
+        Assert.True(f.World.QuitRequested);
+    }
+
+    private static Evergreen.Platform.UI.Button PanelButton(GameFixture f, string name)
+    {
+        var buttons = new List<Evergreen.Platform.UI.Button>();
+        f.World.FindFirst<LevelErrorMessage>()!.SceneObject.GetComponentsInChildren(buttons, includeInactive: false);
+        return buttons.Single(b => b.SceneObject.Name == name);
     }
 }

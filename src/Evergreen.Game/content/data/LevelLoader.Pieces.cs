@@ -94,7 +94,14 @@ public static partial class LevelLoader
             root.Problem("path[0].points[0]", "the main path must start at the origin, where the runner is created");
         var (along, away) = main.ClosestOnPolygon(endPos);
         if (away <= trackWidth)
+        {
+            // The runner follows path 0 over the platform to its finish; a path that stops short would
+            // leave it standing on the platform, the run never ending.
+            var past = main.PolygonLength - along;
+            if (past < Templates.EndPlatformTemplates.RunLength)
+                root.Problem("path[0]", $"runs on {DataValues.Format(past)} units past the end platform; the platform's finish stands {DataValues.Format(Templates.EndPlatformTemplates.RunLength)} units in");
             return along;
+        }
         root.Problem("endPlaformPos", $"the end platform is {DataValues.Format(away)} units off the main path; the runner would never reach it");
         return null;
     }

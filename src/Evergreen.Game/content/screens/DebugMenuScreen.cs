@@ -69,7 +69,7 @@ public static class DebugMenuScreen
         var i = 0;
         Title(world, p, "Debug.Title", i++);
 
-        view.dropdown = DropdownRow(world, p, "Debug.Cohort", i++, CohortEntries, view.SetCohort);
+        view.dropdown = DropdownRow(world, p, "Debug.Cohort", i++, [world.Translate("Debug.NoCohort"), .. CohortEntries[1..]], view.SetCohort);
         var restart = Label(p, "RestartText", world.Translate("Debug.Restart"), 34f, HudKit.Gold, new Vector2(0f, RowY(i++) + 20f), new Vector2(Width, 60f));
         restart.SceneObject.SetActive(false);
         view.restartText = restart.SceneObject;
@@ -98,7 +98,10 @@ public static class DebugMenuScreen
         ToggleRow(world, p, "Debug.HideLabel", i++, gm.hidePlayerLabel, view.ToggleHidePlayerLabel);
         ToggleRow(world, p, "Debug.NoEnvironment", i++, gm.noEnvironment, view.ToggleNoEnvironment);
         ButtonRow(world, p, i++, ("Debug.Colors", view.OpenColorSettingsMenu), ("Debug.Camera", view.OpenCamSettingsMenu));
-        ButtonRow(world, p, i, ("Debug.Vibrate", () => GameManager.Instance?.VibrateMainfest()), ("Debug.Close", view.CloseDebugMenu));
+        ButtonRow(world, p, i++, ("Debug.Vibrate", () => GameManager.Instance?.VibrateMainfest()), ("Debug.Close", view.CloseDebugMenu));
+        var test = page.AddComponent<RodadezOzavuri.Test>();
+        ButtonRow(world, p, i, ("Debug.HbClear", test.OnClick_Clear), ("Debug.HbCheck", test.OnClick_Check),
+            ("Debug.HbWin", test.OnClick_Tixian), ("Debug.HbTip", test.OnClick_Tip));
         return page;
     }
 

@@ -24,7 +24,7 @@ public static class LevelErrorScreen
             world.Destroy(existing);
         var canvas = UiBuild.Canvas(world, ObjectName, Order);
         canvas.SceneObject.AddComponent<LevelErrorMessage>().Message = error;
-        var panel = UiBuild.Image("Panel", canvas.Transform, Color.FromBytes(40, 44, 60, 240), "RoundedRect", ImageType.Sliced);
+        var panel = UiBuild.Image("Panel", canvas.Transform, Color.FromBytes(40, 44, 60, 255), "RoundedRect", ImageType.Sliced);
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 1100f));
         ScreenKit.Label(panel.Transform, "Title", "Something is wrong with the game data", 56f, ScreenKit.Accent,
             new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 120f));
@@ -33,7 +33,7 @@ public static class LevelErrorScreen
         var buttonY = new Vector2(0f, 110f);
         if (retry != null)
         {
-            var (again, _, _) = EndScreenKit.PillButton("Retry Button", panel.Transform, ScreenKit.Good, null, "Try again", 54f,
+            var (again, _, _) = EndScreenKit.PillButton("Try Again Button", panel.Transform, ScreenKit.Good, null, "Try again", 46f,
                 new Vector2(0.5f, 0f), buttonY + new Vector2(-230f, 0f), new Vector2(420f, 140f));
             again.OnClick.AddListener(() =>
             {
@@ -43,7 +43,7 @@ public static class LevelErrorScreen
                 retry();
             });
         }
-        var (quit, _, _) = EndScreenKit.PillButton("Quit Button", panel.Transform, ScreenKit.Accent, null, "Quit", 54f,
+        var (quit, _, _) = EndScreenKit.PillButton("Quit Button", panel.Transform, ScreenKit.Accent, null, "Quit", 46f,
             new Vector2(0.5f, 0f), retry != null ? buttonY + new Vector2(230f, 0f) : buttonY, new Vector2(420f, 140f));
         quit.OnClick.AddListener(world.Quit);
     }

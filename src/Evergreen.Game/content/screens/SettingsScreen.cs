@@ -71,7 +71,7 @@ public static class SettingsScreen
         view.Email = ScreenKit.Label(p, "Email", "", 34f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -286f), new Vector2(760f, 44f));
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("Settings.Close"), 56f, ScreenKit.Paper);
-        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -382f), new Vector2(480f, 120f));
+        close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190f, -382f), new Vector2(360f, 120f));
         close.SceneObject.AddComponent<MainSettingsColor>();
         close.SceneObject.AddComponent<ListSubElement>();
         close.SceneObject.AddComponent<CloseSettingsButton>();
@@ -80,9 +80,16 @@ public static class SettingsScreen
         var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
             world.Translate("Settings.Version"), GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
         version.RaycastTarget = false;
+        version.SceneObject.AddComponent<LocalizedFormat>().Set("Settings.Version", GameVersion.Text);
         version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 32f));
 
+        // The desktop's own settings sit one page further; they fill a panel of their own.
+        var more = UiBuild.Button("More", p, Row, world.Translate("Settings.More"), 44f, ScreenKit.AccentDark,
+            () => GameSettingsPanel.Instance?.Show());
+        more.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-190f, -382f), new Vector2(360f, 120f));
+
         BuildPage(world, view);
+        GameSettingsScreen.Build(world, canvas);
         return view;
     }
 

@@ -18,6 +18,9 @@ public static class EndPlatformTemplates
     public const string Staircase = "EndPlatform";
     public const string Grave = "EndPlatformAlt";
 
+    /// <summary>How far path 0 must run on past an end platform's origin for the runner to reach its finish.</summary>
+    public static float RunLength => MathF.Max(StaircaseTemplate.FinishZ, SectionsTemplate.FinishZ) + 0.5f;
+
     public static void Register(TemplateRegistry templates, WheelOfFortuneData? wheel = null)
     {
         var wheelData = wheel ?? WheelOfFortuneData.Default;

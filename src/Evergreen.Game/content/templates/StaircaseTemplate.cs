@@ -36,7 +36,12 @@ public static class StaircaseTemplate
     public static float TopZ => FootZ + Tread * Bands * StairsPerBand;
     public static float CashGrabZ => TopZ + 0.8f;
     public static float GatesZ => TopZ + 4.5f;
-    public static float FinishZ => TopZ + 12f;
+    /// <summary>
+    /// The finish stands far enough behind the gates that the sit shot, which pulls the camera forward
+    /// and down from its run pose, passes over the lintel early, a clear unit above it, and ends past
+    /// the gates looking at the runners.
+    /// </summary>
+    public static float FinishZ => GatesZ + 8.5f;
 
     /// <summary>The runner stops for the wheel here, on the entry deck.</summary>
     public const float WheelZ = 2.5f;
@@ -57,7 +62,7 @@ public static class StaircaseTemplate
         var platform = root.AddComponent<EndPlatform>();
         platform.isStairs = true;
         var t = root.Transform;
-        var deck = new Material("Stairs Deck", new Color(0.97f, 0.97f, 0.99f));
+        var deck = new Material("Stairs Deck", Color.FromBytes(236, 232, 252));
         var side = new Material("Stairs Side", Color.FromBytes(232, 226, 246));
         var gold = new Material("Stairs Gold", Palette.Gold);
 

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.UI;
+
+namespace Evergreen.Game.Content.Screens;
+
+/// <summary>The page of desktop settings, on the settings popup's canvas so it opens over the popup.</summary>
+public static class GameSettingsScreen
+{
+    private const float RowHeight = 116f;
+    private const float RowGap = 20f;
+    private static readonly Color Row = Color.FromBytes(238, 241, 248);
+
+    public static GameSettingsPanel Build(World world, Transform canvas)
+    {
+        var view = ScreenKit.View<GameSettingsPanel>(canvas, "GameSettingsPanel");
+        var shade = UiBuild.Image("Shade", view.Transform, ScreenKit.Shade);
+        shade.RectTransform.StretchToParent();
+        var panel = UiBuild.Image("Panel", view.Transform, ScreenKit.Paper, "Pill", ImageType.Sliced);
+        panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 1160f));
+        HudKit.DropShadow(panel, 12f);
+        var p = panel.Transform;
+        UiBuild.Text("Title", p, world.Translate("GameSettings.Title"), 72f, ScreenKit.Ink)
+            .RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 470f), new Vector2(760f, 110f));
+
+        var y = 330f;
+        var volume = RowBox(p, "Volume", y);
+        Label(world, volume, "GameSettings.Volume");
+        Stepper(volume, "VolumeDown", "Minus", -270f, view.VolumeDown);
+        view.m_VolumeValue = UiBuild.Text("Value", volume.Transform, "100%", 44f, ScreenKit.Ink);
+        view.m_VolumeValue.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-155f, 0f), new Vector2(170f, 80f));
+        Stepper(volume, "VolumeUp", "Plus", -50f, view.VolumeUp);
+
+        y -= RowHeight + RowGap;
+        view.m_FullscreenToggle = ToggleRow(world, p, "Fullscreen", "GameSettings.Fullscreen", y, view.OnFullscreen);
+        y -= RowHeight + RowGap;
+        var language = RowBox(p, "Language", y);
+        Label(world, language, "GameSettings.Language");
+        var next = UiBuild.Button("Next", language.Transform, ScreenKit.Accent, null, 0f, ScreenKit.Paper, view.NextLanguage);
+        next.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(240f, 84f));
+        view.m_LanguageValue = UiBuild.Text("Value", next.Transform, world.Translate("GameSettings.LanguageName"), 44f, ScreenKit.Paper);
+        view.m_LanguageValue.RaycastTarget = false;
+        view.m_LanguageValue.RectTransform.StretchToParent();
+        y -= RowHeight + RowGap;
+        view.m_ReducedMotionToggle = ToggleRow(world, p, "ReducedMotion", "GameSettings.ReducedMotion", y, view.OnReducedMotion);
+        y -= RowHeight + RowGap;
+        view.m_ColourBlindToggle = ToggleRow(world, p, "ColourBlind", "GameSettings.ColourBlind", y, view.OnColourBlind);
+
+        var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("GameSettings.Close"), 56f, ScreenKit.Paper, view.Hide);
+        close.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -470f), new Vector2(480f, 130f));
+        close.DefaultFocus = true;
+        return view;
+    }
+
+    private static RectTransform RowBox(Transform p, string name, float y)
+    {
+        var row = UiBuild.Image(name, p, Row, "Pill", ImageType.Sliced);
+        row.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, y), new Vector2(760f, RowHeight));
+        return row.RectTransform;
+    }
+
+    private static void Label(World world, RectTransform row, string key)
+    {
+        var label = UiBuild.Text("Label", row.Transform, world.Translate(key), 44f, ScreenKit.Ink, TextAnchor.MiddleLeft);
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(275f, 0f), new Vector2(490f, 90f));
+    }
+
+    private static void Stepper(RectTransform row, string name, string icon, float x, Action clicked)
+    {
+        var b = UiBuild.Button(name, row.Transform, ScreenKit.Accent, null, 0f, ScreenKit.Paper, clicked);
+        b.GetComponent<Image>()!.Sprite = "Circle";
+        b.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(84f, 84f));
+        var i = UiBuild.Image("Icon", b.Transform, ScreenKit.Paper, icon);
+        i.RaycastTarget = false;
+        i.RectTransform.StretchToParent();
+        i.RectTransform.SizeDelta = new Vector2(-30f, -30f);
+    }
+
+    private static Toggle ToggleRow(World world, Transform p, string name, string key, float y, Action<bool> changed)
+    {
+        var row = RowBox(p, name, y);
+        Label(world, row, key);
+        var toggle = UiBuild.Toggle("Toggle", row.Transform, false, ScreenKit.Good, ScreenKit.Paper);
+        toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(96f, 84f));
+        toggle.OnValueChanged.AddListener(changed);
+        toggle.SceneObject.AddComponent<ToggleTrackColor>().onColor = ScreenKit.Good;
+        return toggle;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Localization;
+using Evergreen.Platform.UI;
+
+namespace Evergreen.Game.UI;
+
+/// <summary>
+/// The desktop's own settings, one page behind the settings popup: volume, fullscreen, language,
+/// reduced motion and colour-blind-safe marks. Each change is kept at once in the preferences.
+/// </summary>
+public sealed class GameSettingsPanel : View<GameSettingsPanel>
+{
+    public Text? m_VolumeValue;
+    public Toggle? m_FullscreenToggle;
+    public Toggle? m_ReducedMotionToggle;
+    public Toggle? m_ColourBlindToggle;
+    public Text? m_LanguageValue;
+
+    private PlayerSettings? Settings => PlayerSettings.Of(World);
+
+    public override void Show()
+    {
+        base.Show();
+        Refresh();
+    }
+
+    /// <summary>Shows the stored settings without echoing them back as changes.</summary>
+    public void Refresh()
+    {
+        if (Settings is not { } s)
+            return;
+        if (m_VolumeValue != null)
+            m_VolumeValue.Value = string.Create(CultureInfo.InvariantCulture, $"{s.VolumePercent}%");
+        m_FullscreenToggle?.SetIsOnWithoutNotify(s.Fullscreen);
+        m_ReducedMotionToggle?.SetIsOnWithoutNotify(s.ReducedMotion);
+        m_ColourBlindToggle?.SetIsOnWithoutNotify(s.ColourBlindSafe);
+        if (m_LanguageValue != null)
+            m_LanguageValue.Value = World.Translate("GameSettings.LanguageName");
+    }
+
+    public void VolumeDown() => ChangeVolume(-PlayerSettings.VolumeStep);
+
+    public void VolumeUp() => ChangeVolume(PlayerSettings.VolumeStep);
+
+    public void OnFullscreen(bool on) => Settings?.SetFullscreen(on);
+
+    public void OnReducedMotion(bool on) => Settings?.SetReducedMotion(on);
+
+    public void OnColourBlind(bool on) => Settings?.SetColourBlindSafe(on);
+
+    /// <summary>Switches between the two languages we ship; every text on screen follows at once.</summary>
+    public void NextLanguage()
+    {
+        var languages = LocalizationTable.Languages;
+        var current = World.Localization().Language;
+        var next = languages[(IndexOf(languages, current) + 1) % languages.Count];
+        Settings?.SetLanguage(next);
+        Refresh();
+    }
+
+    private void ChangeVolume(int delta)
+    {
+        if (Settings is not { } s)
+            return;
+        s.SetVolume(s.VolumePercent + delta);
+        Refresh();
+    }
+
+    private static int IndexOf(IReadOnlyList<string> list, string value)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (string.Equals(list[i], value, StringComparison.OrdinalIgnoreCase))
+                return i;
+        return 0;
+    }
+}
