@@ -27,7 +27,7 @@ key() { xdotool keydown --window "$win" "$1"; sleep 0.12; xdotool keyup --window
 key Return;                         shot 1-menu-focus        # the first key shows the ring on "Tap to play"
 key Return; sleep 2;                shot 2-run-started
 key Right; key Right; key Left
-sleep 58;                           shot 3-level-complete    # level 1 takes about a minute
+sleep 46;                           shot 3-level-complete    # the piece-less first level ends after about 50 s
 key Return;                         shot 4-complete-focus    # the ring lands on the video offer
 key Tab; key Return; sleep 3;       shot 5-unlock            # Tab to "No thanks", press it; the next character fills
 key Return; key Return; sleep 3;    shot 5-next-menu         # "Continue"
