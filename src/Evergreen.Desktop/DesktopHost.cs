@@ -23,8 +23,11 @@ public sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly EngineLog log;
 
-    public DesktopHost(LaunchOptions options, EngineLog log)
+    private readonly ReplaySession? replay;
+
+    public DesktopHost(LaunchOptions options, EngineLog log, ReplaySession? replay = null)
     {
+        this.replay = replay;
         this.options = options;
         this.log = log;
     }
@@ -60,6 +63,7 @@ public sealed class DesktopHost
         world.Services.Register<IAdPresenter>(ads);
         if (world.Services.Find<LocalPartnerSdk>() is { } partner)
             partner.Presenter = ads.Show;
+        replay?.Attach(world, ads.Show);
         var input = new DesktopInput();
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
         var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
@@ -97,8 +101,18 @@ public sealed class DesktopHost
             }
             else
             {
-                input.Sample(world, viewport);
-                world.Step(paused ? 0f : dt);
+                if (replay?.Playback is { } playback)
+                {
+                    if (!playback.StepNext(world))
+                        break;
+                }
+                else
+                {
+                    input.Sample(world, viewport);
+                    var step = paused ? 0f : dt;
+                    replay?.Frame(step, viewport.Width, viewport.Height, input.Last, input.LastTyped);
+                    world.Step(step);
+                }
             }
             var stepMs = stepClock.Elapsed.TotalMilliseconds;
             elapsed += dt;
@@ -123,6 +137,8 @@ public sealed class DesktopHost
                 break;
         }
         window.SaveOnExit();
+        if (replay != null && exitCode == 0)
+            exitCode = replay.Finish(world, log);
         world.Quit();
         startup.Report(log);
         hosted?.Finish();
@@ -132,6 +148,7 @@ public sealed class DesktopHost
         scene.Dispose();
         // Flushes the stores and the analytics file and closes the sound device.
         world.Services.Find<PlatformServices>()?.Dispose();
+        replay?.Cleanup();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -15,6 +15,20 @@ public static class Launcher
             AssetPaths.OverrideRoot(options.Game.AssetsDir);
         if (options.ValidateLevels)
             return ValidateLevels();
+        ReplaySession? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            replay = ReplaySession.Replay(replayPath, options, out options);
+            if (replay == null)
+                return 2;
+        }
+        else if (options.RecordPath is { } recordPath)
+        {
+            // A recording needs the seed it ran with; one picked from the clock is written down too.
+            var seed = options.Game.Seed ?? Environment.TickCount;
+            options = options with { Game = options.Game with { Seed = seed } };
+            replay = ReplaySession.Record(recordPath, options, seed);
+        }
         if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
             return 2;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
@@ -32,7 +46,7 @@ public static class Launcher
         });
         try
         {
-            return options.Headless ? RunHeadless(options, log) : new DesktopHost(options, log).Run();
+            return options.Headless ? RunHeadless(options, log, replay) : new DesktopHost(options, log, replay).Run();
         }
         catch (Exception ex)
         {
@@ -43,19 +57,41 @@ public static class Launcher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, EngineLog log)
+    private static int RunHeadless(LaunchOptions options, EngineLog log, ReplaySession? replay)
     {
         var world = GameBootstrap.CreateWorld(options.Game, log);
         AutoplayReports.Attach(world);
         var host = new HeadlessHost(world);
+        replay?.Attach(world, null);
         // Nobody can press retry on a headless error panel: a data failure ends the run, and a script
         // or CI sees it in the status instead of waiting for ever.
-        host.RunUntil(() => world.FatalError != null, options.Game.After ?? double.PositiveInfinity);
+        if (replay?.Playback is { } playback)
+        {
+            while (world.FatalError == null && !world.QuitRequested && playback.StepNext(world))
+            {
+            }
+        }
+        else if (replay != null)
+        {
+            var after = options.Game.After ?? double.PositiveInfinity;
+            while (world.FatalError == null && !world.QuitRequested && host.Elapsed < after)
+            {
+                // The headless host feeds no devices: each frame is its time step and an empty snapshot.
+                replay.Frame(host.FrameTime, world.Input.ScreenSize.X, world.Input.ScreenSize.Y, default, null);
+                host.Step();
+            }
+        }
+        else
+        {
+            host.RunUntil(() => world.FatalError != null, options.Game.After ?? double.PositiveInfinity);
+        }
+        var replayStatus = replay?.Finish(world, log) ?? 0;
         var fatal = world.FatalError;
         world.Quit();
         world.Services.Find<Platform.Services.PlatformServices>()?.Dispose();
+        replay?.Cleanup();
         if (fatal == null)
-            return 0;
+            return replayStatus;
         Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
         return 1;
     }

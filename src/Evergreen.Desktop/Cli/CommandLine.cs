@@ -44,6 +44,8 @@ public static class CommandLine
             Description = "Play this level file instead of the level list (F5 reloads it from disk)",
             HelpName = "PATH",
         };
+        var record = new Option<string?>("--record") { Description = "Record the run (seed, time steps, input) into FILE", HelpName = "FILE" };
+        var replayFile = new Option<string?>("--replay") { Description = "Play a recorded run back and check it ends the same", HelpName = "FILE" };
         var validate = new Option<bool>("--validate-levels") { Description = "Check every level file and exit non-zero on problems" };
         var size = new Option<string?>("--window-size") { Description = "Window size, WIDTHxHEIGHT (default 540x960)", HelpName = "WxH" };
         size.Validators.Add(r =>
@@ -65,8 +67,13 @@ public static class CommandLine
 
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
         {
-            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, validate, size, antialias,
+            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, record, replayFile, validate, size, antialias,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(record) != null && r.GetValue(replayFile) != null)
+                r.AddError("--record and --replay cannot be used together.");
+        });
         foreach (var v in root.Options.OfType<VersionOption>())
             v.Action = new VersionAction();
         bind = r =>
@@ -87,6 +94,8 @@ public static class CommandLine
                 Headless = r.GetValue(headless),
                 ScreenshotPath = shot,
                 ValidateLevels = r.GetValue(validate),
+                RecordPath = r.GetValue(record),
+                ReplayPath = r.GetValue(replayFile),
                 WindowWidth = w,
                 WindowSizeGiven = r.GetValue(size) != null,
                 WindowHeight = h,

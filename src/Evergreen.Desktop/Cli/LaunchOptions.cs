@@ -13,6 +13,12 @@ public sealed record LaunchOptions
 
     public bool ValidateLevels { get; init; }
 
+    /// <summary>Write the seed, every frame's time step and every input to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back (its own seed, options and starting data) and check where it ends.</summary>
+    public string? ReplayPath { get; init; }
+
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;

@@ -42,6 +42,9 @@ public sealed class DesktopInput
     /// <summary>The last snapshot, for the host's own keys (the ad overlay's close, fullscreen).</summary>
     public DeviceSnapshot Last { get; private set; }
 
+    /// <summary>What was typed in the last frame, or null.</summary>
+    public string? LastTyped { get; private set; }
+
     public void Sample(World world, Viewport viewport)
     {
         var input = world.Input;
@@ -52,6 +55,8 @@ public sealed class DesktopInput
         for (int c; (c = Raylib.GetCharPressed()) != 0;)
             if (c is > 0 and <= char.MaxValue)
                 input.AddTypedChar((char)c);
+        // Only a frame with typing makes a string; the rest stay allocation-free.
+        LastTyped = input.TypedText.Length > 0 ? input.TypedText.ToString() : null;
     }
 
     public static DeviceSnapshot Read(Viewport viewport)

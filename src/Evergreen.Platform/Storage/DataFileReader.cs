@@ -95,6 +95,11 @@ public static class DataFileReader
             reason = $"it is not UTF-8 text: byte 0x{span[bad]:X2} at offset {bad} (line {LineOf(span, bad)}) does not belong there";
             return null;
         }
+        if (BadEscape(span) is { } escape)
+        {
+            reason = $"it holds text that is not Unicode: a lone surrogate escape such as \\ud800 (line {LineOf(span, escape)})";
+            return null;
+        }
         try
         {
             reason = "";
@@ -106,7 +111,7 @@ public static class DataFileReader
             reason = $"it is not valid JSON{at}: {FirstSentence(e.Message)}";
             return null;
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             reason = $"it is not valid JSON: {FirstSentence(e.Message)}";
             return null;
@@ -150,6 +155,36 @@ public static class DataFileReader
     }
 
     // Its byte-order mark: an editor's "Unicode" setting, worth a plainer message than a bad byte.
+    /// <summary>
+    /// Where an escape makes text no string can hold (half of a surrogate pair, "\ud800"): valid JSON
+    /// syntax, so the parser lets it by, but every later read of that text would throw.
+    /// </summary>
+    private static int? BadEscape(ReadOnlySpan<byte> span)
+    {
+        var reader = new Utf8JsonReader(span, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName) || !reader.ValueIsEscaped)
+                    continue;
+                try
+                {
+                    _ = reader.GetString();
+                }
+                catch (InvalidOperationException)
+                {
+                    return (int)reader.TokenStartIndex;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            // Broken syntax: the document parse names it, with its line and column.
+        }
+        return null;
+    }
+
     private static bool LooksLikeUtf16(ReadOnlySpan<byte> span) =>
         span.Length >= 2 && (span[0] == 0xFF && span[1] == 0xFE || span[0] == 0xFE && span[1] == 0xFF);
 

@@ -186,6 +186,31 @@ public class HongbaoTests
     }
 
     [Fact]
+    public void The_test_row_wipes_the_preferences_offers_the_envelope_again_and_cycles_its_tips()
+    {
+        using var f = WithSwitch("1");
+        ButtonIn(Envelope(f), "Claim").Press();
+        ButtonIn(CashOut(f), "Close").Press();
+        f.Save.SaveInt(SaveKeys.Coins, 77);
+        var test = f.World.FindFirst<Test>(includeInactive: true)!;
+
+        test.OnClick_Clear();
+        Assert.Equal("", SavedRecord(f));
+        Assert.Equal(77, f.Save.LoadInt(SaveKeys.Coins, 0));
+        test.OnClick_Check();
+        Assert.True(EnvelopeShown(f));
+        Assert.Equal(0f, HongbaoData.inst.hongbaoAmount);
+
+        test.OnClick_Tip();
+        test.OnClick_Tip();
+        test.OnClick_Tip();
+        test.OnClick_Tip();
+        var tips = new List<HongbaoFloatTips>();
+        f.World.FindAll(tips);
+        Assert.Equal([test.tips[0], test.tips[1], test.tips[2], test.tips[0]], tips.Select(t => t.txtMsg!.Value));
+    }
+
+    [Fact]
     public void The_built_in_player_claims_the_envelope_and_leaves_the_balance_saved()
     {
         var dir = Path.Combine(Path.GetTempPath(), "evergreen-tests", Guid.NewGuid().ToString("N"));

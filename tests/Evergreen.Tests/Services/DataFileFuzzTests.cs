@@ -129,7 +129,7 @@ public sealed class DataFileFuzzTests
                     flipped[random.Next(flipped.Length)] = (byte)random.Next(256);
                 return ("flipped bytes", flipped);
             case 3:
-                byte[][] badUtf8 = [[0xC3, 0x28], [0xFF], [0xED, 0xA0, 0x80], [0xF0, 0x28, 0x8C], [0xC0, 0xAF]];
+                byte[][] badUtf8 = [[0xC3, 0x28], [0xFF], [0xED, 0xA0, 0x80], [0xF0, 0x28, 0x8C], [0xC0, 0xAF], "\\ud800"u8.ToArray(), "\\udfff"u8.ToArray()];
                 var at = random.Next(original.Length);
                 return ("broken UTF-8", [.. original[..at], .. badUtf8[random.Next(badUtf8.Length)], .. original[at..]]);
             case 4:

@@ -14,6 +14,8 @@ public sealed class DataFileReaderTests
         { Bytes("{\"cohort\": \"", [0xC3, 0x28], "\"}"), "byte 0xC3 at offset 12 (line 1)" },
         { Bytes("{\n\"a\": \"ok\",\n\"b\": \"", [0xFF], "\"}"), "(line 3)" },
         { [0xFF, 0xFE, (byte)'{', 0, (byte)'}', 0], "UTF-16" },
+        { Encoding.UTF8.GetBytes("{\n\"RodadezOzavuri.HongbaoData\": \"\\ud800{\"}"), "lone surrogate escape such as \\ud800 (line 2)" },
+        { Encoding.UTF8.GetBytes("{\"\\udc00key\": 1}"), "lone surrogate" },
         { Encoding.UTF8.GetBytes("{\"Level\":5}{\"Level\":9}"), "line 1, column 12" },
         { Encoding.UTF8.GetBytes("{\"Level\": 5, \"Level\": 9}"), "Duplicate" },
         { Encoding.UTF8.GetBytes("{\"a\": 1,}"), "not valid JSON" },

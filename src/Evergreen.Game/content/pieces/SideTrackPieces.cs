@@ -34,6 +34,8 @@ public static class SideTrackPieces
         var bend = root.AddComponent<SideTrackBend>();
         bend.bulbColorEnd = data.bulbColorEnd;
         ctx.Level.sideTrackFS = root;
+        // The partner debug log traces the module's life and size while "LOGENABLE" is on.
+        root.AddComponent<ZQTOOL.DuJia>();
 
         // (distance along the main path, lateral) of the bend's control points.
         ReadOnlySpan<Vector2> shape =

@@ -98,7 +98,10 @@ public static class DebugMenuScreen
         ToggleRow(world, p, "Debug.HideLabel", i++, gm.hidePlayerLabel, view.ToggleHidePlayerLabel);
         ToggleRow(world, p, "Debug.NoEnvironment", i++, gm.noEnvironment, view.ToggleNoEnvironment);
         ButtonRow(world, p, i++, ("Debug.Colors", view.OpenColorSettingsMenu), ("Debug.Camera", view.OpenCamSettingsMenu));
-        ButtonRow(world, p, i, ("Debug.Vibrate", () => GameManager.Instance?.VibrateMainfest()), ("Debug.Close", view.CloseDebugMenu));
+        ButtonRow(world, p, i++, ("Debug.Vibrate", () => GameManager.Instance?.VibrateMainfest()), ("Debug.Close", view.CloseDebugMenu));
+        var test = page.AddComponent<RodadezOzavuri.Test>();
+        ButtonRow(world, p, i, ("Debug.HbClear", test.OnClick_Clear), ("Debug.HbCheck", test.OnClick_Check),
+            ("Debug.HbWin", test.OnClick_Tixian), ("Debug.HbTip", test.OnClick_Tip));
         return page;
     }
 

@@ -68,6 +68,13 @@ public sealed class HongbaoData
         return new HongbaoData();
     }
 
+    /// <summary>Drops the loaded record, so the next access reads the store again (after it was wiped).</summary>
+    public static void Forget()
+    {
+        loaded = null;
+        loadedFrom = null;
+    }
+
     public string ToJson() => JsonSerializer.Serialize(this);
 
     public void Save()

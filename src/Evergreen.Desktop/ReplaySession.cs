@@ -1,0 +1,134 @@
+using Evergreen.Desktop.Cli;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Input;
+using Evergreen.Platform.Replays;
+using Evergreen.Platform.Scene;
+using Evergreen.Platform.Sdk;
+
+namespace Evergreen.Desktop;
+
+/// <summary>
+/// --record and --replay around either host. A recording keeps the data files the run starts from, every
+/// stepped frame and ad result, and the state it ends in. A replay plays into a fresh folder of its own
+/// (the player's data is never touched), then says whether it ended in the recorded state.
+/// </summary>
+public sealed class ReplaySession
+{
+    private readonly string path;
+    private readonly string? scratchDir;
+
+    private ReplaySession(string path, ReplayRecorder? recorder, ReplayPlayback? playback, string? scratchDir)
+    {
+        this.path = path;
+        Recorder = recorder;
+        Playback = playback;
+        this.scratchDir = scratchDir;
+    }
+
+    public ReplayRecorder? Recorder { get; }
+
+    public ReplayPlayback? Playback { get; }
+
+    /// <summary>Starts recording into <paramref name="file"/>; call before the world opens the data files.</summary>
+    public static ReplaySession Record(string file, LaunchOptions options, int seed)
+    {
+        var replay = new Replay
+        {
+            Seed = seed,
+            Autoplay = options.Game.Autoplay,
+            Language = options.Game.Language,
+            LevelFile = options.Game.LevelFile,
+        };
+        var recorder = new ReplayRecorder(replay);
+        recorder.CaptureDataFiles(options.Game.DataDir);
+        return new ReplaySession(file, recorder, null, null);
+    }
+
+    /// <summary>Reads a replay and lays out its starting data in a fresh folder; null with the reason printed when it cannot be played.</summary>
+    public static ReplaySession? Replay(string file, LaunchOptions options, out LaunchOptions replayOptions)
+    {
+        replayOptions = options;
+        var replay = ReplayFile.Read(file, out var problem);
+        if (replay == null)
+        {
+            Console.Error.WriteLine($"evergreen: the replay cannot be played: {problem}");
+            return null;
+        }
+        var dir = Path.Combine(Path.GetTempPath(), "evergreen-replay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        foreach (var (name, text) in replay.DataFiles)
+            File.WriteAllText(Path.Combine(dir, name), text);
+        replayOptions = options with
+        {
+            Game = options.Game with
+            {
+                DataDir = dir,
+                Seed = replay.Seed,
+                Autoplay = replay.Autoplay,
+                Language = replay.Language,
+                LevelFile = replay.LevelFile,
+                After = null,
+            },
+        };
+        return new ReplaySession(file, null, new ReplayPlayback(replay), dir);
+    }
+
+    /// <summary>Routes the partner's ads: recorded through the window's presenter, or answered from the replay.</summary>
+    public void Attach(World world, Action<string, AdKind, float, Action<int>>? windowPresenter)
+    {
+        if (world.Services.Find<LocalPartnerSdk>() is not { } partner)
+            return;
+        if (Playback != null)
+            partner.Presenter = Playback.Replay.AdsPresented ? Playback.Present : null;
+        else if (Recorder != null && windowPresenter != null)
+            partner.Presenter = Recorder.Wrap(windowPresenter);
+    }
+
+    public void Frame(float dt, float width, float height, in DeviceSnapshot input, string? typed) =>
+        Recorder?.Frame(dt, width, height, input, typed);
+
+    /// <summary>Writes the recording or checks the replay's end; the process's exit status.</summary>
+    public int Finish(World world, EngineLog log)
+    {
+        var end = RunEndState.Describe(world);
+        if (Recorder != null)
+        {
+            try
+            {
+                Recorder.Finish(end, path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"evergreen: could not write the replay '{path}': {ex.Message}");
+                return 4;
+            }
+            Console.WriteLine($"recorded {Recorder.Replay.Frames.Count} frames to {path}: {end}");
+            return 0;
+        }
+        if (Playback == null)
+            return 0;
+        var expected = Playback.Replay.End;
+        var ok = Playback.Finished && end == expected;
+        Console.WriteLine($"replayed {Playback.Frame} of {Playback.Replay.Frames.Count} frames: {end}");
+        if (!ok)
+            Console.Error.WriteLine($"evergreen: the replay did not end as recorded; recorded: {expected}");
+        log.Info($"Replay of {path} {(ok ? "ended as recorded" : "differed")}.");
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>Removes the replay's scratch folder once the world has let go of it.</summary>
+    public void Cleanup()
+    {
+        if (scratchDir == null)
+            return;
+        try
+        {
+            Directory.Delete(scratchDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}
