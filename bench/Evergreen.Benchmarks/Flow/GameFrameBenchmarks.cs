@@ -23,12 +23,7 @@ public class GameFrameBenchmarks
     {
         game?.Dispose();
         game = new HeadlessGame(autoplay: Autoplay ? 1000 : null);
-        // A runner that never dies, so every timed frame is a frame of the run.
-        var hazards = new List<Evergreen.Platform.Scene.SceneObject>();
-        foreach (var tag in new[] { Evergreen.Game.Runner.TriggerTags.InstantDeath, Evergreen.Game.Runner.TriggerTags.Pothole })
-            game.World.FindAllWithTag(tag, hazards);
-        foreach (var h in hazards)
-            game.World.Destroy(h);
+        RepeatRunBenchmarks.RemoveHazards(game);
         RunState.Start(game);
         RunState.AssertMidRun(game.Game, 1);
     }

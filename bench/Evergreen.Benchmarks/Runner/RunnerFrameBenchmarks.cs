@@ -34,6 +34,10 @@ public class RunnerFrameBenchmarks
         dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
         world = new World(1);
         ServiceSetup.Create(new ServiceOptions { DataDir = dataDir, Language = "en" }, world.Log).RegisterIn(world);
+        // The game always has its camera; without one every label would search the scene for it.
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Evergreen.Platform.Rendering.Camera>();
         track = world.CreateObject("Track").AddComponent<SplinePath>();
         track.SetControlPoints([Vector3.Zero, new Vector3(0f, 0f, 5000f), new Vector3(0f, 0f, 100000f)]);
         for (var i = 0; i < Runners; i++)

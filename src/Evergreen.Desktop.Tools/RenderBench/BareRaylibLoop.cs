@@ -12,8 +12,9 @@ namespace Evergreen.Desktop.Tools.RenderBench;
 
 /// <summary>
 /// The benchmark's yardstick: the same meshes drawn the plain Raylib way, one DrawMesh per piece
-/// with a simple lit shader, no culling, no instancing. Only its timing matters (it ignores our
-/// world's handedness, so its picture is mirrored).
+/// with a simple lit shader and no instancing - either exactly the pieces our renderer draws after
+/// its culling (<see cref="Culled"/>, the fair comparison, culling included in its time) or every
+/// piece. Only its timing matters (it ignores our world's handedness, so its picture is mirrored).
 /// </summary>
 internal sealed unsafe class BareRaylibLoop : IDisposable
 {
@@ -55,6 +56,8 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
 
     private readonly Dictionary<int, RlMesh> meshes = new();
     private readonly List<MeshRenderer> renderers = new();
+    private readonly DrawList culling = new();
+    private readonly HashSet<MeshRenderer> drawn = new();
     private readonly Shader shader;
     private readonly int lightLoc;
     private readonly int viewLoc;
@@ -75,18 +78,12 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         material.Shader = shader;
     }
 
-    public int DrawCalls => renderers.Count;
+    /// <summary>Draw only what our renderer's culling keeps, instead of every piece.</summary>
+    public bool Culled { get; set; }
 
-    public int Triangles
-    {
-        get
-        {
-            var n = 0;
-            foreach (var r in renderers)
-                n += r.Mesh?.TriangleCount ?? 0;
-            return n;
-        }
-    }
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
 
     public void Draw(World world, Viewport viewport)
     {
@@ -103,10 +100,20 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         Raylib.SetShaderValue(shader, fogLoc, &fog, ShaderUniformDataType.Vec3);
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.BeginMode3D(c3);
+        drawn.Clear();
+        if (Culled)
+        {
+            culling.Build(world, cam, viewport.Width / (float)Math.Max(1, viewport.Height));
+            culling.GetDrawnRenderers(drawn);
+        }
+        DrawCalls = 0;
+        Triangles = 0;
         foreach (var r in renderers)
         {
-            if (r.Mesh == null)
+            if (r.Mesh == null || (Culled && !drawn.Contains(r)))
                 continue;
+            DrawCalls++;
+            Triangles += r.Mesh.TriangleCount;
             material.Maps[0].Color = DesktopHost.ToRaylib(r.SharedMaterial.Color);
             // Raylib's matrix struct is the transpose of System.Numerics' memory order.
             Raylib.DrawMesh(meshes[r.Mesh.Id], material, Matrix4x4.Transpose(r.Transform.WorldMatrix));

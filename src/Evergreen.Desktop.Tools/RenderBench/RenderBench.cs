@@ -8,8 +8,9 @@ namespace Evergreen.Desktop.Tools.RenderBench;
 
 /// <summary>
 /// <c>--bench-render N</c>: times N frames of the benchmark scene through our renderer and through
-/// a bare Raylib loop drawing the same meshes, first at the 60 fps cap, then uncapped, in one run
-/// (so both see the same machine), and prints the medians.
+/// a bare Raylib loop drawing the same meshes - the pieces ours draws after culling, then all of
+/// them - first at the 60 fps cap, then uncapped, in one run (so all see the same machine), and
+/// prints the medians.
 /// </summary>
 internal static class RenderBench
 {
@@ -29,7 +30,7 @@ internal static class RenderBench
         var overlay = new FrameTimeOverlay { Visible = true };
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render bench: {BenchScene.Pieces} pieces, {world.CountOf<Platform.Rendering.TextLabel>()} labels, {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (viewport {viewport().Width}x{viewport().Height})"));
-        Console.WriteLine("mode              fps   frame ms  p95 ms  cpu ms  submit ms  draw calls  triangles  objects");
+        Console.WriteLine("mode                  fps   frame ms  p95 ms  cpu ms  submit ms  draw calls  triangles  objects");
         foreach (var capped in new[] { true, false })
         {
             Raylib.SetTargetFPS(capped ? 60 : 0);
@@ -41,13 +42,18 @@ internal static class RenderBench
                 overlay.Draw(v, scene.Stats);
                 return (scene.Stats.PrepareMs, scene.Stats.SubmitMs, scene.Stats.DrawCalls, scene.Stats.Triangles, scene.Stats.ObjectsDrawn);
             }, capped ? screenshotPath : null), samples);
-            Report($"bare   {cap}", RunPhase(world, frames, samples, viewport, (w, v) =>
+            // The fair row draws what ours draws after culling; the second draws every piece.
+            foreach (var culled in new[] { true, false })
             {
-                var sw = Stopwatch.StartNew();
-                bare.Draw(w, v);
-                overlay.Draw(v, scene.Stats);
-                return (0.0, sw.Elapsed.TotalMilliseconds, bare.DrawCalls, bare.Triangles, bare.DrawCalls);
-            }, null), samples);
+                bare.Culled = culled;
+                Report($"bare {(culled ? "culled" : "all")} {cap}", RunPhase(world, frames, samples, viewport, (w, v) =>
+                {
+                    var sw = Stopwatch.StartNew();
+                    bare.Draw(w, v);
+                    overlay.Draw(v, scene.Stats);
+                    return (0.0, sw.Elapsed.TotalMilliseconds, bare.DrawCalls, bare.Triangles, bare.DrawCalls);
+                }, null), samples);
+            }
         }
         Raylib.SetTargetFPS(60);
         return 0;
@@ -98,7 +104,7 @@ internal static class RenderBench
         var frame = Median(samples, n, s => s.FrameMs);
         var p95 = Percentile(samples, n, s => s.FrameMs, 0.95);
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{mode,-15} {1000.0 / frame,6:0.0} {frame,9:0.00} {p95,7:0.00} {Median(samples, n, s => s.CpuMs),7:0.000} {Median(samples, n, s => s.SubmitMs),10:0.000} {Median(samples, n, s => s.DrawCalls),11:0} {Median(samples, n, s => s.Triangles),10:0} {Median(samples, n, s => s.Objects),8:0}");
+            $"{mode,-19} {1000.0 / frame,6:0.0} {frame,9:0.00} {p95,7:0.00} {Median(samples, n, s => s.CpuMs),7:0.000} {Median(samples, n, s => s.SubmitMs),10:0.000} {Median(samples, n, s => s.DrawCalls),11:0} {Median(samples, n, s => s.Triangles),10:0} {Median(samples, n, s => s.Objects),8:0}");
         Console.WriteLine(line);
     }
 

@@ -27,7 +27,17 @@ public sealed class Camera : Component
     /// <summary>The camera the host draws with: tagged "MainCamera" first, else any active camera.</summary>
     public static Camera? Main(World world)
     {
-        var tagged = world.FindWithTag("MainCamera");
-        return tagged?.GetComponent<Camera>() ?? world.FindFirst<Camera>();
+        // PERF: every runner's label and the host ask each frame; the scan of the scene runs only when
+        // the camera found last is gone, disabled or no longer the tagged one.
+        var registry = RenderRegistry.Of(world);
+        if (registry.LastMain is { IsDestroyed: false, IsActiveAndEnabled: true } last && last.SceneObject.Tag == MainTag)
+            return last;
+        var tagged = world.FindWithTag(MainTag);
+        var found = tagged?.GetComponent<Camera>() ?? world.FindFirst<Camera>();
+        // A fallback (untagged) camera is not kept: a tagged one may come and must win.
+        registry.LastMain = found != null && found.SceneObject.Tag == MainTag ? found : null;
+        return found;
     }
+
+    private const string MainTag = "MainCamera";
 }

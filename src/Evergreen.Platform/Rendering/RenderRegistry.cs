@@ -19,6 +19,9 @@ public sealed class RenderRegistry
 
     public RenderSet<Light> Lights { get; } = new();
 
+    /// <summary>The last camera <see cref="Camera.Main"/> found; checked on every use, so never stale.</summary>
+    internal Camera? LastMain { get; set; }
+
     public static RenderRegistry Of(World world)
     {
         var r = world.Services.Find<RenderRegistry>();
