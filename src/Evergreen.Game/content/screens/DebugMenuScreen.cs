@@ -69,7 +69,7 @@ public static class DebugMenuScreen
         var i = 0;
         Title(world, p, "Debug.Title", i++);
 
-        view.dropdown = DropdownRow(world, p, "Debug.Cohort", i++, CohortEntries, view.SetCohort);
+        view.dropdown = DropdownRow(world, p, "Debug.Cohort", i++, [world.Translate("Debug.NoCohort"), .. CohortEntries[1..]], view.SetCohort);
         var restart = Label(p, "RestartText", world.Translate("Debug.Restart"), 34f, HudKit.Gold, new Vector2(0f, RowY(i++) + 20f), new Vector2(Width, 60f));
         restart.SceneObject.SetActive(false);
         view.restartText = restart.SceneObject;

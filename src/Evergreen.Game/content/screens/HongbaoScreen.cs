@@ -26,7 +26,8 @@ public static class HongbaoScreen
 
     public static HongbaoUIs BuildCanvas(World world, Transform? parent)
     {
-        var canvas = UiBuild.Canvas(world, HongbaoUIs.Template, 0, parent);
+        // Above everything from the first frame; the canvas re-checks the order when it first runs.
+        var canvas = UiBuild.Canvas(world, HongbaoUIs.Template, HongbaoUIs.MinSortingOrder, parent);
         var o = canvas.SceneObject;
         o.SetActive(false);
         var win = BuildEnvelope(world, canvas.Transform);
