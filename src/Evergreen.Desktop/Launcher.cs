@@ -15,6 +15,8 @@ public static class Launcher
             AssetPaths.OverrideRoot(options.Game.AssetsDir);
         if (options.ValidateLevels)
             return ValidateLevels();
+        if (options.ListLevels)
+            return LevelListing.Print();
         ReplaySession? replay = null;
         if (options.ReplayPath is { } replayPath)
         {

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
+using Evergreen.Game.Autoplay;
 using Evergreen.Game.Content;
+using Evergreen.Game.Core;
 using Evergreen.Platform.Storage;
 
 namespace Evergreen.Desktop.Cli;
@@ -44,6 +46,22 @@ public static class CommandLine
             Description = "Play this level file instead of the level list (F5 reloads it from disk)",
             HelpName = "PATH",
         };
+        var level = NumberOptions.Whole("--level", 1, SavedRanges.MaxLevel,
+            "Start at level N (its list entry after wrap-around) without reading or writing the saved level", "N");
+        var skill = new Option<string?>("--autoplay-skill")
+        {
+            Description = "How the built-in player plays: careful (the default), careless (never steers) or random",
+            HelpName = "SKILL",
+        };
+        skill.Validators.Add(r =>
+        {
+            if (Value(r, skill) is { } v && AutoplayHabits.Parse(v) == null)
+                r.AddError($"--autoplay-skill must be one of careful, careless, random; got '{v}'.");
+        });
+        var list = new Option<bool>("--list-levels")
+        {
+            Description = "Print each entry of both level lists (number, name, length, constant ageing, piece kinds) and exit",
+        };
         var record = new Option<string?>("--record") { Description = "Record the run (seed, time steps, input) into FILE", HelpName = "FILE" };
         var replayFile = new Option<string?>("--replay") { Description = "Play a recorded run back and check it ends the same", HelpName = "FILE" };
         var validate = new Option<bool>("--validate-levels") { Description = "Check every level file and exit non-zero on problems" };
@@ -67,7 +85,7 @@ public static class CommandLine
 
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
         {
-            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, record, replayFile, validate, size, antialias,
+            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, record, replayFile, validate, size, antialias, level, skill, list,
         };
         root.Validators.Add(r =>
         {
@@ -90,10 +108,13 @@ public static class CommandLine
                     Autoplay = r.GetValue(autoplay),
                     After = r.GetValue(after) ?? (shot != null ? 2.0 : null),
                     LevelFile = r.GetValue(levelFile),
+                    StartLevel = r.GetValue(level),
+                    AutoplaySkill = AutoplayHabits.Parse(r.GetValue(skill) ?? "careful") ?? AutoplaySkill.Careful,
                 },
                 Headless = r.GetValue(headless),
                 ScreenshotPath = shot,
                 ValidateLevels = r.GetValue(validate),
+                ListLevels = r.GetValue(list),
                 RecordPath = r.GetValue(record),
                 ReplayPath = r.GetValue(replayFile),
                 WindowWidth = w,

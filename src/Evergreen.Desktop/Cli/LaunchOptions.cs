@@ -13,6 +13,7 @@ public sealed record LaunchOptions
 
     public bool ValidateLevels { get; init; }
 
+    public bool ListLevels { get; init; }
     /// <summary>Write the seed, every frame's time step and every input to this file.</summary>
     public string? RecordPath { get; init; }
 

@@ -33,6 +33,11 @@ public sealed class Autoplayer : Component
 
     public int Levels { get; set; } = 1;
 
+    /// <summary>How it plays: whether it steers and how it leaves a failure (<see cref="AutoplayHabits"/>).</summary>
+    public AutoplayHabits Habits { get; set; } = new(AutoplaySkill.Careful, 0);
+
+    private FailureChoice? failureChoice;
+
     /// <summary>One line per level played, then the summary; the host prints them.</summary>
     public event Action<string>? Report;
 
@@ -49,7 +54,7 @@ public sealed class Autoplayer : Component
         var now = World.Clock.UnscaledTime;
         var phase = fsm.CurrentPhase;
         // This object wakes before the scene's, so its touch is in the input before the runner reads it.
-        if (phase == GamePhase.GAME && gm.runnerStack.Count > 0)
+        if (phase == GamePhase.GAME && gm.runnerStack.Count > 0 && Habits.Steers)
             steering.Steer(World, gm.runnerStack[0]);
         else
             steering.Release(World);
@@ -70,6 +75,7 @@ public sealed class Autoplayer : Component
                     break;
                 runStarted = now;
                 endSeen = -1f;
+                Habits.NewRun();
                 break;
             case GamePhase.GAME when now - runStarted > LevelTimeout:
                 if (Finish(gm, "stuck", now))
@@ -91,6 +97,7 @@ public sealed class Autoplayer : Component
                 {
                     endSeen = now;
                     screenDone = false;
+                    failureChoice = phase == GamePhase.FAILURE ? Habits.OnFailure() : null;
                 }
                 if (screenDone || now - endSeen < ScreenPause)
                     break;
@@ -102,7 +109,14 @@ public sealed class Autoplayer : Component
                         gm.ContinueGame();
                     break;
                 }
-                if (!DecideEndScreen(phase))
+                if (failureChoice == FailureChoice.Revive && AutoplayFailure.TryRevive())
+                {
+                    // The run goes on from the checkpoint: the level is not over yet.
+                    screenDone = true;
+                    Report?.Invoke($"level {gm.currentLevel}: revived by video");
+                    break;
+                }
+                if (!(failureChoice is { } choice ? AutoplayFailure.Leave(choice) : DecideEndScreen(phase)))
                     break;
                 // The screen itself goes on to the next level from here.
                 screenDone = true;
@@ -129,7 +143,7 @@ public sealed class Autoplayer : Component
         return failure != null && (Press(failure.m_NoThanksButton) || Press(failure.m_RetryButton));
     }
 
-    private static bool Press(SceneObject? o) => o is { ActiveInHierarchy: true } && o.GetComponent<Button>() is { } b && b.Press();
+    internal static bool Press(SceneObject? o) => o is { ActiveInHierarchy: true } && o.GetComponent<Button>() is { } b && b.Press();
 
     private readonly List<UpgradeButton> upgrades = new(4);
 

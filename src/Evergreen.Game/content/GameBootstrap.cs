@@ -43,12 +43,16 @@ public static class GameBootstrap
             reloader.SurvivesSceneLoad = true;
             reloader.AddComponent<LevelFileReloader>();
         }
+        if (options.StartLevel is { } start)
+            world.Services.Register(new StartLevel(start));
         RegisterScenes(world, immediately: true);
         if (options.Autoplay is { } levels)
         {
             var player = world.CreateObject("Autoplayer");
             player.SurvivesSceneLoad = true;
-            player.AddComponent<Autoplayer>().Levels = levels;
+            var autoplayer = player.AddComponent<Autoplayer>();
+            autoplayer.Levels = levels;
+            autoplayer.Habits = new AutoplayHabits(options.AutoplaySkill, seed);
         }
         return world;
     }

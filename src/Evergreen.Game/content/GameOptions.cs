@@ -20,6 +20,15 @@ public sealed record GameOptions
     /// <summary>A level file played instead of the level lists' entries (for designing levels); F5 reloads it.</summary>
     public string? LevelFile { get; init; }
 
+    /// <summary>
+    /// The level number to start at instead of the saved one (its list entry after wrap-around, as a
+    /// saved level would); while it is given the saved level is neither read nor written.
+    /// </summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>How the built-in player plays; careful unless asked otherwise.</summary>
+    public Evergreen.Game.Autoplay.AutoplaySkill AutoplaySkill { get; init; } = Evergreen.Game.Autoplay.AutoplaySkill.Careful;
+
     /// <summary>Where shipped data lives; defaults to the assets folder beside the program.</summary>
     public string? AssetsDir { get; init; }
 }

@@ -71,7 +71,8 @@ public sealed partial class GameManager
         currentLevel = overrideLevel ? gameLevel : SavedRanges.NextLevel(currentLevel);
         CheckLevel();
         var save = World.Save();
-        save.SaveInt(SaveKeys.Level, currentLevel);
+        if (World.Services.Find<StartLevel>() == null)
+            save.SaveInt(SaveKeys.Level, currentLevel);
         totalCoins = save.LoadInt(SaveKeys.Coins, 0);
         uiManager?.ShowLevelComplete(delay, RunPay.AtOneDecimal(pay.EndMultiplier), totalCoins, pay.DisplayedCoins);
     }

@@ -128,7 +128,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         HookRedEnvelope();
         var save = World.Save();
         save.Delete(SaveKeys.Gender);
-        currentLevel = save.LoadInt(SaveKeys.Level, 1);
+        currentLevel = World.Services.Find<StartLevel>()?.Level ?? save.LoadInt(SaveKeys.Level, 1);
         UnlockItem(0);
         LoadUpgradeLevels();
         m_SelectedCharacterID = save.LoadInt(SaveKeys.SelectedCharacterID, 0);

@@ -38,6 +38,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--autoplay 99999999999", "--autoplay")]
     [InlineData("--autoplay -5", "from 1 to 1000000")]
     [InlineData("--seed 2147483648", "--seed")]
+    [InlineData("--level 0", "--level")]
+    [InlineData("--level 2.5", "--level")]
+    [InlineData("--autoplay-skill expert", "--autoplay-skill")]
     public void A_wrong_option_or_value_is_named_and_nothing_starts(string args, string named)
     {
         var r = ProgramRunner.Run([.. args.Split(' '), "--data-dir", dataDir]);
@@ -99,6 +102,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("cannot go on", r.Err);
         Assert.Contains(Path.GetFileName(file), r.Err);
+    }
+
+    [Fact]
+    public void A_level_asked_for_is_played_and_the_saved_level_is_left_alone()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "save.json"), "{ \"Level\": 2 }");
+
+        var r = ProgramRunner.Run("--headless", "--autoplay", "1", "--level", "5", "--seed", "3", "--data-dir", dataDir);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Matches(@"^level 5: (complete|failed)", r.Out.Split('\n').First(l => l.StartsWith("level ", StringComparison.Ordinal)));
+        using var save = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "save.json")));
+        Assert.Equal(2, save.RootElement.GetProperty("Level").GetInt32());
     }
 
     [Fact]

@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Evergreen.Game.Content.Data;
+
+/// <summary>
+/// What each entry of a level list holds, at a glance, for <c>--list-levels</c> and the level table:
+/// the length of its main path, whether it ages the runner constantly and the kinds of piece it places.
+/// </summary>
+public static class LevelCatalogue
+{
+    public sealed record Entry(int Number, string Name, float Length, bool ConstantAgeing, IReadOnlyList<string> Kinds, string? Problem);
+
+    /// <summary>One entry per name of <paramref name="names"/>, numbered from 1 as levels are.</summary>
+    public static IReadOnlyList<Entry> Of(IReadOnlyList<string> names)
+    {
+        var entries = new List<Entry>(names.Count);
+        for (var i = 0; i < names.Count; i++)
+        {
+            var loaded = LevelLoader.LoadByName(names[i]);
+            if (loaded.Value is not { } level)
+            {
+                entries.Add(new Entry(i + 1, names[i], 0f, false, [], loaded.Describe()));
+                continue;
+            }
+            var kinds = level.pieces.Select(p => p.kind).Distinct().Order(StringComparer.Ordinal).ToList();
+            entries.Add(new Entry(i + 1, names[i], level.path[0].PolygonLength, level.constantAgeing, kinds, null));
+        }
+        return entries;
+    }
+
+    /// <summary>One tab-separated line: number, name, length, "ageing" or "-", kinds joined by commas.</summary>
+    public static string Line(Entry e) => e.Problem != null
+        ? $"{e.Number}\t{e.Name}\tbroken: {e.Problem}"
+        : string.Create(CultureInfo.InvariantCulture,
+            $"{e.Number}\t{e.Name}\t{e.Length:0}\t{(e.ConstantAgeing ? "ageing" : "-")}\t{string.Join(",", e.Kinds)}");
+}
