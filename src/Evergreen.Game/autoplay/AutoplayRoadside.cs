@@ -129,7 +129,10 @@ public sealed class AutoplayRoadside
     {
         if (car is not { ActiveSelf: true } || speed <= 0f || car.Transform.Parent is not { } parent || road.startZ == null || road.endZ == null)
             return;
-        var d = path.GetClosestDistanceAlongPath(car.Transform.Position);
+        // Where the car's lane crosses the runner's path (the car itself may be far off to the side, and
+        // on a bend its own nearest point along the path is somewhere else).
+        var local = car.Transform.LocalPosition;
+        var d = path.GetClosestDistanceAlongPath(parent.TransformPoint(local with { Z = 0f }));
         if (d < here - 1f || d > here + CarLookAhead)
             return;
         var t = (d - here) / speed;
@@ -138,7 +141,7 @@ public sealed class AutoplayRoadside
         {
             if (road.LocalZIn(car, Math.Max(0f, t + dt)) is not { } z || z >= road.startZ.LocalPosition.Z || z <= road.endZ.LocalPosition.Z)
                 continue;
-            var lateral = Lateral(path, parent.TransformPoint(car.Transform.LocalPosition with { Z = z }), out _);
+            var lateral = Lateral(path, parent.TransformPoint(local with { Z = z }), out _);
             for (var i = 0; i < lanes.Length; i++)
                 blocked[i] |= MathF.Abs(lanes[i] - lateral) < CarReach;
         }
