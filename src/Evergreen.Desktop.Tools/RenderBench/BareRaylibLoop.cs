@@ -56,8 +56,8 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
 
     private readonly Dictionary<int, RlMesh> meshes = new();
     private readonly List<MeshRenderer> renderers = new();
-    private readonly DrawList culling = new();
     private readonly HashSet<MeshRenderer> drawn = new();
+    private readonly DrawList culling;
     private readonly Shader shader;
     private readonly int lightLoc;
     private readonly int viewLoc;
@@ -66,6 +66,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
 
     public BareRaylibLoop(World world)
     {
+        culling = new DrawList { RecordDrawn = drawn };
         world.FindAll(renderers);
         foreach (var r in renderers)
             if (r.Mesh != null && !meshes.ContainsKey(r.Mesh.Id))
@@ -104,7 +105,6 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         if (Culled)
         {
             culling.Build(world, cam, viewport.Width / (float)Math.Max(1, viewport.Height));
-            culling.GetDrawnRenderers(drawn);
         }
         DrawCalls = 0;
         Triangles = 0;

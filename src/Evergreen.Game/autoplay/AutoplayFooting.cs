@@ -23,22 +23,33 @@ public sealed class AutoplayFooting
     private readonly List<Bridge> bridges = new(4);
     private readonly List<JumpObstacle> rows = new(4);
     private readonly List<BoxCollider> planks = new(16);
+    private object? listedLevel;
 
     public bool TryTarget(World world, Character runner, SplinePath path, out float target)
     {
         var here = runner.distanceTravelled;
-        bridges.Clear();
-        world.FindAll(bridges);
+        ListPieces(world);
         foreach (var bridge in bridges)
-            if (bridge.Activated && TryPlank(path, here, bridge, out target))
+            if (Component.Exists(bridge) && bridge.SceneObject.ActiveInHierarchy && bridge.Activated && TryPlank(path, here, bridge, out target))
                 return true;
-        rows.Clear();
-        world.FindAll(rows);
         foreach (var row in rows)
-            if (TryPad(path, here, row, out target))
+            if (Component.Exists(row) && row.SceneObject.ActiveInHierarchy && TryPad(path, here, row, out target))
                 return true;
         target = 0f;
         return false;
+    }
+
+    /// <summary>Bridges and jump rows are found once a level, not by a scan of every component each frame.</summary>
+    private void ListPieces(World world)
+    {
+        var level = Core.GameManager.Instance?.spawnedLevel;
+        if (level != null && ReferenceEquals(level, listedLevel))
+            return;
+        listedLevel = level;
+        bridges.Clear();
+        rows.Clear();
+        world.FindAll(bridges, includeInactive: true);
+        world.FindAll(rows, includeInactive: true);
     }
 
     private bool TryPlank(SplinePath path, float here, Bridge bridge, out float target)

@@ -209,7 +209,7 @@ public sealed partial class Obstacle : Component
     private void WriteLabel()
     {
         if (textLabel != null)
-            textLabel.Text = AmountText(timeAmount);
+            textLabel.Text = ColourBlindMarks.On(World) ? ColourBlindMarks.AmountWithBand(World, timeAmount) : AmountText(timeAmount);
     }
 
     // PERF: the clock shows at most a few hundred different numbers; their texts are made once.

@@ -76,7 +76,7 @@ public sealed class ObstaclePortal : Component
             return;
         }
         if (m_HeaderText != null)
-            m_HeaderText.Text = World.Translate(item.m_ItemText);
+            m_HeaderText.Text = ColourBlindMarks.Caption(World, World.Translate(item.m_ItemText), isRight, showColors);
         if (item.m_Item == null)
             return;
         var model = item.m_Item;

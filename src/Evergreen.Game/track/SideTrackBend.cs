@@ -43,13 +43,15 @@ public sealed class SideTrackBend : Component
         BlinkBulbs(World, lightBulbSign, bulbColorEnd, BulbTweenId);
     }
 
-    /// <summary>The bulb slot of a sign's board runs to <paramref name="to"/> and back for ever, a quarter second each way.</summary>
+    /// <summary>The bulb slot of a sign's board runs to <paramref name="to"/> and back for ever, a quarter second each way (a second with reduced motion).</summary>
     public static void BlinkBulbs(World world, SceneObject? sign, Color to, int id)
     {
         if (sign?.GetComponent<MeshRenderer>() is not { } r || r.MaterialCount <= BulbMaterialSlot)
             return;
         var bulbs = r.GetMaterial(BulbMaterialSlot);
-        world.Tweens.Tint(bulbs, () => bulbs.Color, c => bulbs.Color = c, to, 0.25f)
+        // With reduced motion the bulbs breathe once a second instead of flickering four times.
+        var half = PlayerSettings.Of(world)?.ReducedMotion == true ? 1f : 0.25f;
+        world.Tweens.Tint(bulbs, () => bulbs.Color, c => bulbs.Color = c, to, half)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(id);
     }
 

@@ -102,7 +102,10 @@ public sealed partial class DrawList
                 any = true;
             }
             if (any)
+            {
                 drawn++;
+                RecordDrawn?.Add(renderer);
+            }
         }
         ObjectsDrawn = drawn;
         ObjectsCulled = culled;

@@ -70,12 +70,8 @@ public sealed partial class DrawList
 
     public int Triangles { get; private set; }
 
-    /// <summary>Adds the renderers this frame draws (after culling) to <paramref name="into"/>, each once: what a yardstick must draw to compare fairly.</summary>
-    public void GetDrawnRenderers(HashSet<MeshRenderer> into)
-    {
-        for (var i = 0; i < itemCount; i++)
-            into.Add(items[i].Renderer);
-    }
+    /// <summary>When set, each build adds the renderers it draws (after culling) here: what a yardstick must draw to compare fairly.</summary>
+    public HashSet<MeshRenderer>? RecordDrawn { get; set; }
 
     public int Particles { get; private set; }
 }

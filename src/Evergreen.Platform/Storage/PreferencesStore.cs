@@ -5,18 +5,23 @@ namespace Evergreen.Platform.Storage;
 
 /// <summary>
 /// Strings under string keys, kept in memory until <see cref="Flush"/> writes them to disk.
-/// A non-text value under a key reads as the default and is kept as it is.
+/// A non-text value under a key reads as the default, is logged, and the file as it was read is
+/// copied aside first, so setting that key later never destroys the only record of it.
 /// </summary>
 public sealed class PreferencesStore
 {
     public const string FileName = "prefs.json";
 
     private readonly JsonStoreFile file;
+    private readonly EngineLog log;
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private JsonObject values;
+    private string? keptCopy;
     private bool dirty;
 
     public PreferencesStore(string path, EngineLog log, Func<DateTime>? utcNow = null)
     {
+        this.log = log;
         file = new JsonStoreFile(path, log, utcNow);
         values = file.Load();
     }
@@ -34,8 +39,22 @@ public sealed class PreferencesStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public string GetString(string key, string defaultValue = "") =>
-        values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;
+    /// <summary>Where the file was copied before a value in it was read as the default, or null.</summary>
+    public string? KeptCopyPath => keptCopy;
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (values[key] is JsonValue v && v.TryGetValue(out string? s))
+            return s;
+        if (values.ContainsKey(key) && reported.Add(key))
+        {
+            keptCopy ??= file.KeepCopy();
+            var found = DataFileReader.Quote(values[key]?.ToJsonString() ?? "null");
+            log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, not text; using the default." +
+                        (keptCopy != null ? $" The file as it was is kept in {keptCopy}." : ""));
+        }
+        return defaultValue;
+    }
 
     public void SetString(string key, string value)
     {

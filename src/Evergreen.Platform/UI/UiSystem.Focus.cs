@@ -51,6 +51,12 @@ public sealed partial class UiSystem
             Focused = null;
         if (FocusedField != null)
             return; // the field owns the keys while it is being typed into
+        if (FocusVisible && Focused != null && RaycastSelectable(Centre(Focused)) != Focused)
+        {
+            // Something opened over the focused control (a popup): the ring moves to what is on top.
+            var reachable = CollectNavigable();
+            Focused = reachable.Count > 0 ? DefaultOf(reachable) : null;
+        }
         var confirm = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space);
         var tab = input.WasKeyPressed(Key.Tab);
         var dir = Vector2.Zero;

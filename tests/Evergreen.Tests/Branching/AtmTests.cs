@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Scene;
@@ -29,7 +30,7 @@ public sealed class AtmTests : IDisposable
     {
         var n = 0;
         for (var i = 0; i < f.Gm.Transform.ChildCount; i++)
-            if (f.Gm.Transform.GetChild(i).Owner.Name == AtmPieces.CashBurstTemplate)
+            if (f.Gm.Transform.GetChild(i).Owner.Name == AtmTemplate.CashBurstTemplate)
                 n++;
         return n;
     }
@@ -112,14 +113,14 @@ public sealed class AtmTests : IDisposable
         Assert.False(atm.alreadyStarted);
         Assert.False(f.R.World.Tweens.IsTweening(ATMScript.ProgressTweenId));
         Assert.Equal(atm.m_OGScale, atm.Transform.LocalScale.X);
-        Assert.InRange(atm.m_Progressbar!.Transform.LocalScale.X, 0.2f, AtmPieces.BarWidth * 0.8f);
+        Assert.InRange(atm.m_Progressbar!.Transform.LocalScale.X, 0.2f, AtmTemplate.BarWidth * 0.8f);
     }
 
     [Fact]
     public void The_machine_clears_pills_and_banknotes_from_its_spot()
     {
-        var pill = f.P.Build(c => HealthPickupData.Build(c, new HealthPickupData { amount = 10, amountConstantAgeing = 10, fullHealth = false, placement = PickupFixture.Ahead(5f + AtmPieces.Ahead, Lane) }));
-        var far = f.P.Build(c => CashData.Build(c, new CashData { placement = PickupFixture.Ahead(5f + AtmPieces.Ahead, -Lane) }));
+        var pill = f.P.Build(c => HealthPickupData.Build(c, new HealthPickupData { amount = 10, amountConstantAgeing = 10, fullHealth = false, placement = PickupFixture.Ahead(5f + AtmTemplate.Ahead, Lane) }));
+        var far = f.P.Build(c => CashData.Build(c, new CashData { placement = PickupFixture.Ahead(5f + AtmTemplate.Ahead, -Lane) }));
         Atm();
         Assert.True(pill.IsDestroyed);
         Assert.False(far.IsDestroyed);

@@ -28,7 +28,7 @@ public sealed class LaneBarrierTests : IDisposable
     }
 
     private void Barrier(float ahead, float length = 10f) =>
-        f.P.Build(c => RoadPieces.LaneBarrier(c, new LaneBarrierData { length = length, width = 0.3f, placement = PickupFixture.Ahead(ahead) }));
+        f.P.Build(c => LaneBarrierData.Build(c, new LaneBarrierData { length = length, width = 0.3f, placement = PickupFixture.Ahead(ahead) }));
 
     [Theory]
     [InlineData(1f, 0.75f, float.NaN)]

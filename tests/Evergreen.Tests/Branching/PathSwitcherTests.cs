@@ -13,7 +13,7 @@ public sealed class PathSwitcherTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private PathSplitter Fork(float ahead) => f.P.Build(c => BranchPieces.Splitter(c, new PathSplitterData
+    private PathSplitter Fork(float ahead) => f.P.Build(c => PathSplitterData.Build(c, new PathSplitterData
     {
         m_PathswitcherL = TrackPieceFixture.Switcher(path: 1, width: 3f, placement: new PiecePlacement(0, 0, -1.5f, 0, 0)),
         m_PathswitcherR = TrackPieceFixture.Switcher(path: 0, width: 3f, placement: new PiecePlacement(0, 0, 1.5f, 0, 0)),
@@ -27,7 +27,7 @@ public sealed class PathSwitcherTests : IDisposable
     {
         var fork = Fork(12f);
         // The rejoin stands 70 units along the branch, where it runs 8 units left of the main path.
-        f.P.Build(c => BranchPieces.Switcher(c, TrackPieceFixture.Switcher(toMain: true, placement: new PiecePlacement(1, 70f, 0f, 0f, 0f))));
+        f.P.Build(c => PathSwitcherData.Build(c, TrackPieceFixture.Switcher(toMain: true, placement: new PiecePlacement(1, 70f, 0f, 0f, 0f))));
         f.R.Start();
         var b = f.R.AddFollower(100);
         f.PutAt(-1.5f);
@@ -67,7 +67,7 @@ public sealed class PathSwitcherTests : IDisposable
     public void A_switch_entered_off_centre_lands_the_runner_at_the_nearest_point_of_the_new_path()
     {
         // The branch runs from z 20; a switcher at 40 along the main path, entered 1.5 left of centre.
-        f.P.Build(c => BranchPieces.Switcher(c, TrackPieceFixture.Switcher(path: 1, placement: new PiecePlacement(0, 40f, 0f, 0f, 0f))));
+        f.P.Build(c => PathSwitcherData.Build(c, TrackPieceFixture.Switcher(path: 1, placement: new PiecePlacement(0, 40f, 0f, 0f, 0f))));
         f.R.Start();
         f.PutAt(-1.5f);
         Assert.True(f.R.Host.RunUntil(() => f.Front.myPath == f.Branch, 5f));
@@ -80,7 +80,7 @@ public sealed class PathSwitcherTests : IDisposable
     public void Back_on_the_main_path_followers_run_at_base_speed_at_once_and_the_front_runner_a_frame_later()
     {
         f.Front.SetPathPosition(30f, f.Branch);
-        f.P.Build(c => BranchPieces.Switcher(c, TrackPieceFixture.Switcher(toMain: true, placement: new PiecePlacement(1, 34f, 0f, 0f, 0f))));
+        f.P.Build(c => PathSwitcherData.Build(c, TrackPieceFixture.Switcher(toMain: true, placement: new PiecePlacement(1, 34f, 0f, 0f, 0f))));
         f.R.Start();
         var b = f.R.AddFollower(100);
         b.myPath = f.Branch;
@@ -96,7 +96,7 @@ public sealed class PathSwitcherTests : IDisposable
     [Fact]
     public void A_locking_switcher_centres_the_runner_and_restores_its_limits()
     {
-        f.P.Build(c => BranchPieces.Switcher(c, TrackPieceFixture.Switcher(lockOn: true, placement: PickupFixture.Ahead(5f))));
+        f.P.Build(c => PathSwitcherData.Build(c, TrackPieceFixture.Switcher(lockOn: true, placement: PickupFixture.Ahead(5f))));
         f.R.Start();
         f.PutAt(1.5f);
         f.Front.edgeValueMin = 1f;
@@ -115,7 +115,7 @@ public sealed class PathSwitcherTests : IDisposable
     public void A_break_stops_the_runners_until_the_advert_closes(bool changeSpeed, float after, float expected)
     {
         f.Gm.currentLevel = 10;
-        var switcher = f.P.Build(c => BranchPieces.Switcher(c, TrackPieceFixture.Switcher(showFS: true, changeSpeed: changeSpeed, newSpeed: 4f, placement: PickupFixture.Ahead(3f))));
+        var switcher = f.P.Build(c => PathSwitcherData.Build(c, TrackPieceFixture.Switcher(showFS: true, changeSpeed: changeSpeed, newSpeed: 4f, placement: PickupFixture.Ahead(3f))));
         f.R.Start();
         Assert.True(f.R.Host.RunUntil(() => !switcher.GetComponent<BoxCollider>()!.Enabled, 2f));
         Assert.Equal(0f, f.Front.speedForward);
@@ -126,7 +126,7 @@ public sealed class PathSwitcherTests : IDisposable
     [Fact]
     public void A_switcher_fires_once_and_ignores_what_is_not_a_runner()
     {
-        var switcher = f.P.Build(c => BranchPieces.Switcher(c, TrackPieceFixture.Switcher(path: 1, placement: PickupFixture.Ahead(3f))));
+        var switcher = f.P.Build(c => PathSwitcherData.Build(c, TrackPieceFixture.Switcher(path: 1, placement: PickupFixture.Ahead(3f))));
         var box = f.R.World.CreateObject("Crate");
         box.Transform.Position = switcher.Transform.Position + Vector3.UnitY;
         box.AddComponent<KinematicBody>();

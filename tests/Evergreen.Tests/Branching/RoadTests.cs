@@ -13,7 +13,7 @@ public sealed class RoadTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private CarsObstacle Road(float ahead) => f.P.Build(c => RoadPieces.Cars(c, new CarsObstacleData
+    private CarsObstacle Road(float ahead) => f.P.Build(c => CarsObstacleData.Build(c, new CarsObstacleData
     {
         moveZ = 24f,
         startZ = 8f,
@@ -131,7 +131,7 @@ public sealed class RoadTests : IDisposable
     [InlineData(10f, 8f, -8f, -8f, -8f)]
     public void Both_trips_cross_the_whole_visible_road(float moveZ, float startZ, float endZ, float first, float second)
     {
-        var (a, b) = RoadPieces.StartPoints(new CarsObstacleData { moveZ = moveZ, startZ = startZ, endZ = endZ });
+        var (a, b) = CarsObstacleData.StartPoints(new CarsObstacleData { moveZ = moveZ, startZ = startZ, endZ = endZ });
         Assert.Equal(first, a);
         Assert.Equal(second, b);
     }

@@ -18,7 +18,7 @@ public sealed class SideTrackTests : IDisposable
         string? shown = null;
         Action<int>? close = null;
         f.R.World.Services.Find<LocalPartnerSdk>()!.Presenter = (placement, _, _, outcome) => (shown, close) = (placement, outcome);
-        var bend = f.P.Build(c => SideTrackPieces.Build(c, new SideTrackBendData { bulbColorEnd = Color.FromBytes(255, 224, 102), placement = PickupFixture.Ahead(5f, 3f) }));
+        var bend = f.P.Build(c => SideTrackBendData.Build(c, new SideTrackBendData { bulbColorEnd = Color.FromBytes(255, 224, 102), placement = PickupFixture.Ahead(5f, 3f) }));
         Assert.True(f.R.World.Tweens.IsTweening(SideTrackBend.BulbTweenId));
         Assert.True(f.R.World.Tweens.IsTweening(bend.sign!.Transform));
         var bendPath = bend.pathSwitcherEnter!.GetComponent<PathSwitcher>()!.m_CustomPath!;
@@ -49,7 +49,7 @@ public sealed class SideTrackTests : IDisposable
     [Fact]
     public void The_other_lane_runs_past_the_side_track()
     {
-        var bend = f.P.Build(c => SideTrackPieces.Build(c, new SideTrackBendData { bulbColorEnd = Color.White, placement = PickupFixture.Ahead(5f, 3f) }));
+        var bend = f.P.Build(c => SideTrackBendData.Build(c, new SideTrackBendData { bulbColorEnd = Color.White, placement = PickupFixture.Ahead(5f, 3f) }));
         f.R.Start();
         f.PutAt(-1.5f);
         f.R.Run(4f);

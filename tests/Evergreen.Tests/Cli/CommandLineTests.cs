@@ -104,6 +104,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(Path.GetFileName(file), r.Err);
     }
 
+    [Theory]
+    // what replaces the jump pads' kind, and what the refusal says about it
+    [InlineData("Trampoline", "unknown piece kind \"Trampoline\"")]
+    [InlineData("", "kind")]
+    public void Validation_refuses_a_level_with_a_kind_the_game_cannot_build_and_names_file_piece_and_kind(string kind, string said)
+    {
+        var copy = Path.Combine(dataDir, "program");
+        CopyTree(Path.GetDirectoryName(ProgramRunner.ProgramDll)!, copy);
+        var file = Path.Combine(copy, "assets", "levels", "LevelsExtra", "Level04_Fork.json");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"kind\": \"JumpObstacle\"", $"\"kind\": \"{kind}\""));
+
+        var r = ProgramRunner.RunCopy(Path.Combine(copy, "Evergreen.dll"), new Dictionary<string, string>(), "--validate-levels");
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Level04_Fork.json: pieces[", r.Err);
+        Assert.Contains(said, r.Err);
+    }
+
     [Fact]
     public void A_level_asked_for_is_played_and_the_saved_level_is_left_alone()
     {
@@ -123,15 +141,6 @@ public sealed class CommandLineTests : IDisposable
     {
         var r = ProgramRunner.Run("--validate-levels");
         Assert.Equal(0, r.ExitCode);
-        // A level that places a kind the game does not build is never called sound.
-        var unbuilt = LevelValidator.UnbuiltPieces(AssetPaths.LevelsFolder);
-        if (unbuilt.Count == 0)
-            Assert.Contains("is sound", r.Out);
-        else
-        {
-            Assert.Contains("is not sound", r.Out);
-            foreach (var u in unbuilt)
-                Assert.Contains(u.ToString(), r.Err);
-        }
+        Assert.Contains("is sound", r.Out);
     }
 }

@@ -23,8 +23,9 @@ public sealed class LocalizationTests
         Assert.Empty(log.Entries);
         Assert.Equal(en.Keys.Order(), zh.Keys.Order());
         Assert.All(en, p => Assert.False(string.IsNullOrWhiteSpace(p.Value), p.Key));
-        // Every Chinese text carries Chinese, except the ones that are only a number slot.
-        Assert.All(zh.Where(p => !p.Value.StartsWith('{')), p => Assert.Contains(p.Value, c => c >= 0x4E00 && c <= 0x9FFF));
+        // Every Chinese text carries Chinese, except the ones that are only a number slot or a symbol mark.
+        Assert.All(zh.Where(p => !p.Value.StartsWith('{') && !p.Key.StartsWith("Mark.", StringComparison.Ordinal)),
+            p => Assert.Contains(p.Value, c => c >= 0x4E00 && c <= 0x9FFF));
         foreach (var group in new[] { "Praise.", "Portal.", "Wheel.Cash", "Wheel.SmallHeal", "Wheel.BigHeal", "Wheel.Age" })
             Assert.True(en.Keys.Count(k => k.StartsWith(group, StringComparison.Ordinal)) >= 3, group);
     }

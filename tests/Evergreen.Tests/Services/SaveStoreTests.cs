@@ -177,4 +177,19 @@ public sealed class SaveStoreTests : IDisposable
         again.Flush();
         Assert.False(new PreferencesStore(dir.File("prefs.json"), log).HasKey("RodadezOzavuri.HongbaoData"));
     }
+
+    [Fact]
+    public void A_preference_that_is_not_text_reads_as_the_default_and_the_file_is_kept_before_it_is_replaced()
+    {
+        const string Original = "{\"RodadezOzavuri.HongbaoData\": {\"hongbaoAmount\": 8.88}}";
+        File.WriteAllText(dir.File("prefs.json"), Original);
+        var prefs = new PreferencesStore(dir.File("prefs.json"), log, () => Now);
+
+        Assert.Equal("", prefs.GetString("RodadezOzavuri.HongbaoData"));
+        prefs.SetString("RodadezOzavuri.HongbaoData", "{}");
+        Assert.True(prefs.Flush());
+
+        Assert.Equal(Original, File.ReadAllText(prefs.KeptCopyPath!));
+        Assert.True(log.Contains(LogLevel.Warning, prefs.KeptCopyPath!));
+    }
 }

@@ -48,9 +48,13 @@ public static partial class LevelLoader
         if (!PieceRegistry.TryGet(kind, out var pieceKind))
         {
             // Without a kind there is no schema to check the other fields against.
-            r.Problem("kind", $"unknown piece kind \"{kind}\"; known kinds: {string.Join(", ", PieceRegistry.All.Select(k => k.Name))}");
+            r.Problem("kind", $"unknown piece kind \"{kind}\"; known kinds: {string.Join(", ", PieceRegistry.All.Where(k => k.IsBuilt).Select(k => k.Name))}");
             return null;
         }
+        // A level never plays with a piece left out: a kind the game cannot build yet is refused here,
+        // and its fields are still checked so the report is complete.
+        if (!pieceKind.IsBuilt)
+            r.Problem("kind", $"the game does not build {kind} pieces yet; a level may not place one");
 
         var name = r.Optional("name", DataValues.Text, "");
         var pathIndex = r.Optional("path", DataValues.Int(0), 0);

@@ -40,32 +40,6 @@ public static class LevelValidator
         return problems;
     }
 
-    /// <summary>
-    /// Every level file in <paramref name="folder"/> that reads cleanly but places kinds of piece the
-    /// game does not build yet, one entry per file and kind. Such a level is not sound: it would play
-    /// with those pieces missing.
-    /// </summary>
-    public static IReadOnlyList<DataProblem> UnbuiltPieces(string folder)
-    {
-        var found = new List<DataProblem>();
-        if (!Directory.Exists(folder))
-            return found;
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var file in files)
-        {
-            if (LevelLoader.Load(file).Value is not { } level)
-                continue;
-            foreach (var kind in PieceRegistry.UnbuiltKinds(level.pieces))
-            {
-                var count = level.pieces.Count(p => p.kind == kind);
-                found.Add(new DataProblem(Path.GetFileName(file), "", "pieces",
-                    $"places {count} {kind} piece{(count == 1 ? "" : "s")}; the game does not build {kind} yet, so the level would play without {(count == 1 ? "it" : "them")}"));
-            }
-        }
-        return found;
-    }
-
     private static void CheckList(List<DataProblem> problems, string field, IReadOnlyList<string> names)
     {
         for (var i = 0; i < names.Count; i++)

@@ -20,6 +20,9 @@ public sealed record BridgeData : PieceData
     /// <summary>A plank's width across the track: neighbouring offsets a unit apart still overlap.</summary>
     public const float PlankWidth = 1.6f;
 
+    /// <summary>How far above the track the planks' tops lie once down.</summary>
+    public const float PlankRise = 0.1f;
+
     /// <summary>The banknote template the planks carry.</summary>
     public const string CashTemplate = "BridgeCash";
 
@@ -100,7 +103,8 @@ public sealed record BridgeData : PieceData
         for (var i = 0; i < layouts.Length; i++)
         {
             var layout = world.CreateObject("Layout " + i, root.Transform);
-            layout.Transform.LocalPosition = new Vector3(0f, -Track.Bridge.PlankDrop, 0f);
+            // Planks land a little above the track, so they lie over the dark of the gap.
+            layout.Transform.LocalPosition = new Vector3(0f, -Track.Bridge.PlankDrop + PlankRise, 0f);
             var planks = data.m_BridgeSections[i];
             for (var j = 0; j < planks.Count; j++)
             {

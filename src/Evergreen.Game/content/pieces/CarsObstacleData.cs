@@ -1,11 +1,18 @@
+using System.Numerics;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Mathematics;
+using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A road crossing with two cars in opposite lanes.</summary>
 public sealed record CarsObstacleData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<CarsObstacleData>("CarsObstacle", Read, (c, d) => RoadPieces.Cars(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<CarsObstacleData>("CarsObstacle", Read, (c, d) => Build(c, d));
 
     public override string kind => Kind.Name;
 
@@ -31,5 +38,65 @@ public sealed record CarsObstacleData : PieceData
         if (cars.endZ >= cars.startZ)
             r.Problem("endZ", $"must lie before startZ {DataValues.Format(cars.startZ)}, or no car is ever on the road");
         return cars;
+    }
+
+    /// <summary>
+    /// The road runs along the piece's local z (a yaw of 90 lays it across the track); the cars drive
+    /// along it in lanes either side of its middle, and a volume just past the road, across the track,
+    /// tells the piece the runner is through.
+    /// </summary>
+    public static CarsObstacle Build(PieceContext ctx, CarsObstacleData data)
+    {
+        var world = ctx.World;
+        var root = ctx.Place(data, "CarsObstacle");
+        var cars = root.AddComponent<CarsObstacle>();
+        PieceFields.Bind(data, cars, nameof(startZ), nameof(endZ));
+        cars.startZ = Marker(world, root.Transform, "Start", data.startZ);
+        cars.endZ = Marker(world, root.Transform, "End", data.endZ);
+
+        RoadTemplate.Road(world, root.Transform, data.startZ, data.endZ);
+        var laneSpan = RoadTemplate.RoadWidth;
+
+        // Both trips cross the whole visible stretch, one starting where the other is a third of the way on.
+        var (first, second) = StartPoints(data);
+        cars.car1 = CarModels.Car(world, root.Transform, "Car 1", CarColors[0], data.moveZ < 0f);
+        cars.car1.Transform.LocalPosition = new Vector3(0f, 0f, first);
+        cars.car2 = CarModels.Car(world, root.Transform, "Car 2", CarColors[1], data.moveZ < 0f);
+        cars.car2.Transform.LocalPosition = new Vector3(0f, 0f, second);
+        cars.car1Smoke = cars.car1.Transform.Find("Smoke")?.Owner;
+        cars.car2Smoke = cars.car2.Transform.Find("Smoke")?.Owner;
+
+        // The piece's own volume, across the track just beyond the road whichever way the piece is turned.
+        root.Tag = TriggerTags.RoadEnd;
+        var toTrack = Quaternion.Inverse(Rotations.FromEuler(0f, data.placement.yaw, 0f));
+        var forward = Vector3.Transform(Vector3.UnitZ, toTrack);
+        var right = Vector3.Transform(Vector3.UnitX, toTrack);
+        var across = ctx.Data.trackWidth + 2f;
+        var size = MathF.Abs(forward.X) > MathF.Abs(forward.Z) ? new Vector3(0.6f, 2f, across) : new Vector3(across, 2f, 0.6f);
+        Props.Volume(root, forward * (laneSpan * 0.5f + 1.2f) - right * data.placement.offset + Vector3.UnitY, size);
+        return cars;
+    }
+
+    private static readonly Color[] CarColors = [Color.FromBytes(235, 70, 70), Color.FromBytes(60, 150, 240)];
+
+    private static Transform Marker(World world, Transform parent, string name, float z)
+    {
+        var o = world.CreateObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        return o.Transform;
+    }
+
+    /// <summary>
+    /// Where the two cars start: each trip of <c>moveZ</c> should cover the visible stretch from one
+    /// marker to the other, so no car pops up or vanishes in the middle of the road.
+    /// </summary>
+    public static (float first, float second) StartPoints(CarsObstacleData data)
+    {
+        float lo, hi;
+        if (data.moveZ > 0f)
+            (lo, hi) = (data.startZ - data.moveZ, data.endZ);
+        else
+            (lo, hi) = (data.startZ, data.endZ - data.moveZ);
+        return lo <= hi ? (lo, hi) : (hi, hi);
     }
 }

@@ -41,7 +41,11 @@ public sealed record FlagCheckpointData : PieceData
         checkpoint.confetti = PickupEffects.Burst(world, root.Transform, "Confetti", new Vector3(edge, 3f, 0f),
             Color.FromBytes(255, 90, 120), Color.FromBytes(90, 200, 255), 40, 6f, ParticleSprite.Square, 0.8f);
         if (data.ATM)
-            checkpoint.ATM = AtmPieces.Build(ctx, root, data);
+        {
+            var atm = AtmTemplate.Build(world, root.Transform, data.placement.offset, width);
+            atm.m_RVTime = data.m_RVTime;
+            checkpoint.ATM = atm.SceneObject;
+        }
         return checkpoint;
     }
 }

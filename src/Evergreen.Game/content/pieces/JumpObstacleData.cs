@@ -24,6 +24,9 @@ public sealed record JumpObstacleData : PieceData
     /// <summary>How far the run-up's ground reaches back before the section's entry.</summary>
     private const float RunUpBefore = 2f;
 
+    /// <summary>How far above the track a pad's top floats.</summary>
+    public const float PadRise = 0.15f;
+
     /// <summary>Ground after the last pad: a jump from it lands here.</summary>
     public const float LandingRun = 12f;
 
@@ -96,7 +99,8 @@ public sealed record JumpObstacleData : PieceData
         {
             var pad = world.CreateObject("Jump Pad " + i, root.Transform);
             pad.Layer = TrackLayers.JumpPads;
-            pad.Transform.LocalPosition = new Vector3(centre, 0f, Lead + i * data.padSpacing);
+            // Pads float a little above the water, which lies just over the track.
+            pad.Transform.LocalPosition = new Vector3(centre, PadRise, Lead + i * data.padSpacing);
             var box = pad.AddComponent<BoxCollider>();
             box.Center = new Vector3(0f, -0.2f, PadDepth * 0.5f);
             box.Size = new Vector3(PadWidth, 0.4f, PadDepth);

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Track;
+using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>A lane volume that moves every runner onto another path.</summary>
 public sealed record PathSwitcherData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<PathSwitcherData>("PathSwitcher", Read, (c, d) => BranchPieces.Switcher(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<PathSwitcherData>("PathSwitcher", Read, (c, d) => Build(c, d));
 
     public override string kind => Kind.Name;
 
@@ -50,4 +53,38 @@ public sealed record PathSwitcherData : PieceData
             width = r.Optional("width", DataValues.Float(0.5f, c.trackWidth), c.HalfWidth),
         };
     }
+
+    /// <summary>A switcher that only moves the runner onto path 0, <paramref name="width"/> wide; builders adjust it with <c>with</c>.</summary>
+    public static PathSwitcherData Plain(float width) => new()
+    {
+        m_PathIndex = 0,
+        m_CustomPath = Array.Empty<Vector3>(),
+        m_SwitchToMainPath = false,
+        m_LockOnSwitch = false,
+        m_ChangeSpeed = false,
+        m_NewSpeed = 0f,
+        m_ShowFS = false,
+        width = width,
+    };
+
+    public static PathSwitcher Build(PieceContext ctx, PathSwitcherData data) => AddTo(ctx, ctx.Place(data, "PathSwitcher"), data);
+
+    /// <summary>
+    /// The switcher's volume, a thin slab across its lane, and its component on <paramref name="o"/>;
+    /// a path of its own is built (with its stretch of track) beside <paramref name="o"/>.
+    /// </summary>
+    public static PathSwitcher AddTo(PieceContext ctx, SceneObject o, PathSwitcherData data)
+    {
+        Props.Volume(o, new Vector3(0f, 1f, 0f), new Vector3(data.width, 2f, VolumeDepth));
+        var switcher = PieceFields.Bind(data, o.AddComponent<PathSwitcher>(), nameof(m_CustomPath), nameof(width));
+        if (data.m_CustomPath.Count >= 2)
+        {
+            switcher.m_CustomPath = ctx.NewPath(o.Name, data.m_CustomPath, o.Transform.Parent ?? ctx.Parent);
+            ctx.TrackAlong(switcher.m_CustomPath, ctx.Data.trackWidth, o.Name);
+        }
+        return switcher;
+    }
+
+    /// <summary>Depth of the volume along the track: a runner at full speed is inside it for several steps.</summary>
+    public const float VolumeDepth = 0.8f;
 }

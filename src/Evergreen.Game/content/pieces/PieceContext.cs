@@ -1,8 +1,10 @@
 using System.Numerics;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Paths;
+using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -38,14 +40,37 @@ public sealed class PieceContext
     {
         var p = piece.placement;
         var o = World.CreateObject(piece.name.Length > 0 ? piece.name : fallbackName, Parent);
-        var path = PathOf(piece);
-        var at = path.GetPointAtDistance(p.distance);
-        var dir = path.GetDirectionAtDistance(p.distance);
-        var flat = new Vector3(dir.X, 0f, dir.Z);
-        flat = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitZ;
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, flat));
-        o.Transform.Position = at + right * p.offset + Vector3.UnitY * p.height;
-        o.Transform.Rotation = Rotations.LookRotation(flat) * Rotations.FromEuler(0f, p.yaw, 0f);
+        var frame = TrackFrame.Of(PathOf(piece), p.distance);
+        o.Transform.Position = frame.Beside(p.offset, p.height);
+        o.Transform.Rotation = frame.Rotation * Rotations.FromEuler(0f, p.yaw, 0f);
         return o;
+    }
+
+    /// <summary>A path of a piece's own through <paramref name="points"/> (world positions), under <paramref name="parent"/>.</summary>
+    public SplinePath NewPath(string name, IReadOnlyList<Vector3> points, Transform parent)
+    {
+        var o = World.CreateObject("Path " + name, parent);
+        var path = o.AddComponent<SplinePath>();
+        var local = new Vector3[points.Count];
+        for (var i = 0; i < local.Length; i++)
+            local[i] = o.Transform.InverseTransformPoint(points[i]);
+        path.SetControlPoints(local);
+        return path;
+    }
+
+    /// <summary>
+    /// A stretch of track along <paramref name="path"/>, in the level's own track materials so the colour
+    /// pass paints it with the rest; it hangs under the path's object.
+    /// </summary>
+    public SceneObject TrackAlong(SplinePath path, float width, string name)
+    {
+        var track = World.CreateObject("Track", Level.Transform);
+        var r = track.AddComponent<MeshRenderer>();
+        r.Mesh = TrackMeshBuilder.Build([path], width, "Track " + name);
+        if (Level.track?.GetComponent<MeshRenderer>() is { } main)
+            for (var i = 0; i < main.MaterialCount; i++)
+                r.SetSharedMaterial(i, main.GetSharedMaterial(i));
+        track.Transform.SetParent(path.Transform, keepWorldPose: true);
+        return track;
     }
 }

@@ -26,7 +26,7 @@ public sealed class PieceKind
     /// <summary>The record its reader makes.</summary>
     public Type DataType { get; }
 
-    /// <summary>False for a kind the files may hold but the game does not build yet.</summary>
+    /// <summary>False for a kind whose reader exists but whose builder does not yet: levels may not place it.</summary>
     public bool IsBuilt => build != null;
 
     /// <summary>A kind with a builder.</summary>
@@ -34,7 +34,7 @@ public sealed class PieceKind
         where TData : PieceData =>
         new(name, typeof(TData), (r, c) => read(r, c), (c, p) => build(c, (TData)p));
 
-    /// <summary>A kind the level format reads and checks but the game does not build yet.</summary>
+    /// <summary>A kind the level format reads and checks but the game does not build yet; a level placing it is refused.</summary>
     public static PieceKind NotBuilt<TData>(string name, Func<DataReader, PieceReadContext, TData> read)
         where TData : PieceData =>
         new(name, typeof(TData), (r, c) => read(r, c), null);
@@ -42,6 +42,7 @@ public sealed class PieceKind
     /// <summary>Reads the kind's own fields; the placement fields are read before this runs.</summary>
     public PieceData Read(DataReader r, PieceReadContext context) => read(r, context);
 
-    /// <summary>Builds one piece of this kind; a kind that is not built yet builds nothing.</summary>
-    public void Build(PieceContext context, PieceData piece) => build?.Invoke(context, piece);
+    /// <summary>Builds one piece of this kind. The loader refuses kinds without a builder, so reaching one here is a fault.</summary>
+    public void Build(PieceContext context, PieceData piece) =>
+        (build ?? throw new InvalidOperationException($"{Name} pieces cannot be built; the level loader should have refused this level."))(context, piece);
 }

@@ -13,7 +13,7 @@ public static class GapModels
     private static readonly Color WoodDark = Color.FromBytes(120, 76, 40);
     private static readonly Color ButtonRed = Color.FromBytes(235, 70, 60);
     private static readonly Color Steel = Color.FromBytes(200, 206, 214);
-    private static readonly Color PadTop = Color.FromBytes(255, 196, 40);
+    private static readonly Color PadTop = Color.FromBytes(240, 70, 120);
 
     /// <summary>
     /// A gap across the track from <paramref name="z0"/> to <paramref name="z1"/> (local to

@@ -83,11 +83,8 @@ public static class TrackMeshBuilder
     /// <summary>The track's centre point and flat right-hand direction at <paramref name="distance"/> along <paramref name="path"/>.</summary>
     internal static void Frame(SplinePath path, float distance, out Vector3 point, out Vector3 right)
     {
-        point = path.GetPointAtDistance(distance);
-        var forward = path.GetDirectionAtDistance(distance);
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        flat = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitZ;
-        right = Vector3.Cross(Vector3.UnitY, flat);
-        right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
+        var frame = TrackFrame.Of(path, distance);
+        point = frame.At;
+        right = frame.Right;
     }
 }

@@ -1,108 +1,20 @@
 using System.Numerics;
-using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
-/// <summary>
-/// The side track: a short bend off the track on the side of the piece's offset, past a booth with a
-/// bulb sign, with a floor button in the middle. The lane on that side switches the runner onto the
-/// bend (centred and locked), and the bend's end puts it back on its path. The bend leaves and rejoins
-/// along the path's own centre line, so neither switch moves the runner's body.
-/// </summary>
-public static class SideTrackPieces
+/// <summary>The side track's props: the floor button, the booth with its bulb sign and gift, the swinging sign and the arrow.</summary>
+public static class SideTrackTemplate
 {
-    public const float BendLength = 26f;
+    /// <summary>Width of the bend's track.</summary>
     public const float BendWidth = 2.6f;
 
-    /// <summary>How far outside the track's edge the bend's centre runs.</summary>
-    public const float Outside = 2.4f;
-
-    public static SideTrackBend Build(PieceContext ctx, SideTrackBendData data)
-    {
-        var world = ctx.World;
-        var p = data.placement;
-        var main = ctx.Level.path[Math.Clamp(p.path, 0, ctx.Level.path.Length - 1)];
-        var half = ctx.Data.trackWidth * 0.5f;
-        var side = p.offset >= 0f ? 1f : -1f;
-        var d = p.distance;
-        var root = world.CreateObject(data.name.Length > 0 ? data.name : "SideTrackBend", ctx.Parent);
-        var bend = root.AddComponent<SideTrackBend>();
-        bend.bulbColorEnd = data.bulbColorEnd;
-        ctx.Level.sideTrackFS = root;
-        // The partner debug log traces the module's life and size while "LOGENABLE" is on.
-        root.AddComponent<ZQTOOL.DuJia>();
-
-        // (distance along the main path, lateral) of the bend's control points.
-        ReadOnlySpan<Vector2> shape =
-        [
-            new(-2f, 0f), new(0f, 0f), new(4f, half * 0.6f), new(8f, half + Outside), new(BendLength - 10f, half + Outside),
-            new(BendLength - 6f, half * 0.6f), new(BendLength - 2f, 0f), new(BendLength, 0f),
-        ];
-        var points = new Vector3[shape.Length];
-        var surface = new Vector3[shape.Length];
-        for (var i = 0; i < shape.Length; i++)
-        {
-            points[i] = TrackFrame.Of(main, d + shape[i].X).Beside(side * shape[i].Y);
-            // Drawn a little below the main track, which covers it (kerbs and dashes too) where the two overlap.
-            surface[i] = points[i] - new Vector3(0f, 0.1f, 0f);
-        }
-        var bendPath = Path(world, root.Transform, "Bend", points);
-        var track = BranchPieces.CustomPath(ctx, "Side Track", surface, root.Transform, BendWidth);
-        bend.track = track.SceneObject;
-
-        var enter = world.CreateObject("Enter", root.Transform);
-        var at = TrackFrame.Of(main, d);
-        enter.Transform.Position = at.Beside(side * half * 0.5f);
-        enter.Transform.Rotation = at.Rotation;
-        var enterSwitch = BranchPieces.AddSwitcher(ctx, enter, Switch(half - 0.2f));
-        enterSwitch.m_CustomPath = bendPath;
-        enterSwitch.m_LockOnSwitch = true;
-        bend.pathSwitcherEnter = enter;
-
-        var exit = world.CreateObject("Exit", root.Transform);
-        var back = TrackFrame.Of(bendPath, bendPath.Length - 1f);
-        exit.Transform.Position = back.At;
-        exit.Transform.Rotation = back.Rotation;
-        BranchPieces.AddSwitcher(ctx, exit, Switch(BendWidth + 1f) with { m_SwitchToMainPath = true });
-
-        var midDistance = bendPath.GetClosestDistanceAlongPath(TrackFrame.Of(main, d + BendLength * 0.5f).Beside(side * (half + Outside)));
-        var mid = TrackFrame.Of(bendPath, midDistance);
-        Button(world, root.Transform, bend, mid, bendPath, midDistance);
-        Booth(world, root.Transform, bend, TrackFrame.Of(main, d + BendLength * 0.5f), side, half + Outside + BendWidth * 0.5f + 1.6f);
-        bend.sign = SwingSign(world, root.Transform, TrackFrame.Of(main, d - 8f), side * (half + 0.7f));
-        bend.arrow = Arrow(world, root.Transform, TrackFrame.Of(main, d - 3f), side, half * 0.5f);
-        return bend;
-    }
-
-    private static PathSwitcherData Switch(float width) => new()
-    {
-        m_PathIndex = 0,
-        m_CustomPath = [],
-        m_SwitchToMainPath = false,
-        m_LockOnSwitch = false,
-        m_ChangeSpeed = false,
-        m_NewSpeed = 0f,
-        m_ShowFS = false,
-        width = width,
-    };
-
-    private static SplinePath Path(World world, Transform parent, string name, Vector3[] points)
-    {
-        var o = world.CreateObject("Path " + name, parent);
-        var path = o.AddComponent<SplinePath>();
-        for (var i = 0; i < points.Length; i++)
-            points[i] = o.Transform.InverseTransformPoint(points[i]);
-        path.SetControlPoints(points);
-        return path;
-    }
-
     /// <summary>A big red floor button on the bend; its volume sits just before it, so it goes down under the runner's feet.</summary>
-    private static void Button(World world, Transform parent, SideTrackBend bend, TrackFrame at, SplinePath path, float distance)
+    public static void Button(World world, Transform parent, SideTrackBend bend, TrackFrame at, SplinePath path, float distance)
     {
         var o = world.CreateObject("Button Stand", parent);
         o.Transform.Position = at.At;
@@ -123,7 +35,7 @@ public static class SideTrackPieces
     }
 
     /// <summary>A booth facing the bend, its bulb sign on the roof and a gift box at its door.</summary>
-    private static void Booth(World world, Transform parent, SideTrackBend bend, TrackFrame at, float side, float lateral)
+    public static void Booth(World world, Transform parent, SideTrackBend bend, TrackFrame at, float side, float lateral)
     {
         var o = world.CreateObject("Booth", parent);
         o.Transform.Position = at.Beside(side * lateral);
@@ -143,7 +55,7 @@ public static class SideTrackPieces
     }
 
     /// <summary>A board on a pole beside the track that swings round and back, its arrow pointing at the bend on both faces.</summary>
-    private static SceneObject SwingSign(World world, Transform parent, TrackFrame at, float lateral)
+    public static SceneObject SwingSign(World world, Transform parent, TrackFrame at, float lateral)
     {
         var o = world.CreateObject("Sign Pole", parent);
         o.Transform.Position = at.Beside(lateral);
@@ -171,7 +83,7 @@ public static class SideTrackPieces
     }
 
     /// <summary>An arrow floating over the lane that leads onto the bend, pointing out towards it.</summary>
-    private static SceneObject Arrow(World world, Transform parent, TrackFrame at, float side, float lateral)
+    public static SceneObject Arrow(World world, Transform parent, TrackFrame at, float side, float lateral)
     {
         var holder = world.CreateObject("Arrow Holder", parent);
         holder.Transform.Position = at.Beside(side * lateral, 2.4f);

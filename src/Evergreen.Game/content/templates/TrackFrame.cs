@@ -2,7 +2,7 @@ using System.Numerics;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Paths;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>Where a point beside a path lies: the path's point at a distance, its level heading and its right.</summary>
 public readonly record struct TrackFrame(Vector3 At, Vector3 Forward, Vector3 Right)

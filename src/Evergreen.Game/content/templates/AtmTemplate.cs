@@ -1,18 +1,17 @@
 using System.Numerics;
-using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Game.Content.Templates;
 
 /// <summary>
 /// The cash machine a checkpoint can carry: it stands in the right-hand lane a few steps past the flag,
 /// facing the runner, so stopping at it is a choice. Its stop volume is the lane in front of it; a
 /// volume across the track just past it removes it once the runner is by.
 /// </summary>
-public static class AtmPieces
+public static class AtmTemplate
 {
     public const string CashBurstTemplate = "ATMCashBurst";
 
@@ -27,20 +26,21 @@ public static class AtmPieces
     private static readonly Color Screen = Color.FromBytes(25, 40, 60);
     private static readonly Color Green = Color.FromBytes(70, 210, 110);
 
-    /// <summary>The machine under the checkpoint <paramref name="checkpoint"/>, hidden until the flag decides it may show.</summary>
-    public static SceneObject Build(PieceContext ctx, SceneObject checkpoint, FlagCheckpointData data)
+    /// <summary>
+    /// The machine under the checkpoint <paramref name="checkpoint"/> (whose root stands
+    /// <paramref name="offset"/> right of the centre line), hidden until the flag decides it may show.
+    /// </summary>
+    public static ATMScript Build(World world, Transform checkpoint, float offset, float trackWidth)
     {
-        var world = ctx.World;
         EnsureTemplates(world);
-        var half = ctx.Data.trackWidth * 0.5f;
-        var lane = half * 0.5f - data.placement.offset;
-        var o = world.CreateObject("ATM", checkpoint.Transform);
+        var half = trackWidth * 0.5f;
+        var lane = half * 0.5f - offset;
+        var o = world.CreateObject("ATM", checkpoint);
         o.SetActive(false);
         o.Tag = TriggerTags.ATM;
         o.Transform.LocalPosition = new Vector3(lane, 0f, Ahead);
         Props.Volume(o, new Vector3(0f, 1f, -1.3f), new Vector3(1.6f, 2f, 1.2f));
         var atm = o.AddComponent<ATMScript>();
-        atm.m_RVTime = data.m_RVTime;
         atm.m_ProgressbarFilledScale = BarWidth;
         atm.m_CashParticlesPrefab = CashBurstTemplate;
         atm.m_BulbColorEnd = Color.FromBytes(255, 200, 40);
@@ -69,9 +69,9 @@ public static class AtmPieces
 
         var destroy = world.CreateObject("ATM Destroy", t);
         destroy.Tag = TriggerTags.ATMDestroy;
-        destroy.Transform.LocalPosition = new Vector3(-lane - data.placement.offset, 0f, 1.2f);
-        Props.Volume(destroy, new Vector3(0f, 1f, 0f), new Vector3(ctx.Data.trackWidth + 1f, 2f, 0.6f));
-        return o;
+        destroy.Transform.LocalPosition = new Vector3(-lane - offset, 0f, 1.2f);
+        Props.Volume(destroy, new Vector3(0f, 1f, 0f), new Vector3(trackWidth + 1f, 2f, 0.6f));
+        return atm;
     }
 
     // A play button on the screen: the machine has a video to offer.
