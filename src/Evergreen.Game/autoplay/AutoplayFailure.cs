@@ -6,7 +6,10 @@ namespace Evergreen.Game.Autoplay;
 public static class AutoplayFailure
 {
     /// <summary>Watches the video for a revive; false while the offer is not (or no longer) on screen.</summary>
-    public static bool TryRevive() => FailureView.Instance is { } failure && Autoplayer.Press(failure.m_ReviveButton);
+    public static bool TryRevive() =>
+        // The offer is a group (the countdown ring, the heart); its video button is inside it.
+        FailureView.Instance is { m_ReviveButton: { ActiveInHierarchy: true } offer } &&
+        offer.GetComponentInChildren<Platform.UI.Button>() is { } video && video.Press();
 
     /// <summary>
     /// Leaves the screen the chosen way; false while that way is not open yet. A decline presses no
