@@ -67,7 +67,6 @@ public static class StaircaseTemplate
         var gold = new Material("Stairs Gold", Palette.Gold);
 
         Props.Shape(world, "Entry Deck", t, Props.BoxMesh, deck, new Vector3(0f, -0.6f, (FootZ - 2f) * 0.5f), new Vector3(Width, 1.2f, FootZ + 2f));
-        EntryArch(world, t, gold);
         EndPlatformTemplates.Volume(world, t, TriggerTags.FinishLine, new Vector3(0f, 1f, -1f), new Vector3(Width + 4f, 3f, 0.6f));
 
         var cash = new List<SceneObject>();
@@ -86,14 +85,6 @@ public static class StaircaseTemplate
         // Tall enough to meet a runner at any height, on the landing or below it.
         EndPlatformTemplates.Volume(world, t, TriggerTags.Finish, new Vector3(0f, Character.EndStairsTop * 0.5f + 1f, FinishZ), new Vector3(Width + 4f, Character.EndStairsTop + 4f, 1f));
         return root;
-    }
-
-    /// <summary>A low arch at the platform's start, under the camera's path as the runner comes in.</summary>
-    private static void EntryArch(World world, Transform t, Material gold)
-    {
-        Props.Shape(world, "Arch Left", t, Props.BoxMesh, gold, new Vector3(-Width * 0.5f - 0.3f, 2.4f, -1f), new Vector3(0.6f, 4.8f, 0.6f));
-        Props.Shape(world, "Arch Right", t, Props.BoxMesh, gold, new Vector3(Width * 0.5f + 0.3f, 2.4f, -1f), new Vector3(0.6f, 4.8f, 0.6f));
-        Props.Shape(world, "Arch Top", t, Props.BoxMesh, gold, new Vector3(0f, 5f, -1f), new Vector3(Width + 1.2f, 0.6f, 0.6f));
     }
 
     /// <summary>Band <paramref name="b"/>: four stairs in its colour, its volume at the first, its label and its flags.</summary>
