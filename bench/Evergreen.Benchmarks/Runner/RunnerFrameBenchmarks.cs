@@ -28,6 +28,10 @@ public class RunnerFrameBenchmarks
     [Params(1, 3, 10, 30)]
     public int Runners { get; set; }
 
+    /// <summary>A straight track, or one that winds left and right all along, where the clock look-ahead follows every bend.</summary>
+    [Params("straight", "winding")]
+    public string Track { get; set; } = "straight";
+
     [GlobalSetup]
     public void Setup()
     {
@@ -39,7 +43,10 @@ public class RunnerFrameBenchmarks
         camera.Tag = "MainCamera";
         camera.AddComponent<Evergreen.Platform.Rendering.Camera>();
         track = world.CreateObject("Track").AddComponent<SplinePath>();
-        track.SetControlPoints([Vector3.Zero, new Vector3(0f, 0f, 5000f), new Vector3(0f, 0f, 100000f)]);
+        if (Track == "winding")
+            track.SetControlPoints([.. Enumerable.Range(0, 4000).Select(i => new Vector3(14f * MathF.Sin(i * 0.6f), 0f, i * 25f))]);
+        else
+            track.SetControlPoints([Vector3.Zero, new Vector3(0f, 0f, 5000f), new Vector3(0f, 0f, 100000f)]);
         for (var i = 0; i < Runners; i++)
         {
             var runner = RunnerTemplates.Build(world, null, RunnerLooks.All[i % RunnerLooks.All.Length]).GetComponent<Character>()!;
