@@ -24,7 +24,7 @@ public sealed class AutoplayRoadside
     private const float ForkReach = 100f;
 
     /// <summary>Half a car's length along the road, plus a runner's half width and a little room.</summary>
-    private const float CarReach = 1.2f + 0.45f + 0.25f;
+    private const float CarReach = 1.2f + 0.45f + 0.15f;
 
     /// <summary>Cars count only this close: about a second and a half at full speed.</summary>
     private const float CarLookAhead = 14f;
@@ -136,18 +136,23 @@ public sealed class AutoplayRoadside
         if (d < here - 1f || d > here + CarLookAhead)
             return;
         var t = (d - here) / speed;
-        Span<bool> blocked = stackalloc bool[lanes.Length];
-        for (var dt = -0.15f; dt <= 0.151f; dt += 0.15f)
+        // The worst moment of the crossing counts for each lane, and the nearer the car then, the worse:
+        // when the car sweeps the whole track, the lane it leaves the most room in still wins.
+        Span<float> worst = stackalloc float[lanes.Length];
+        for (var dt = -0.1f; dt <= 0.101f; dt += 0.1f)
         {
             if (road.LocalZIn(car, Math.Max(0f, t + dt)) is not { } z || z >= road.startZ.LocalPosition.Z || z <= road.endZ.LocalPosition.Z)
                 continue;
             var lateral = Lateral(path, parent.TransformPoint(local with { Z = z }), out _);
             for (var i = 0; i < lanes.Length; i++)
-                blocked[i] |= MathF.Abs(lanes[i] - lateral) < CarReach;
+            {
+                var gap = MathF.Abs(lanes[i] - lateral);
+                if (gap < CarReach)
+                    worst[i] = Math.Max(worst[i], 0.5f + 0.5f * (CarReach - gap) / CarReach);
+            }
         }
         for (var i = 0; i < lanes.Length; i++)
-            if (blocked[i])
-                score[i] += CarWeight;
+            score[i] += CarWeight * worst[i];
     }
 
     private static bool Ahead(SplinePath path, float here, Vector3 at, out float lateral)
