@@ -27,13 +27,14 @@ key() { xdotool keydown --window "$win" "$1"; sleep 0.12; xdotool keyup --window
 key Return;                         shot 1-menu-focus        # the first key shows the ring on "Tap to play"
 key Return; sleep 2;                shot 2-run-started
 key Right; key Right; key Left
-sleep 46;                           shot 3-level-complete    # the piece-less first level ends after about 50 s
-key Return;                         shot 4-complete-focus    # the ring lands on the video offer
-key Tab; key Return; sleep 3;       shot 5-unlock            # Tab to "No thanks", press it; the next character fills
-key Return; key Return; sleep 3;    shot 5-next-menu         # "Continue"
-key Return; key Up;                 shot 6-focus-on-gear     # from Play up to the settings gear
-key Return; sleep 0.8;              shot 7-settings          # the ring moves onto the popup's close button
-key Left;                           shot 8-game-settings-focus
-key Return; sleep 0.8; key Up; key Up; key Up; key Up; shot 9-language-focus   # shown on Done, then up to the language
-key Return; sleep 0.3;              shot 10-language-switched # every text in Chinese at once
-key Down; key Down; key Down; key Return; sleep 0.6; key Return; sleep 0.6; shot 11-menu-in-chinese
+sleep 50                            # the piece-less first level ends after about 50 s
+# Whatever comes up (an interstitial, the level-complete screen, a video, the unlock screen), Tab shows or
+# moves the ring and Enter presses it, until the menu of the next level is back.
+for i in 1 2 3; do shot "3-after-level-$i"; key Tab; key Return; sleep 6; done
+shot 4-next-menu
+key Up; key Up;                     shot 5-focus-on-gear     # shown on Play, then up to the settings gear
+key Return; sleep 0.8;              shot 6-settings          # the ring moves onto the popup's close button
+key Left;                           shot 7-game-settings-focus
+key Return; sleep 0.8; key Up; key Up; key Up; key Up; shot 8-language-focus   # shown on Done, then up to the language
+key Return; sleep 0.3;              shot 9-language-switched # every text in Chinese at once
+key Down; key Down; key Down; key Return; sleep 0.6; key Return; sleep 0.6; shot 10-menu-in-chinese

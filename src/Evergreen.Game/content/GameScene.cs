@@ -105,6 +105,7 @@ public static class GameScene
         EnvironmentTemplates.Register(templates);
         EndPlatformTemplates.Register(templates, wheel);
         RunnerTemplates.Register(templates);
+        PickupModels.RegisterSplashes(templates);
         StepTemplates.Register(templates);
         ShopPreviewTemplates.Register(templates);
         RunnerPortraits.Register(SpriteLibrary.Default);

@@ -91,4 +91,22 @@ public class BarrierVariantTests
         Assert.All(row.obstacles, o => Assert.False(o.isDynamic));
         Assert.False(f.World.Tweens.IsTweening(Obstacle.SwingTweenId));
     }
+
+    [Fact]
+    public void A_swinging_row_of_staircases_rebuilds_their_steps_as_the_amounts_swing()
+    {
+        using var f = new RunnerFixture(Variant(false, true));
+        var row = TestRows.Place(f.Host, f.Gm, 20f, [true, true, true, true], [200, 150, 300, 250], dynamicHeight: true);
+        var stair = row.obstacles[0].linearStairScript!;
+        var counts = new HashSet<int>();
+        for (var i = 0; i < 60; i++)
+        {
+            f.Host.Step();
+            // The rebuild runs in the frame, the swing's tween after it: the steps trail the amount by a frame.
+            Assert.InRange(stair.stepCount - row.obstacles[0].StepCountFor(row.obstacles[0].timeAmount), -1, 1);
+            Assert.Equal((stair.stepCount * 16 + 8) / 2, stair.mc!.TriangleCount);
+            counts.Add(stair.stepCount);
+        }
+        Assert.True(counts.Count > 1, "the staircase never changed");
+    }
 }

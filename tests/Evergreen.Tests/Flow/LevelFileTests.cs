@@ -48,6 +48,19 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal("{ \"startAge\": ", File.ReadAllText(path));
     }
 
+    [Fact]
+    public void A_level_with_no_pieces_plays_to_its_end_without_an_error()
+    {
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetPaths.Root, "levels", "LevelsExtra", "Level01_Meadow.json")))!;
+        json["pieces"] = new JsonArray();
+        var path = Path.Combine(dir, "Empty.json");
+        File.WriteAllText(path, json.ToJsonString());
+        using var f = GameFixture.Start(g => g.LevelFile = path);
+        f.Game.StartGame();
+        f.Host.RunFor(70);
+        Assert.DoesNotContain(f.World.Log.Entries, e => e.Level == Evergreen.Platform.Diagnostics.LogLevel.Error);
+    }
+
     [Theory]
     [InlineData("missing.json", "not found")]
     [InlineData("broken.json", "broken.json")]

@@ -43,6 +43,12 @@ public static class PickupModels
             if (!t.Contains(name))
                 t.Register(name, (w, p) => Pill(w, p, name, color));
         }
+        RegisterSplashes(t);
+    }
+
+    /// <summary>The splash and ripple: runners make them in water on every level, pickups or none.</summary>
+    public static void RegisterSplashes(TemplateRegistry t)
+    {
         if (!t.Contains(SplashTemplate))
             t.Register(SplashTemplate, (w, p) => Splash(w, p, SplashTemplate, 26, 4.5f));
         if (!t.Contains(RippleTemplate))
