@@ -105,7 +105,9 @@ public static class BarrierTemplate
         var pin = Props.Shape(world, "Pin", clock.Transform, BarrierMeshes.PinMesh, new Material("Clock Pin", style.clockHandsNormal),
             new Vector3(0f, 0f, -0.19f), Vector3.One, new Vector3(90f, 0f, 0f));
         var number = world.CreateObject("Amount", clock.Transform);
-        number.Transform.LocalPosition = new Vector3(0f, -0.26f, -0.24f);
+        // In the dial's upper half: seen from behind and above, a grown runner waiting at the wall
+        // covers the lower half of the clock with its head.
+        number.Transform.LocalPosition = new Vector3(0f, 0.24f, -0.24f);
         var label = number.AddComponent<TextLabel>();
         label.Billboard = false;
         label.FontSize = 0.5f;
