@@ -25,6 +25,10 @@ public static class ForkSignTemplate
         Props.Shape(world, "Post", o.Transform, Props.ColumnMesh, post, new Vector3(postX, 1.6f, 0f), new Vector3(0.18f, 3.2f, 0.18f));
         Props.Shape(world, "Arm", o.Transform, Props.BoxMesh, post, new Vector3((postX + x) * 0.5f, 3.15f, 0f), new Vector3(MathF.Abs(postX - x), 0.1f, 0.1f));
         Props.Shape(world, "Board", o.Transform, Props.BoxMesh, PickupModels.Mat("ForkSign", SignBoard), new Vector3(x, 2.7f, 0f), new Vector3(boardWidth, 0.75f, 0.1f));
+        // A small white stroke under the board leans the way its lane leaves.
+        var arrow = Props.Shape(world, "Arrow", o.Transform, Props.BoxMesh, PickupModels.Mat("ForkArrow", Color.White), new Vector3(x, 2.2f, -0.02f),
+            new Vector3(0.14f, 0.3f, 0.06f), new Vector3(0f, 0f, side * 30f));
+        arrow.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
         var text = world.CreateObject("Caption", o.Transform);
         text.Transform.LocalPosition = new Vector3(x, 2.7f, -0.07f);
         var label = text.AddComponent<TextLabel>();
