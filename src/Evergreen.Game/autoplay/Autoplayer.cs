@@ -37,6 +37,7 @@ public sealed class Autoplayer : Component
     public AutoplayHabits Habits { get; set; } = new(AutoplaySkill.Careful, 0);
 
     private FailureChoice? failureChoice;
+    private string stoppedAt = "";
 
     /// <summary>One line per level played, then the summary; the host prints them.</summary>
     public event Action<string>? Report;
@@ -78,6 +79,7 @@ public sealed class Autoplayer : Component
                 Habits.NewRun();
                 break;
             case GamePhase.GAME when now - runStarted > LevelTimeout:
+                stoppedAt = Where(gm);
                 if (Finish(gm, "stuck", now))
                     gm.ContinueGame();
                 break;
@@ -98,6 +100,7 @@ public sealed class Autoplayer : Component
                     endSeen = now;
                     screenDone = false;
                     failureChoice = phase == GamePhase.FAILURE ? Habits.OnFailure() : null;
+                    stoppedAt = Where(gm);
                 }
                 if (screenDone || now - endSeen < ScreenPause)
                     break;
@@ -172,6 +175,11 @@ public sealed class Autoplayer : Component
         return true;
     }
 
+    /// <summary>Where a run that did not finish ended, so a level designer sees which stretch beat the player.</summary>
+    private static string Where(GameManager gm) => gm.character is { } c
+        ? string.Create(CultureInfo.InvariantCulture, $", stopped {c.distanceTravelled:0} units along {c.myPath?.SceneObject.Name ?? "no path"} aged {c.ageMonths} months")
+        : "";
+
     /// <summary>Reports the level; false once the last level is played and the game quits.</summary>
     private bool Finish(GameManager gm, string outcome, double now)
     {
@@ -182,7 +190,7 @@ public sealed class Autoplayer : Component
             failed++;
         var level = outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
         Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}"));
+            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}{(outcome == "complete" ? "" : stoppedAt)}"));
         endSeen = -1f;
         if (played < Levels)
             return true;

@@ -89,7 +89,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("scene.json")]
-    [InlineData("levels/LevelsExtra/Level01_Meadow.json")]
+    [InlineData("levels/LevelsExtra/Stage01_First_Steps.json")]
     public void A_headless_run_over_broken_shipped_data_ends_non_zero_with_the_file_named(string file)
     {
         var copy = Path.Combine(dataDir, "program");

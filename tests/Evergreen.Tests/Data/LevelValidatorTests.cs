@@ -33,7 +33,7 @@ public sealed class LevelValidatorTests : IDisposable
         var shipped = AssetPaths.Root;
         var levels = Directory.CreateDirectory(Path.Combine(root, "levels", AssetPaths.LevelResourceFolder)).FullName;
         foreach (var f in Directory.GetFiles(Path.Combine(shipped, "levels", AssetPaths.LevelResourceFolder)))
-            if (!f.EndsWith("Level03_Hills.json", StringComparison.Ordinal))
+            if (!f.EndsWith("Stage03_Skull_Alley.json", StringComparison.Ordinal))
                 File.Copy(f, Path.Combine(levels, Path.GetFileName(f)));
         File.Copy(Path.Combine(shipped, "scene.json"), Path.Combine(root, "scene.json"));
         AssetPaths.OverrideRoot(root);
@@ -42,6 +42,6 @@ public sealed class LevelValidatorTests : IDisposable
 
         Assert.NotEmpty(problems);
         Assert.All(problems, p => Assert.Equal("scene.json", p.File));
-        Assert.Contains(problems, p => p.Field == "GameManager.levelNames[2]" && p.Message.Contains("Level03_Hills", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Field == "GameManager.levelNames[2]" && p.Message.Contains("Stage03_Skull_Alley", StringComparison.Ordinal));
     }
 }

@@ -48,14 +48,14 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
-    public void Scene_holds_twelve_levels_per_list_and_a_full_control_config()
+    public void Scene_holds_thirty_levels_per_list_and_a_full_control_config()
     {
         var result = SceneDataLoader.Load();
         Assert.True(result.Succeeded, result.Describe());
         var scene = result.Value!;
-        Assert.Equal(12, scene.GameManager.levelNames.Count);
-        Assert.Equal(12, scene.GameManager.levelNamesNew.Count);
-        Assert.Equal("Level01_Meadow", scene.GameManager.levelNames[0]);
+        Assert.Equal(30, scene.GameManager.levelNames.Count);
+        Assert.Equal(30, scene.GameManager.levelNamesNew.Count);
+        Assert.Equal("Stage01_First_Steps", scene.GameManager.levelNames[0]);
 
         var config = scene.ABTestingManager.m_ControlGameConfig;
         Assert.True(config.RvsConfig.UseRVIncrementalUpgrades);

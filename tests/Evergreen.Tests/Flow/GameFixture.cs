@@ -76,12 +76,22 @@ internal sealed class GameFixture : IDisposable
         File.WriteAllText(file, json.ToJsonString());
     }
 
+    /// <summary>Boot the shipped campaign's level lists instead of the classic ones the flow tests rely on.</summary>
+    public bool ShippedCampaign { get; set; }
+
     /// <summary>A level file played in place of the level lists, as --level-file asks.</summary>
     public string? LevelFile { get; set; }
 
     public void Boot()
     {
-        World = GameBootstrap.CreateWorld(new GameOptions { DataDir = DataDir, Seed = 1234, Autoplay = Autoplay, LevelFile = LevelFile }, null,
+        World = GameBootstrap.CreateWorld(new GameOptions
+        {
+            DataDir = DataDir,
+            Seed = 1234,
+            Autoplay = Autoplay,
+            LevelFile = LevelFile,
+            AssetsDir = ShippedCampaign ? null : ClassicLevels.AssetsRoot,
+        }, null,
             new ServiceOptions { DataDir = DataDir, Analytics = Analytics, Haptics = Haptics, AudioBackend = Audio });
         Host = new HeadlessHost(World, 1f / 60f);
         WaitForMenu();
@@ -111,6 +121,7 @@ internal sealed class GameFixture : IDisposable
         {
             World?.Quit();
             World?.Services.Find<PlatformServices>()?.Dispose();
+            AssetPaths.OverrideRoot(null);
             Directory.Delete(DataDir, recursive: true);
         }
         catch (IOException)

@@ -28,7 +28,8 @@ internal sealed class EndFixture : IDisposable
             World.Log).RegisterIn(World);
         if (level != 1)
             World.Save().SaveInt(SaveKeys.Level, level);
-        var data = SceneDataLoader.Load().Value ?? throw new InvalidOperationException("scene.json did not load");
+        // The classic lists: these tests measure the end of level 1 as it has been, not the campaign's.
+        var data = SceneDataLoader.Load(Path.Combine(Flow.ClassicLevels.AssetsRoot, "scene.json")).Value ?? throw new InvalidOperationException("scene.json did not load");
         var config = data.ABTestingManager.m_ControlGameConfig;
         config = config with { EndConfig = new EndConfig { UseGraveEndPlatform = grave } };
         data = data with { ABTestingManager = data.ABTestingManager with { m_ControlGameConfig = config } };
