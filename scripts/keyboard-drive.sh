@@ -35,6 +35,6 @@ shot 4-next-menu
 key Up; key Up;                     shot 5-focus-on-gear     # shown on Play, then up to the settings gear
 key Return; sleep 0.8;              shot 6-settings          # the ring moves onto the popup's close button
 key Left;                           shot 7-game-settings-focus
-key Return; sleep 0.8; key Up; key Up; key Up; key Up; shot 8-language-focus   # shown on Done, then up to the language
+key Return; sleep 0.8; key Up; key Up; key Up; shot 8-language-focus   # the ring moved onto Done; up past the two switches to the language
 key Return; sleep 0.3;              shot 9-language-switched # every text in Chinese at once
-key Down; key Down; key Down; key Return; sleep 0.6; key Return; sleep 0.6; shot 10-menu-in-chinese
+key Down; key Down; key Down; key Return; sleep 0.8; key Return; sleep 0.8; key Return; sleep 0.6; shot 10-menu-in-chinese

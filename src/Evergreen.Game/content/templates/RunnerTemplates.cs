@@ -5,6 +5,7 @@ using Evergreen.Game.Runner;
 using Evergreen.Platform.Animation;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Physics;
+using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Templates;
@@ -58,6 +59,8 @@ public static class RunnerTemplates
         var probe = world.CreateObject("RaycastPos", pivot.Transform);
         probe.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.4f);
         runner.raycastPos = probe.Transform;
+        runner.stepsParticles = RunnerExtras.ClimbDust(world, pivot.Transform, "Steps Particles", Color.FromBytes(236, 200, 120));
+        runner.stairsParticles = RunnerExtras.ClimbDust(world, pivot.Transform, "Stairs Particles", Color.FromBytes(235, 235, 240));
 
         var models = new SceneObject[LifeStages.ModelCount];
         var phones = new SceneObject?[LifeStages.ModelCount];

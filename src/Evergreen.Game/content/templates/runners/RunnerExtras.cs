@@ -102,4 +102,28 @@ internal static class RunnerExtras
         e.MaxParticles = 48;
         e.Material.Unlit = true;
     }
+
+    /// <summary>
+    /// Dust kicked up at the feet while climbing (a wall's step blocks, a staircase's treads): looping,
+    /// stopped until the climb plays it.
+    /// </summary>
+    public static ParticleEmitter ClimbDust(World world, Transform pivot, string name, Color color)
+    {
+        var o = world.CreateObject(name, pivot);
+        o.Transform.LocalPosition = new Vector3(0f, 0.1f, 0.2f);
+        var e = o.AddComponent<ParticleEmitter>();
+        e.PlayOnEnable = false;
+        e.Looping = true;
+        e.Shape = EmitterShape.Box;
+        e.ShapeScale = new Vector3(0.6f, 0.1f, 0.3f);
+        e.StartSpeed = new FloatRange(0.4f, 1.2f);
+        e.StartLifetime = new FloatRange(0.3f, 0.6f);
+        e.StartSize = new FloatRange(0.06f, 0.14f);
+        e.GravityModifier = 0.5f;
+        e.RateOverTime = 20f;
+        e.MaxParticles = 24;
+        e.Material = new Material(name, color);
+        e.Stop(clear: true);
+        return e;
+    }
 }
