@@ -1,4 +1,5 @@
 using Evergreen.Desktop.Cli;
+using Evergreen.Game.Autoplay;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Input;
@@ -37,6 +38,8 @@ public sealed class ReplaySession
         {
             Seed = seed,
             Autoplay = options.Game.Autoplay,
+            AutoplaySkill = options.Game.Autoplay != null ? options.Game.AutoplaySkill.ToString() : null,
+            StartLevel = options.Game.StartLevel,
             Language = options.Game.Language,
             LevelFile = options.Game.LevelFile,
         };
@@ -55,6 +58,12 @@ public sealed class ReplaySession
             Console.Error.WriteLine($"evergreen: the replay cannot be played: {problem}");
             return null;
         }
+        var skill = AutoplaySkill.Careful;
+        if (replay.AutoplaySkill != null && !Enum.TryParse(replay.AutoplaySkill, ignoreCase: false, out skill))
+        {
+            Console.Error.WriteLine($"evergreen: the replay cannot be played: {file}: \"autoplaySkill\" is not a skill the built-in player has");
+            return null;
+        }
         var dir = Path.Combine(Path.GetTempPath(), "evergreen-replay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         foreach (var (name, text) in replay.DataFiles)
@@ -66,6 +75,8 @@ public sealed class ReplaySession
                 DataDir = dir,
                 Seed = replay.Seed,
                 Autoplay = replay.Autoplay,
+                AutoplaySkill = skill,
+                StartLevel = replay.StartLevel,
                 Language = replay.Language,
                 LevelFile = replay.LevelFile,
                 After = null,

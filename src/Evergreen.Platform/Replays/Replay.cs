@@ -14,6 +14,12 @@ public sealed class Replay
     /// <summary>Levels the built-in player played, or null when a person played.</summary>
     public int? Autoplay { get; set; }
 
+    /// <summary>How the built-in player played (its skill's name), or null.</summary>
+    public string? AutoplaySkill { get; set; }
+
+    /// <summary>The list entry the run started at instead of the saved level, or null.</summary>
+    public int? StartLevel { get; set; }
+
     public string? Language { get; set; }
 
     public string? LevelFile { get; set; }

@@ -82,6 +82,10 @@ public static class ReplayFile
         w.WriteNumber("seed", r.Seed);
         if (r.Autoplay is { } a)
             w.WriteNumber("autoplay", a);
+        if (r.AutoplaySkill != null)
+            w.WriteString("autoplaySkill", r.AutoplaySkill);
+        if (r.StartLevel is { } level)
+            w.WriteNumber("level", level);
         if (r.Language != null)
             w.WriteString("language", r.Language);
         if (r.LevelFile != null)
@@ -147,6 +151,9 @@ public static class ReplayFile
         };
         if (body.TryGetProperty("autoplay", out _))
             r.Autoplay = Int(body, "autoplay", 1, 1_000_000);
+        r.AutoplaySkill = Str(body, "autoplaySkill");
+        if (body.TryGetProperty("level", out _))
+            r.StartLevel = Int(body, "level", 1, 1_000_000);
         r.Language = Str(body, "language");
         r.LevelFile = Str(body, "levelFile");
         if (body.TryGetProperty("dataFiles", out var files))

@@ -93,7 +93,9 @@ public sealed class ReplayTests : IDisposable
     public void A_recorded_three_level_run_replays_identically_through_the_program()
     {
         var file = Path.Combine(dir, "three.json");
-        var rec = ProgramRunner.Run("--headless", "--autoplay", "3", "--seed", "11", "--data-dir", Path.Combine(dir, "d1"), "--record", file);
+        // A random-skill player starting at entry 3: both shape the run, so the replay must take them from the file.
+        var rec = ProgramRunner.Run("--headless", "--autoplay", "3", "--autoplay-skill", "random", "--level", "3", "--seed", "11",
+            "--data-dir", Path.Combine(dir, "d1"), "--record", file);
         Assert.Equal(0, rec.ExitCode);
         var recorded = rec.Out.Split('\n').Single(l => l.StartsWith("recorded ", StringComparison.Ordinal));
 
