@@ -35,15 +35,7 @@ public class EscalatorFrameBenchmarks
         gm.StartGame();
         game.Host.RunFrames(10);
         var front = gm.runnerStack[0];
-        var path = front.myPath!;
-        for (var i = 1; i < Runners; i++)
-        {
-            var o = game.World.Templates.Instantiate(game.World, front.SceneObject.Name, gm.Transform)!;
-            var c = o.GetComponent<Character>()!;
-            c.SetPathPosition(front.distanceTravelled - Character.FollowGap * i, path);
-            game.Host.Step();
-            RunnerSensor.JoinRunner(c);
-        }
+        RunState.AddFollowers(game, Runners - 1);
         foreach (var r in gm.runnerStack)
         {
             r.m_MaxAge = 4000;

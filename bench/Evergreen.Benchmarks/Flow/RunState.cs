@@ -32,6 +32,26 @@ internal static class RunState
         game.Host.RunFrames(settleFrames);
     }
 
+    /// <summary>
+    /// Puts <paramref name="count"/> more runners of the front runner's look into the line, each a follow
+    /// gap behind the one before; <paramref name="setUp"/> (runner, place in line) runs before it is placed.
+    /// </summary>
+    public static void AddFollowers(HeadlessGame game, int count, Action<Character, int>? setUp = null)
+    {
+        var gm = game.Game;
+        var front = gm.runnerStack[0];
+        var path = front.myPath!;
+        var start = front.distanceTravelled;
+        for (var i = 1; i <= count; i++)
+        {
+            var c = game.World.Templates.Instantiate(game.World, front.SceneObject.Name, gm.Transform)!.GetComponent<Character>()!;
+            setUp?.Invoke(c, i);
+            c.SetPathPosition(start - Character.FollowGap * i, path);
+            game.Host.Step();
+            RunnerSensor.JoinRunner(c);
+        }
+    }
+
     /// <summary>Every waiting runner on the level joins the line at once, as if each had been reached.</summary>
     public static void JoinAllWaiting(HeadlessGame game)
     {

@@ -42,15 +42,7 @@ public class StaircaseFrameBenchmarks
         var foot = path.GetClosestDistanceAlongPath(gm.spawnedLevel!.endPlatform1!.Transform.Position) + StaircaseTemplate.FootZ;
         front.SetPathPosition(foot - 4f, path);
         front.ageMonths = Age(0);
-        for (var i = 1; i < Runners; i++)
-        {
-            var o = game.World.Templates.Instantiate(game.World, front.SceneObject.Name, gm.Transform)!;
-            var c = o.GetComponent<Character>()!;
-            c.ageMonths = Age(i);
-            c.SetPathPosition(foot - 4f - Character.FollowGap * i, path);
-            game.Host.Step();
-            RunnerSensor.JoinRunner(c);
-        }
+        RunState.AddFollowers(game, Runners - 1, (c, i) => c.ageMonths = Age(i));
         if (Seniors)
         {
             foreach (var r in gm.runnerStack)
