@@ -22,6 +22,9 @@ internal sealed class StartupClock
         processStart = self.StartTime.ToUniversalTime();
     }
 
+    /// <summary>True from the first frame with a level on screen on.</summary>
+    public bool LevelShown => levelMs >= 0;
+
     private double Now => (DateTime.UtcNow - processStart).TotalMilliseconds;
 
     public void WindowOpen() => windowMs = Now;

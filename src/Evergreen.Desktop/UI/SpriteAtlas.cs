@@ -78,11 +78,15 @@ public sealed class SpriteAtlas : IDisposable
 
         if (loaded)
             Raylib.UnloadTexture(texture);
+        // Only the rows the sprites filled go to the GPU (GL 3.3 mip-maps any size): under a software
+        // renderer the texture and its mipmaps are the process's own memory, 21 MiB for the whole square.
+        var height = Math.Min(Size, (packer.UsedHeight + 63) / 64 * 64);
+        log.Info($"UI: {regions.Count} sprites in a {Size}x{height} atlas ({packer.UsedHeight} rows used).");
         unsafe
         {
             fixed (byte* p = atlas)
             {
-                var image = new RlImage { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new RlImage { Data = p, Width = Size, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
         }
