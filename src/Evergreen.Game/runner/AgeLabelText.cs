@@ -15,13 +15,19 @@ public static class AgeLabelText
     {
         if (value < 0 || value >= Cached)
             return Compose(value, unit);
+        return Prepare(unit)[value];
+    }
+
+    /// <summary>Makes every text of the unit now (a runner does it when it is built), so no frame of a run has to.</summary>
+    public static string[] Prepare(string unit)
+    {
         if (!ByUnit.TryGetValue(unit, out var texts))
         {
             ByUnit[unit] = texts = new string[Cached];
             for (var i = 0; i < Cached; i++)
                 texts[i] = Compose(i, unit);
         }
-        return texts[value];
+        return texts;
     }
 
     private static string Compose(int value, string unit) => value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + unit;
