@@ -49,12 +49,15 @@ public sealed class DesktopHost
             AntiAliasingChoice.Remember(rendererFile, renderer);
         var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
+        StartupClock.Step("window");
 
         // Disposed by hand before the window closes: its textures need the GL context.
         var ui = new UiRenderer(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
+        StartupClock.Step("fonts");
         // Without a sound card this is a silent backend that still keeps the clips' lengths.
         var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
         var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        StartupClock.Step("world");
         var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
         var sound = world.Services.Find<AudioSystem>();
         AutoplayReports.Attach(world);
@@ -119,14 +122,17 @@ public sealed class DesktopHost
                 }
             }
             var stepMs = stepClock.Elapsed.TotalMilliseconds;
+            StartupClock.Step("step");
             elapsed += dt;
 
             Raylib.BeginDrawing();
             pass.Begin(viewport, Bars, ToRaylib(Camera.Main(world)?.Background ?? Platform.Rendering.Color.Black));
             scene.Draw(world, viewport);
+            StartupClock.Step("3d");
             hosted?.DrawScene(viewport);
             pass.End(viewport);
             ui.Draw(world, viewport);
+            StartupClock.Step("ui");
             ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);
             overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
             frameLog.Add(dt * 1000.0, stepMs + scene.Stats.PrepareMs);

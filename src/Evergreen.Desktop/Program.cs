@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupClock.Step("runtime");
         // Numbers in logs, reports and data files are written one way on every machine; the player's
         // language still follows the UI culture, which this leaves alone.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -23,6 +24,7 @@ public static class Program
         // Help and version are the parser's own actions; a plain run has none.
         if (parsed.Action != null)
             return parsed.Invoke();
+        StartupClock.Step("command line");
         return Launcher.Run(bind(parsed));
     }
 

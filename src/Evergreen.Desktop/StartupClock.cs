@@ -8,24 +8,36 @@ namespace Evergreen.Desktop;
 /// <summary>
 /// Times a launch from the moment the process started: the window open, the first frame on screen
 /// and the first frame with a level on screen (built, loading cover gone). One log line says all
-/// three, so start-up can be measured over many runs without a profiler.
+/// three, so start-up can be measured over many runs without a profiler; a second line says what
+/// the time up to the first frame went on (<see cref="Step"/>).
 /// </summary>
 internal sealed class StartupClock
 {
-    private readonly DateTime processStart;
+    private static readonly DateTime ProcessStart = StartTime();
+    private static readonly List<(string Name, double Ms)> Steps = new(16);
+    private static volatile bool firstFrameShown;
     private double windowMs = -1, firstFrameMs = -1, levelMs = -1;
     private bool reported;
 
-    public StartupClock()
-    {
-        using var self = Process.GetCurrentProcess();
-        processStart = self.StartTime.ToUniversalTime();
-    }
+    private static double Now => (DateTime.UtcNow - ProcessStart).TotalMilliseconds;
 
     /// <summary>True from the first frame with a level on screen on.</summary>
     public bool LevelShown => levelMs >= 0;
 
-    private double Now => (DateTime.UtcNow - processStart).TotalMilliseconds;
+    /// <summary>
+    /// Marks the end of a step on the way to the first frame. Steps after the first frame are not
+    /// kept, so the frame loop may mark its stages every frame.
+    /// </summary>
+    public static void Step(string name)
+    {
+        if (firstFrameShown)
+            return;
+        lock (Steps)
+        {
+            if (Steps.Count < 32)
+                Steps.Add((name, Now));
+        }
+    }
 
     public void WindowOpen() => windowMs = Now;
 
@@ -35,7 +47,11 @@ internal sealed class StartupClock
         if (reported)
             return;
         if (firstFrameMs < 0)
+        {
             firstFrameMs = Now;
+            Step("first frame");
+            firstFrameShown = true;
+        }
         if (GameManager.Instance is { IsBuilding: false, spawnedLevel: not null } &&
             LoadingCanvasManager.Instance?.m_LoadingScreen is { ActiveSelf: false })
         {
@@ -51,7 +67,15 @@ internal sealed class StartupClock
             return;
         reported = true;
         log.Info($"Start-up: window open {Ms(windowMs)}, first frame {Ms(firstFrameMs)}, level on screen {Ms(levelMs)} after launch.");
+        lock (Steps)
+            log.Info("Start-up steps (ms after launch): " + string.Join(", ", Steps.Select(s => $"{s.Name} {s.Ms:0}")) + ".");
     }
 
     private static string Ms(double ms) => ms < 0 ? "never" : $"{ms:0} ms";
+
+    private static DateTime StartTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.StartTime.ToUniversalTime();
+    }
 }

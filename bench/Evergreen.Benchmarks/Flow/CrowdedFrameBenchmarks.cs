@@ -9,7 +9,7 @@ namespace Evergreen.Benchmarks.Flow;
 /// With <see cref="Autoplay"/> the built-in player steers, as in <c>--autoplay</c>.
 /// </summary>
 [MemoryDiagnoser]
-[MedianColumn]
+[MinColumn, MedianColumn, MaxColumn]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 12, invocationCount: Frames)]
 public class CrowdedFrameBenchmarks
 {

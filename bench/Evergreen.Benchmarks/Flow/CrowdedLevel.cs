@@ -18,10 +18,14 @@ internal sealed class CrowdedLevel : IDisposable
     {
         Dir = Path.Combine(Path.GetTempPath(), "evergreen-crowded-" + Guid.NewGuid().ToString("N"));
         Copy(Path.Combine(AppContext.BaseDirectory, "assets"), Dir);
-        var json = Json(out var pieces);
+        LevelPath = Path.Combine(Dir, "levels", "LevelsExtra", FirstLevelName(Dir) + ".json");
+        var json = Json(File.ReadAllText(LevelPath), out var pieces);
         Pieces = pieces;
-        File.WriteAllText(Path.Combine(Dir, "levels", "LevelsExtra", "Level01_Meadow.json"), json);
+        File.WriteAllText(LevelPath, json);
     }
+
+    /// <summary>The crowded level's file: the one the level list plays first.</summary>
+    public string LevelPath { get; }
 
     /// <summary>The assets folder to boot the game from.</summary>
     public string Dir { get; }
@@ -32,7 +36,7 @@ internal sealed class CrowdedLevel : IDisposable
     public static int Check()
     {
         using var level = new CrowdedLevel();
-        var path = Path.Combine(level.Dir, "levels", "LevelsExtra", "Level01_Meadow.json");
+        var path = level.LevelPath;
         var loaded = Evergreen.Game.Content.Data.LevelLoader.Load(path);
         foreach (var p in loaded.Problems)
             Console.Error.WriteLine(p);
@@ -51,7 +55,14 @@ internal sealed class CrowdedLevel : IDisposable
         }
     }
 
-    private static string Json(out int count)
+    // The level list's first name, so the crowded level is the one a new game plays.
+    private static string FirstLevelName(string assets)
+    {
+        using var scene = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(assets, "scene.json")));
+        return scene.RootElement.GetProperty("GameManager").GetProperty("levelNames")[0].GetString()!;
+    }
+
+    private static string Json(string level, out int count)
     {
         var pieces = new List<string>();
         for (var i = 0; i < Babies; i++)
@@ -74,8 +85,7 @@ internal sealed class CrowdedLevel : IDisposable
         var points = new StringBuilder();
         for (var z = 0f; z <= Length; z += 20f)
             points.Append(points.Length > 0 ? ", " : "").Append(F($"[0, 0, {z}]"));
-        var level = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "LevelsExtra", "Level01_Meadow.json"));
-        // Keep the shipped level's colours, style and environment; replace its track, end and pieces.
+        // Keep the first level's colours, style and environment; replace its track, end and pieces.
         using var doc = System.Text.Json.JsonDocument.Parse(level);
         var sb = new StringBuilder("{");
         foreach (var p in doc.RootElement.EnumerateObject())

@@ -8,7 +8,7 @@ namespace Evergreen.Benchmarks.Flow;
 /// end, then checks the runner is still running; with <see cref="Autoplay"/> the built-in player steers.
 /// </summary>
 [MemoryDiagnoser]
-[MedianColumn]
+[MinColumn, MedianColumn, MaxColumn]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 12, invocationCount: Frames)]
 public class GameFrameBenchmarks
 {

@@ -12,6 +12,9 @@ public sealed class CameraShake : Component
     public float decreaseFactor = 1f;
     public Vector3 originalPos;
 
+    // Resolved with the camera, not at the first hit of a run.
+    static CameraShake() => Platform.Timing.TimerScheduler.Prepare(typeof(CameraShake), nameof(ResetPos));
+
     protected override void OnCreated() => camTransform ??= Transform;
 
     public void shakeTheCamera(float duration, float amount)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Evergreen.Game.Core;
@@ -126,7 +125,11 @@ public sealed partial class Character
             if (useMatHandler)
                 blend.AddMaterialHandler(texture, normalMap, _blendNoiseFreq, _noiseScaleMax);
         }
-        StartSequence(MorphPop(morph == null ? 0f : _blendTime));
+        var swapAt = morph == null ? 0f : _blendTime * (0.5f - Platform.Animation.MorphBlend.SwapShare * 0.5f);
+        if (swapAt > 0f)
+            CallLater(nameof(EmitMorphSparkles), swapAt);
+        else
+            EmitMorphSparkles();
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStarted)
             SoundManager.Instance?.PlaySoundOneShot(ageing ? gm.sound_morpholder : gm.sound_morphyounger, false, 0.4f, 1f);
@@ -136,13 +139,7 @@ public sealed partial class Character
     /// The visible moment of a change of body: the sparkles burst at the swap in the middle of the
     /// blend, where the old body gives way to the new, so the eye reads one runner changing.
     /// </summary>
-    private IEnumerator MorphPop(float blendTime)
-    {
-        var swapAt = blendTime * (0.5f - Platform.Animation.MorphBlend.SwapShare * 0.5f);
-        if (swapAt > 0f)
-            yield return Platform.Timing.Wait.Seconds(swapAt);
-        morphSparkles?.Emit(24);
-    }
+    public void EmitMorphSparkles() => morphSparkles?.Emit(24);
 
     /// <summary>Shows or hides a body model; a shown one takes over the current animation state and time.</summary>
     public void SetActive(SceneObject go, bool isActive)
@@ -157,14 +154,33 @@ public sealed partial class Character
         animator.Enabled = false;
         ApplyBools(animator, currentAnimation, restoring: true);
         animator.Play(StateName(currentAnimation), 0, currentAnimationTime);
-        StartSequence(EnableAnimatorNextFrame(animator));
+        EnableAnimatorNextFrame(animator);
     }
 
-    public IEnumerator EnableAnimatorNextFrame(Animator animator)
+    // Animators shown this frame, switched on in the next one (PERF: a kept list, not a sequence each).
+    private readonly List<(Animator Animator, int Frame)> animatorsToEnable = new(4);
+
+    /// <summary>
+    /// Switches the animator on in the next frame, before animators advance, so the state and time
+    /// just set are what it shows first.
+    /// </summary>
+    public void EnableAnimatorNextFrame(Animator animator)
     {
-        yield return null;
-        if (Exists(animator))
-            animator.Enabled = true;
+        animatorsToEnable.Add((animator, World.Clock.FrameCount));
+    }
+
+    private void EnableShownAnimators()
+    {
+        var now = World.Clock.FrameCount;
+        for (var i = animatorsToEnable.Count - 1; i >= 0; i--)
+        {
+            var (animator, frame) = animatorsToEnable[i];
+            if (frame == now)
+                continue;
+            if (Exists(animator))
+                animator.Enabled = true;
+            animatorsToEnable.RemoveAt(i);
+        }
     }
 
     /// <summary>The morph's completion: the old model goes and the new one counts as shown.</summary>

@@ -19,6 +19,11 @@ public sealed partial class Character
     private Func<float>? getXPos;
     private Action<float>? setXPos;
 
+    // The methods a runner calls on timers, resolved when the first runner is made rather than at their first call mid-run.
+    static Character() => Platform.Timing.TimerScheduler.Prepare(typeof(Character), nameof(Splash), nameof(ResetY),
+        nameof(AgeingTick), nameof(StepSound), nameof(StopFallingAnim), nameof(SpawnStep), nameof(TickInEndAge),
+        nameof(EmitMorphSparkles), nameof(LeavePortal));
+
     private static GameConfig? Config => ABTestingManager.CurrentConfig;
 
     private static bool UseYearsLabel => Config?.LabelConfig.UseYearsLabel ?? false;
@@ -56,7 +61,11 @@ public sealed partial class Character
         {
             labelText.LowerCase = true;
             labelText.MaxFontSize = YearsLabelMaxFontSize;
+            AgeLabelText.Prepare(World.Translate(LifeStages.MonthsOldKey));
+            AgeLabelText.Prepare(World.Translate(LifeStages.YearsOldKey));
         }
+        // A waiting runner joins mid-run: its pool effects are built with the level, not in that frame.
+        PrepareWadeEffects();
         SetInitialStage();
         locked = true;
         verticalBarriers = Config?.ObstaclesConfig.UseVertical ?? false;
@@ -66,6 +75,7 @@ public sealed partial class Character
 
     protected override void OnUpdate()
     {
+        EnableShownAnimators();
         UpdateStage();
         UpdateLabelFrame();
         if (frontRunner)

@@ -11,6 +11,9 @@ namespace Evergreen.Game.Track;
 // The countdown of the clock variant and the ways a barrier leaves play.
 public sealed partial class Obstacle
 {
+    // The clock's timed methods, resolved with the first barrier rather than at the first contact.
+    static Obstacle() => Platform.Timing.TimerScheduler.Prepare(typeof(Obstacle), nameof(TickTime), nameof(TickAge));
+
     /// <summary>Seconds a faded barrier takes to reach its ghost alpha.</summary>
     public const float FadeTime = 0.5f;
 
@@ -164,8 +167,7 @@ public sealed partial class Obstacle
     {
         if (r == null || slot >= r.MaterialCount)
             return;
-        var m = r.GetMaterial(slot);
-        World.Tweens.Float(m, () => m.Alpha, a => m.Alpha = a, FadedAlpha, FadeTime);
+        World.Tweens.Fade(r.GetMaterial(slot), FadedAlpha, FadeTime);
     }
 
     private void HideArrow()

@@ -143,6 +143,9 @@ public sealed partial class Obstacle : Component
         else if (UseFixedStairs)
             SetupStairs();
         SetColors();
+        // The face fades on its own when the barrier leaves play: its copy is made here, not in that frame.
+        if (clockFace != null && clockFace.MaterialCount > 0)
+            clockFace.GetMaterial(0);
     }
 
     /// <summary>The colour of the amount's band: up to 50, 100, ... 300, then above.</summary>

@@ -155,9 +155,6 @@ public sealed class ObstaclePortal : Component
     private void FadeAll(List<MeshRenderer> renderers)
     {
         foreach (var r in renderers)
-        {
-            var m = r.SharedMaterial;
-            World.Tweens.Float(m, () => m.Alpha, a => m.Alpha = a, FadedAlpha, FadeTime);
-        }
+            World.Tweens.Fade(r.SharedMaterial, FadedAlpha, FadeTime);
     }
 }

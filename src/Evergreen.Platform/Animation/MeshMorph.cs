@@ -11,7 +11,19 @@ namespace Evergreen.Platform.Animation;
 /// </summary>
 public sealed class MeshMorph : Component
 {
-    private readonly List<MorphBlend> running = new(2);
+    private readonly List<MorphBlend> running = new(Reserved);
+
+    // Blends a body may run at once: a gate's jump in age can start changes faster than they end.
+    private const int Reserved = 4;
+
+    // Ended blends, kept for the next change of body so a change allocates nothing.
+    private readonly Stack<MorphBlend> spare = new(Reserved);
+
+    protected internal override void OnCreated()
+    {
+        for (var i = 0; i < Reserved; i++)
+            spare.Push(new MorphBlend());
+    }
 
     public int RunningCount => running.Count;
 
@@ -20,7 +32,8 @@ public sealed class MeshMorph : Component
     {
         ArgumentNullException.ThrowIfNull(from);
         ArgumentNullException.ThrowIfNull(to);
-        var blend = new MorphBlend(from, to, World.Clock.Ticks);
+        var blend = spare.Count > 0 ? spare.Pop() : new MorphBlend();
+        blend.Begin(from, to, World.Clock.Ticks);
         running.Add(blend);
         blend.ApplyFade();
         return blend;
@@ -36,12 +49,14 @@ public sealed class MeshMorph : Component
             if (!b.IsRunning)
             {
                 running.RemoveAt(i--);
+                spare.Push(b);
                 continue;
             }
             if (!b.ModelsAlive)
             {
                 b.CancelSilently();
                 running.RemoveAt(i--);
+                spare.Push(b);
                 continue;
             }
             b.Elapsed = (float)Clock.Seconds(now - b.StartTicks);
@@ -49,7 +64,9 @@ public sealed class MeshMorph : Component
             if (b.Elapsed >= b.BlendTime - 1e-4f)
             {
                 running.RemoveAt(i--);
+                // Handlers may start the next blend; this one is free for the change after that.
                 b.Complete(World.Log);
+                spare.Push(b);
                 continue;
             }
             b.ApplyFade();
@@ -61,5 +78,6 @@ public sealed class MeshMorph : Component
         foreach (var b in running)
             b.CancelSilently();
         running.Clear();
+        spare.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
@@ -7,30 +8,53 @@ namespace Evergreen.Platform.Animation;
 /// One running blend of a body model into another, returned by <see cref="MeshMorph.Blend"/>.
 /// Completion handlers run exactly once, on the first frame at least <see cref="BlendTime"/> scaled
 /// seconds after the start; if either model is destroyed first, the blend ends silently instead.
+/// A blend that has ended is used again by a later <see cref="MeshMorph.Blend"/> of the same morph
+/// (a runner changes body many times a run), so keep it no longer than its end.
 /// </summary>
 public sealed class MorphBlend
 {
-    private readonly List<Action<MorphBlend>> completed = new(2);
-    private readonly List<MeshRenderer> fromRenderers = new(4);
-    private readonly List<MeshRenderer> toRenderers = new(4);
+    // Room for a whole body's parts, so gathering a model's renderers never grows a list mid-run.
+    private const int RendererRoom = 32;
 
-    internal MorphBlend(SceneObject from, SceneObject to, long startTicks)
+    private readonly List<Action<MorphBlend>> completed = new(2);
+    private readonly List<MeshRenderer> fromRenderers = new(RendererRoom);
+    private readonly List<MeshRenderer> toRenderers = new(RendererRoom);
+
+    /// <summary>A spare blend, made before it is needed.</summary>
+    internal MorphBlend()
+    {
+        From = To = null!;
+        IsCompleted = true;
+    }
+
+    /// <summary>Starts this blend afresh: nothing of an earlier use is left but the lists' room.</summary>
+    [MemberNotNull(nameof(From), nameof(To))]
+    internal void Begin(SceneObject from, SceneObject to, long startTicks)
     {
         From = from;
         To = to;
         StartTicks = startTicks;
+        BlendTime = 1f;
+        Elapsed = 0f;
+        IsCompleted = false;
+        IsCancelled = false;
+        ZeroPressure = false;
+        MaterialNoise = null;
+        completed.Clear();
+        fromRenderers.Clear();
+        toRenderers.Clear();
         from.GetComponentsInChildren(fromRenderers, includeInactive: true);
         to.GetComponentsInChildren(toRenderers, includeInactive: true);
     }
 
-    public SceneObject From { get; }
+    public SceneObject From { get; private set; }
 
-    public SceneObject To { get; }
+    public SceneObject To { get; private set; }
 
     /// <summary>Seconds the blend takes; may be changed until it completes.</summary>
     public float BlendTime { get; set; } = 1f;
 
-    internal long StartTicks { get; }
+    internal long StartTicks { get; private set; }
 
     /// <summary>Scaled seconds since the start.</summary>
     public float Elapsed { get; internal set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Platform.Tweens;
 
 namespace Evergreen.Platform.Rendering;
 
@@ -12,7 +13,7 @@ namespace Evergreen.Platform.Rendering;
 /// the scene's), "_RampSmooth" (softness of the light-to-shade edge, 1 = soft) and <see cref="Unlit"/>.
 /// Other names are kept for the game to read back.
 /// </remarks>
-public sealed class Material
+public sealed class Material : IColorTarget
 {
     public const string ColorName = "_Color";
     public const string MainTextureName = "_MainTex";

@@ -146,6 +146,19 @@ public sealed class TimerScheduler
         count = w;
     }
 
+    /// <summary>
+    /// Resolves a component type's timed methods now: a type calls it once (from its static
+    /// constructor, say), so the first call of each in a run resolves nothing mid-frame.
+    /// </summary>
+    public static void Prepare(Type type, params ReadOnlySpan<string> methods)
+    {
+        foreach (var m in methods)
+            Resolve(type, m);
+    }
+
+    private static readonly MethodInfo OpenCall =
+        typeof(TimerScheduler).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private static Action<Component>? Resolve(Type type, string method) =>
         Resolved.GetOrAdd((type, method), static key =>
         {
@@ -153,13 +166,16 @@ public sealed class TimerScheduler
             {
                 var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
                                                BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m == null)
-                    continue;
-                var target = System.Linq.Expressions.Expression.Parameter(typeof(Component));
-                var body = System.Linq.Expressions.Expression.Call(
-                    System.Linq.Expressions.Expression.Convert(target, key.Item1), m);
-                return System.Linq.Expressions.Expression.Lambda<Action<Component>>(body, target).Compile();
+                if (m != null)
+                    return (Action<Component>)OpenCall.MakeGenericMethod(key.Item1).Invoke(null, [m])!;
             }
             return null;
         });
+
+    // An open delegate on the method, called through the component base type.
+    private static Action<Component> Open<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
 }

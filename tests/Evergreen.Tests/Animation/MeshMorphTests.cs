@@ -135,4 +135,33 @@ public class MeshMorphTests
         Assert.Equal(1, calls);
         Assert.True(world.Log.Contains(LogLevel.Error, "boom"));
     }
+
+    [Fact]
+    public void A_blend_used_again_starts_afresh_and_drops_the_last_use()
+    {
+        var first = 0;
+        var second = 0;
+        var blend = morph.Blend(kid, teen);
+        blend.BlendTime = 0.25f;
+        blend.AddCompletionHandler(_ => first++);
+        blend.AddMaterialHandler("noise", null, 2f, 1f);
+        host.RunFrames(20);
+        Assert.Equal(1, first);
+
+        var again = morph.Blend(teen, kid);
+        Assert.Same(blend, again);
+        Assert.True(again.IsRunning);
+        Assert.Same(teen, again.From);
+        Assert.Equal(0f, again.Factor);
+        Assert.Null(again.MaterialNoise);
+        again.AddCompletionHandler(_ => second++);
+        host.RunFrames(15);
+        // The default blend time, not the last use's quarter second.
+        Assert.Equal(0, second);
+        Assert.Equal(0f, kid.GetComponentInChildren<MeshRenderer>()!.Fade, 3);
+        Assert.Equal(1f, teen.GetComponentInChildren<MeshRenderer>()!.Fade, 3);
+        host.RunFrames(46);
+        Assert.Equal(1, first);
+        Assert.Equal(1, second);
+    }
 }
