@@ -51,14 +51,12 @@ public sealed class SpriteAtlas : IDisposable
         var sprites = lib.All;
         var pixels = new byte[sprites.Count][];
         Parallel.For(0, sprites.Count, i => pixels[i] = sprites[i].Rasterize());
-        var atlas = new byte[Size * Size * 4];
         var packer = new GlyphPacker(Size, Size, Gap);
         regions.Clear();
         packer.TryPlace(8, 8, out var wx, out var wy);
-        for (var y = 0; y < 8; y++)
-            atlas.AsSpan(((wy + y) * Size + wx) * 4, 32).Fill(255);
         White = new Rectangle(wx + 3, wy + 3, 2, 2);
         var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => sprites[i].Height).ToArray();
+        var placed = new List<(int Sprite, int X, int Y)>(order.Length);
         foreach (var i in order)
         {
             var s = sprites[i];
@@ -67,9 +65,20 @@ public sealed class SpriteAtlas : IDisposable
                 log.Warning($"UI: the sprite atlas is full; '{s.Name}' is left out.");
                 continue;
             }
-            for (var row = 0; row < s.Height; row++)
-                Array.Copy(pixels[i], row * s.Width * 4, atlas, ((y + row) * Size + x) * 4, s.Width * 4);
+            placed.Add((i, x, y));
             regions[s.Name] = new Rectangle(x, y, s.Width, s.Height);
+        }
+        // Only the rows the sprites filled are made and go to the GPU (GL 3.3 mip-maps any size): under a
+        // software renderer the texture and its mipmaps are the process's own memory, 21 MiB for the square.
+        var height = Math.Min(Size, (packer.UsedHeight + 63) / 64 * 64);
+        var atlas = new byte[Size * height * 4];
+        for (var y = 0; y < 8; y++)
+            atlas.AsSpan(((wy + y) * Size + wx) * 4, 32).Fill(255);
+        foreach (var (i, x, y) in placed)
+        {
+            var w = sprites[i].Width;
+            for (var row = 0; row < sprites[i].Height; row++)
+                Array.Copy(pixels[i], row * w * 4, atlas, ((y + row) * Size + x) * 4, w * 4);
         }
         // Aliases share their target's region.
         foreach (var name in lib.Names.ToArray())
@@ -78,9 +87,6 @@ public sealed class SpriteAtlas : IDisposable
 
         if (loaded)
             Raylib.UnloadTexture(texture);
-        // Only the rows the sprites filled go to the GPU (GL 3.3 mip-maps any size): under a software
-        // renderer the texture and its mipmaps are the process's own memory, 21 MiB for the whole square.
-        var height = Math.Min(Size, (packer.UsedHeight + 63) / 64 * 64);
         log.Info($"UI: {regions.Count} sprites in a {Size}x{height} atlas ({packer.UsedHeight} rows used).");
         unsafe
         {
