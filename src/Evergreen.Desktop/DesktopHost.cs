@@ -36,26 +36,31 @@ public sealed class DesktopHost
     public int Run(IHostedScene? hosted = null)
     {
         var startup = new StartupClock();
+        var assets = AssetsDir(options);
+        // Glyphs, sprites and the world need no window: they load on workers while it opens.
+        GameBootstrap.RegisterSprites();
+        var uiLoading = UiLoading.Start(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
+        var worldLoading = hosted == null ? WorldLoading.Start(options, log) : null;
         var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
         var msaa = AntiAliasingChoice.UseMsaa(options.AntiAliasing, rendererFile, out var why);
         var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight, msaa), out var opened);
         if (!opened)
+        {
+            WorldLoading.Discard(worldLoading, log);
             return 3;
+        }
         startup.WindowOpen();
         var renderer = AntiAliasingChoice.CurrentRenderer();
         log.Info($"Window: renderer {renderer ?? "unknown"}; 4x multisampling {(msaa ? "on" : "off")} ({why}).");
         if (renderer != null)
             AntiAliasingChoice.Remember(rendererFile, renderer);
-        var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
         StartupClock.Step("window");
 
         // Disposed by hand before the window closes: its textures need the GL context.
-        var ui = new UiRenderer(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
+        var ui = new UiRenderer(uiLoading, log);
         StartupClock.Step("fonts");
-        // Without a sound card this is a silent backend that still keeps the clips' lengths.
-        var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
-        var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        var world = hosted?.World ?? WorldLoading.Finish(worldLoading!);
         StartupClock.Step("world");
         var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
         var sound = world.Services.Find<AudioSystem>();
