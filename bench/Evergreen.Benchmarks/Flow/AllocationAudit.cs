@@ -7,7 +7,10 @@ namespace Evergreen.Benchmarks.Flow;
 /// that ends the run is measured, and each frame that allocated is listed with its bytes. The first
 /// frame (the level's objects start) may allocate; any later one fails the audit, pickups, bursts,
 /// barrier rows, portals, pools, changes of body and the end zone included. The frame that ends the
-/// run (the level is saved and reported, the end screen opens) is listed but not held to zero.
+/// run (the level is completed and saved, or failed, or the player's runner dies) is listed but not
+/// held to zero. Every run is played twice in the process: the first plays show what the runtime
+/// sets up once per process (a generic comparer, a static constructor, the cast cache) and are
+/// listed only; the second plays must allocate nothing.
 /// The benchmarks' per-frame averages would hide a rare allocating frame; this does not.
 /// </summary>
 internal static class AllocationAudit
@@ -23,14 +26,27 @@ internal static class AllocationAudit
     {
         using var crowded = new CrowdedLevel();
         var failed = 0;
-        failed += Report("shipped level 1, built-in player", new HeadlessGame(autoplay: 1000), join: false);
-        failed += Report("shipped level 1, runner left alone", new HeadlessGame(), join: false);
-        failed += Report("crowded level, built-in player", new HeadlessGame(crowded.Dir, 1000), join: true);
-        failed += Report("crowded level, runners left alone", new HeadlessGame(crowded.Dir), join: true);
+        Console.WriteLine("Each run twice: the first play is listed only, the second must allocate nothing.");
+        failed += Twice("shipped level 1, built-in player", () => new HeadlessGame(autoplay: 1000), join: false);
+        failed += Twice("shipped level 1, runner left alone", () => new HeadlessGame(), join: false);
+        failed += Twice("crowded level, built-in player", () => new HeadlessGame(crowded.Dir, 1000), join: true);
+        failed += Twice("crowded level, runners left alone", () => new HeadlessGame(crowded.Dir), join: true);
         Console.WriteLine(failed == 0
-            ? "Every run allocated nothing after its first frame."
-            : $"{failed} run(s) allocated after their first frame.");
+            ? "Every second play allocated nothing after its first frame."
+            : $"{failed} second play(s) allocated after their first frame.");
         return failed == 0 ? 0 : 1;
+    }
+
+    // A run lasts until the level is completed or failed, or the player's runner dies: what follows
+    // (saving, analytics, the end screens) is not a frame of play.
+    private static bool Running(GameManager gm) =>
+        FSMManager.Instance?.CurrentPhase == GamePhase.GAME && gm.gameStarted && gm.character is not { isDead: true };
+
+    /// <returns>1 when the second play allocated after its first frame, else 0.</returns>
+    private static int Twice(string name, Func<HeadlessGame> start, bool join)
+    {
+        Report(name + ", first play", start(), join);
+        return Report(name + ", second play", start(), join);
     }
 
     /// <returns>1 when a frame after the first allocated, else 0.</returns>
@@ -51,7 +67,7 @@ internal static class AllocationAudit
             frames++;
             var first = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            while (frames < MaxFrames && FSMManager.Instance?.CurrentPhase == GamePhase.GAME)
+            while (frames < MaxFrames && Running(game.Game))
             {
                 before = GC.GetAllocatedBytesForCurrentThread();
                 game.Host.Step();
@@ -65,7 +81,7 @@ internal static class AllocationAudit
             }
 
             // The frame that ended the run, when it did end, is the last one measured.
-            var ended = FSMManager.Instance?.CurrentPhase != GamePhase.GAME;
+            var ended = !Running(game.Game);
             long endBytes = 0;
             if (ended && allocating.Count > 0 && allocating[^1].Frame == frames)
             {

@@ -90,6 +90,7 @@ public sealed class SpriteAtlas : IDisposable
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(texture);
         }
+        log.Info($"UI: {sheet.Regions.Count} sprites in a {SpriteSheet.Width}x{sheet.Height} atlas ({sheet.UsedRows} rows used).");
         unsafe
         {
             fixed (byte* p = sheet.Pixels)

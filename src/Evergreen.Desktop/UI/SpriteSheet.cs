@@ -14,9 +14,10 @@ internal sealed class SpriteSheet
     private const int MaxHeight = 2048;
     private const int Gap = 6;
 
-    private SpriteSheet(SpriteLibrary library, int version, int height, byte[] pixels, int levels,
+    private SpriteSheet(SpriteLibrary library, int version, int height, int usedRows, byte[] pixels, int levels,
         Dictionary<string, Rectangle> regions, Rectangle white, List<string> leftOut)
     {
+        UsedRows = usedRows;
         Library = library;
         Version = version;
         Height = height;
@@ -33,6 +34,9 @@ internal sealed class SpriteSheet
     public int Version { get; }
 
     public int Height { get; }
+
+    /// <summary>Rows the sprites fill; the height is this rounded up.</summary>
+    public int UsedRows { get; }
 
     /// <summary>Level 0 then each smaller level, as the texture upload reads them.</summary>
     public byte[] Pixels { get; }
@@ -90,8 +94,10 @@ internal sealed class SpriteSheet
             if (!regions.ContainsKey(alias) && regions.TryGetValue(target, out var r))
                 regions[alias] = r;
 
-        // A multiple of 256 rows keeps the first eight mip levels exact halves.
-        var height = Math.Min(MaxHeight, (packer.UsedHeight + 255) / 256 * 256);
+        // Only the rows the sprites filled go to the GPU (GL 3.3 mip-maps any size): under a software
+        // renderer the texture and its mipmaps are the process's own memory, 21 MiB for the whole square.
+        // A multiple of 64 rows keeps the first six mip levels exact halves.
+        var height = Math.Min(MaxHeight, (packer.UsedHeight + 63) / 64 * 64);
         var levels = 1 + (int)Math.Log2(Math.Max(Width, height));
         var pixels = new byte[ChainLength(height, levels)];
         for (var y = 0; y < 8; y++)
@@ -106,7 +112,7 @@ internal sealed class SpriteSheet
                 Array.Copy(painted[i], row * s.Width * 4, pixels, ((y + row) * Width + x) * 4, s.Width * 4);
         }
         MakeMipLevels(pixels, height, levels);
-        return new SpriteSheet(lib, version, height, pixels, levels, regions, new Rectangle(wx + 3, wy + 3, 2, 2), leftOut);
+        return new SpriteSheet(lib, version, height, packer.UsedHeight, pixels, levels, regions, new Rectangle(wx + 3, wy + 3, 2, 2), leftOut);
     }
 
     private static int ChainLength(int height, int levels)

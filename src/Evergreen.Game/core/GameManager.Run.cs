@@ -16,6 +16,8 @@ public sealed partial class GameManager
     {
         FSMManager.Instance?.ChangePhase(GamePhase.GAME);
         gameStarted = true;
+        // The level's pieces took tweens from the pool as they were built; the run gets its full share.
+        World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
         m_MainCamera?.SetModeRun();
         currentMultiplier = 0f;
         feverCount = 0;

@@ -123,9 +123,17 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         m_SoundManager = SoundManager.Instance;
     }
 
+    // Tweens kept free for a run: a crowded level's fades, speed changes and pops all at once, on top of
+    // what the level's pieces already play (topped up again when a run starts).
+    private const int FreeTweens = 500;
+    private const int FreeTweenSequences = 50;
+
     protected override void OnStart()
     {
         HookRedEnvelope();
+        // The game's clips are made now, not at their first sound in a run.
+        foreach (var clip in soundClipNames.Values)
+            World.Audio().Clip(clip);
         var save = World.Save();
         save.Delete(SaveKeys.Gender);
         currentLevel = World.Services.Find<StartLevel>()?.Level ?? save.LoadInt(SaveKeys.Level, 1);
@@ -141,7 +149,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
             totalCoins = 10;
             save.SaveInt(SaveKeys.Coins, 10);
         }
-        World.Tweens.Reserve(500, 50);
+        World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
         runnerStack = new List<Character>();
         m_MainCamera?.OnLevelCreation();
         m_PortalPairIDs = new List<int>();

@@ -212,6 +212,9 @@ public sealed partial class Character
         isDead = true;
         if (contactBox != null)
             contactBox.Enabled = false;
+        // A gate just passed still takes its row out of play: now, as the timers stop.
+        while (portalsLeaving.Count > 0)
+            LeavePortal();
         CancelCalls();
         stepsParticles?.Stop();
         stairsParticles?.Stop();

@@ -22,7 +22,7 @@ public sealed partial class Character
     // The methods a runner calls on timers, resolved when the first runner is made rather than at their first call mid-run.
     static Character() => Platform.Timing.TimerScheduler.Prepare(typeof(Character), nameof(Splash), nameof(ResetY),
         nameof(AgeingTick), nameof(StepSound), nameof(StopFallingAnim), nameof(SpawnStep), nameof(TickInEndAge),
-        nameof(EmitMorphSparkles));
+        nameof(EmitMorphSparkles), nameof(LeavePortal));
 
     private static GameConfig? Config => ABTestingManager.CurrentConfig;
 

@@ -1,14 +1,15 @@
-using System.Collections;
 using Evergreen.Game.Core;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Haptics;
-using Evergreen.Platform.Timing;
 
 namespace Evergreen.Game.Runner;
 
 // Running through a portal: the whole group's age jumps by the gate's amount, and the row goes out of play.
 public sealed partial class Character
 {
+    // Gates passed whose row still has to go out of play, first passed first (PERF: kept, not an iterator a gate).
+    private readonly Queue<ObstaclePortal> portalsLeaving = new(2);
+
     /// <summary>The front runner enters a gate; a gate already being passed keeps any other one out.</summary>
     public void EnterPortal(ObstaclePortal obstaclePortal)
     {
@@ -16,30 +17,29 @@ public sealed partial class Character
             return;
         currentObstaclePortal = obstaclePortal;
         timeTicking = true;
-        StartSequence(PortalRoutine());
-    }
-
-    public IEnumerator PortalRoutine()
-    {
-        var portal = currentObstaclePortal;
-        if (portal == null)
-        {
-            timeTicking = false;
-            yield break;
-        }
         var gm = GameManager.Instance;
         if (gm != null)
         {
             // Ages may go below zero here: a right gate met as a baby makes a younger baby.
             foreach (var runner in gm.runnerStack)
-                runner.ageMonths += portal.m_AgeAmount;
-            if (portal.IsRight)
-                gm.AddScore(Math.Abs(portal.m_AgeAmount));
+                runner.ageMonths += obstaclePortal.m_AgeAmount;
+            if (obstaclePortal.IsRight)
+                gm.AddScore(Math.Abs(obstaclePortal.m_AgeAmount));
         }
         VibrationManager.Vibrate(HapticType.HeavyImpact);
-        portal.DestroyPortal();
-        yield return Wait.Seconds(0.05f);
+        obstaclePortal.DestroyPortal();
+        portalsLeaving.Enqueue(obstaclePortal);
+        CallLater(nameof(LeavePortal), PortalRowDelay);
+    }
 
+    /// <summary>Seconds after passing a gate before its row goes out of play.</summary>
+    public const float PortalRowDelay = 0.05f;
+
+    /// <summary>The row of the gate passed first goes out of play, and the next gate may be entered.</summary>
+    public void LeavePortal()
+    {
+        if (!portalsLeaving.TryDequeue(out var portal))
+            return;
         if (Exists(portal))
             portal.SceneObject.GetComponentInParent<ObstaclePortalRow>()?.DeactivateBarriers();
         timeTicking = false;

@@ -11,10 +11,10 @@ namespace Evergreen.Platform.Animation;
 /// </summary>
 public sealed class MeshMorph : Component
 {
-    private readonly List<MorphBlend> running = new(2);
+    private readonly List<MorphBlend> running = new(Reserved);
 
-    // Blends a body may run at once: the change under way and the next one, begun before it ends.
-    private const int Reserved = 2;
+    // Blends a body may run at once: a gate's jump in age can start changes faster than they end.
+    private const int Reserved = 4;
 
     // Ended blends, kept for the next change of body so a change allocates nothing.
     private readonly Stack<MorphBlend> spare = new(Reserved);

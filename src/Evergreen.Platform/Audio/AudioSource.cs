@@ -8,7 +8,8 @@ namespace Evergreen.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<int> oneShots = new(4);
+    // Room for a crowd's sounds at once (ten runners changing body together share the game's source).
+    private readonly List<int> oneShots = new(32);
     private AudioSystem? system;
     private int mainVoice;
     private float volume = 1f;

@@ -12,7 +12,7 @@ public sealed class AudioSystem
     /// <summary>Length given to a clip the backend does not know, so it still plays (silently) for a while.</summary>
     public const float UnknownClipLength = 0.5f;
 
-    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> clips = new(64, StringComparer.Ordinal);
     private readonly EngineLog log;
     private bool paused;
     private bool muted;

@@ -6,12 +6,21 @@ namespace Evergreen.Platform.Audio;
 /// </summary>
 internal sealed class SimulatedVoices
 {
-    private readonly Dictionary<int, Voice> voices = new();
-    private readonly List<int> ended = new();
+    // Voices reserved up front: more than a crowded run plays at once (ten runners changing body together).
+    private const int Reserved = 64;
+
+    private readonly Dictionary<int, Voice> voices = new(Reserved);
+    private readonly List<int> ended = new(Reserved);
 
     // PERF: a finished voice's record is kept for the next sound, so playing one allocates nothing.
-    private readonly Stack<Voice> spare = new();
+    private readonly Stack<Voice> spare = new(Reserved);
     private int nextHandle = 1;
+
+    public SimulatedVoices()
+    {
+        for (var i = 0; i < Reserved; i++)
+            spare.Push(new Voice());
+    }
 
     public bool Paused { get; set; }
 

@@ -31,10 +31,20 @@ public sealed class LocalizationTable
     public LocalizationTable(EngineLog log) => this.log = log;
 
     /// <summary>The language in use as a file name: "en" or "zh-CN".</summary>
-    public string Language { get; private set; } = English;
+    public string Language
+    {
+        get => language;
+        private set
+        {
+            language = value;
+            CurrentLanguageCode = value.ToUpperInvariant();
+        }
+    }
 
-    /// <summary>The current language code in capitals, as the game compares it: "EN", "ZH-CN".</summary>
-    public string CurrentLanguageCode => Language.ToUpperInvariant();
+    private string language = English;
+
+    /// <summary>The current language code in capitals, as the game compares it: "EN", "ZH-CN" (made once a language).</summary>
+    public string CurrentLanguageCode { get; private set; } = English.ToUpperInvariant();
 
     public event Action? LanguageChanged;
 

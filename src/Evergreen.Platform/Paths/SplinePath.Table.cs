@@ -35,6 +35,7 @@ public sealed partial class SplinePath
 
     private void Build()
     {
+        tableGeneration++;
         segmentCount = 0;
         sampleCount = 0;
         length = 0f;
@@ -191,12 +192,13 @@ public sealed partial class SplinePath
         return sampleDistance[bestK] + (sampleDistance[bestK + 1] - sampleDistance[bestK]) * bestT;
     }
 
-    private float ClosestDistanceBetween(Vector3 p, float from, float to)
+    /// <summary>The closest point over the samples <paramref name="first"/> to <paramref name="last"/> (those starting within a stretch).</summary>
+    private float ClosestBetweenSamples(Vector3 p, int first, int last)
     {
         var best = float.PositiveInfinity;
-        var bestK = SampleBelow(from);
+        var bestK = first;
         var bestT = 0f;
-        for (var k = bestK; k < sampleCount - 1 && sampleDistance[k] <= to; k++)
+        for (var k = first; k <= last; k++)
         {
             var a = samplePoint[k];
             var ab = samplePoint[k + 1] - a;

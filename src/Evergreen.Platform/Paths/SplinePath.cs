@@ -102,7 +102,7 @@ public sealed partial class SplinePath : Component
         EnsureBuilt();
         if (sampleCount < 2)
             return 0f;
-        return ClosestDistance(worldPoint);
+        return RememberedClosest(worldPoint, WholePath, WholePath, static (path, p, _, _) => path.ClosestDistance(p));
     }
 
     /// <summary>
@@ -114,7 +114,11 @@ public sealed partial class SplinePath : Component
         EnsureBuilt();
         if (sampleCount < 2)
             return 0f;
-        return ClosestDistanceBetween(worldPoint, Math.Clamp(from, 0f, length), Math.Clamp(to, 0f, length));
+        // The answer depends on the stretch only through the samples it covers.
+        var end = Math.Clamp(to, 0f, length);
+        var first = SampleBelow(Math.Clamp(from, 0f, length));
+        var last = sampleDistance[first] <= end ? SampleBelow(end) : first - 1;
+        return RememberedClosest(worldPoint, first, last, static (path, p, k0, k1) => path.ClosestBetweenSamples(p, k0, k1));
     }
 
     public Vector3 GetClosestPointOnPath(Vector3 worldPoint) => GetPointAtDistance(GetClosestDistanceAlongPath(worldPoint));

@@ -50,6 +50,8 @@ public abstract class Component
             if (enabled == value)
                 return;
             enabled = value;
+            if (owner is { Transform.InLayout: true })
+                owner.World.LayoutChanges.Note(owner.Transform);
             if (owner == null || IsDestroyed || !owner.ActiveInHierarchy)
                 return;
             if (value)
@@ -64,7 +66,17 @@ public abstract class Component
     /// <summary>True for a live component; false for null or destroyed ones.</summary>
     public static bool Exists(Component? c) => c != null && !c.IsDestroyed;
 
-    internal void Bind(SceneObject o) => owner = o;
+    internal virtual void Bind(SceneObject o) => owner = o;
+
+    /// <summary>For settings a UI layout reads: notes the change (see <see cref="World.LayoutChanges"/>) when it is one.</summary>
+    protected void SetLayoutInput<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        if (owner != null)
+            owner.World.LayoutChanges.Note(owner.Transform);
+    }
 
     protected internal virtual void OnCreated() { }
 

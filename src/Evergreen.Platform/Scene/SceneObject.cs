@@ -67,6 +67,8 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
         c.Bind(this);
         components.Add(c);
+        if (Transform.InLayout)
+            World.LayoutChanges.Note(Transform);
         World.Register(c);
         if (ActiveInHierarchy)
             World.Activate(c);
@@ -148,6 +150,8 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy)
             return;
         ActiveInHierarchy = now;
+        if (Transform.InLayout)
+            World.LayoutChanges.Note(Transform);
         // Components in declaration order, then the children, as a tree walk sees them.
         for (var i = 0; i < components.Count; i++)
         {

@@ -36,10 +36,25 @@ public sealed class Transform
     /// </summary>
     internal int ColliderCount;
 
+    /// <summary>
+    /// The object has a UI rectangle: its position and children feed the UI layout, so changes to them
+    /// are noted in <see cref="World.LayoutChanges"/>.
+    /// </summary>
+    internal bool InLayout;
+
+    /// <summary>Listed in <see cref="World.LayoutChanges"/> already.</summary>
+    internal bool LayoutNoted;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (InLayout && value != localPosition)
+                Owner.World.LayoutChanges.Note(this);
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
@@ -146,6 +161,16 @@ public sealed class Transform
             rot = Rotation;
             scale = LossyScale;
         }
+        if (InLayout || Parent is { InLayout: true } || parent is { InLayout: true })
+        {
+            // The object and both parents: each parent's layout reads its children.
+            var changes = Owner.World.LayoutChanges;
+            changes.Note(this);
+            if (Parent != null)
+                changes.Note(Parent);
+            if (parent != null)
+                changes.Note(parent);
+        }
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -192,7 +217,12 @@ public sealed class Transform
         return false;
     }
 
-    internal void RemoveChildInternal(Transform child) => children.Remove(child);
+    internal void RemoveChildInternal(Transform child)
+    {
+        if (InLayout || child.InLayout)
+            Owner.World.LayoutChanges.Note(this);
+        children.Remove(child);
+    }
 
     private void MarkDirty()
     {

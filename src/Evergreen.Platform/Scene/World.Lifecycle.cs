@@ -73,13 +73,17 @@ public sealed partial class World
         if (c == null || c.IsDestroyed)
             return;
         c.IsDestroyed = true;
+        if (c.Transform.InLayout)
+            LayoutChanges.Note(c.Transform);
         destroyedComponents.Add(c);
         anyDestroyed = true;
     }
 
-    private static void MarkDestroyed(SceneObject o)
+    private void MarkDestroyed(SceneObject o)
     {
         o.IsDestroyed = true;
+        if (o.Transform.InLayout)
+            LayoutChanges.Note(o.Transform);
         for (var i = 0; i < o.components.Count; i++)
             o.components[i].IsDestroyed = true;
         for (var i = 0; i < o.Transform.ChildCount; i++)

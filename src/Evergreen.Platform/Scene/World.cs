@@ -97,6 +97,9 @@ public sealed partial class World
         ProcessSceneLoads();
     }
 
+    /// <summary>UI objects whose layout inputs changed; the UI lays out only those (and what depends on them).</summary>
+    public LayoutChanges LayoutChanges { get; } = new();
+
     /// <summary>How many physics steps the last frame ran.</summary>
     public int PhysicsStepsLastFrame { get; private set; }
 

@@ -40,11 +40,18 @@ public sealed partial class TweenManager
 
     internal int PooledSequences => sequencePool.Count;
 
-    /// <summary>Makes room for this many tweens and sequences at once, so none is made mid-game.</summary>
+    /// <summary>
+    /// Makes room for this many tweens and sequences at once besides those playing now, so none is made
+    /// mid-game: the free pools hold at least that many, and the list of playing ones and the pools
+    /// have room for all of them, so neither grows as they start or come back.
+    /// </summary>
     public void Reserve(int tweens, int sequences)
     {
-        if (active.Capacity < tweens + sequences)
-            active.Capacity = tweens + sequences;
+        var all = active.Count + tweens + sequences;
+        if (active.Capacity < all)
+            active.Capacity = all;
+        tweenPool.EnsureCapacity(all);
+        sequencePool.EnsureCapacity(all);
         for (var i = tweenPool.Count; i < tweens; i++)
             tweenPool.Push(new PropertyTween { Pooled = true });
         for (var i = sequencePool.Count; i < sequences; i++)

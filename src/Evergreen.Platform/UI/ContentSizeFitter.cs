@@ -5,9 +5,20 @@ namespace Evergreen.Platform.UI;
 /// <summary>Sizes its own rectangle to its content (a text, or the layout group on the same object).</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
+    private FitMode horizontalFit = FitMode.Unconstrained;
+    private FitMode verticalFit = FitMode.Unconstrained;
 
-    public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode HorizontalFit
+    {
+        get => horizontalFit;
+        set => SetLayoutInput(ref horizontalFit, value);
+    }
+
+    public FitMode VerticalFit
+    {
+        get => verticalFit;
+        set => SetLayoutInput(ref verticalFit, value);
+    }
 
     internal void Fit(RectTransform rt, RectAxis axis)
     {

@@ -5,13 +5,34 @@ namespace Evergreen.Platform.UI;
 /// <summary>Children in equal cells, row by row from the top left (a shop's character grid).</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private GridConstraint constraint = GridConstraint.Flexible;
+    private int constraintCount = 2;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => SetLayoutInput(ref cellSize, value);
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => SetLayoutInput(ref spacing, value);
+    }
 
-    public int ConstraintCount { get; set; } = 2;
+    public GridConstraint Constraint
+    {
+        get => constraint;
+        set => SetLayoutInput(ref constraint, value);
+    }
+
+    public int ConstraintCount
+    {
+        get => constraintCount;
+        set => SetLayoutInput(ref constraintCount, value);
+    }
 
     public override float GetPreferredSize(RectTransform self, RectAxis axis)
     {

@@ -7,17 +7,43 @@ namespace Evergreen.Platform.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float spacing;
+    private bool childControlWidth;
+    private bool childControlHeight;
+    private bool childForceExpandWidth;
+    private bool childForceExpandHeight;
+
+    public float Spacing
+    {
+        get => spacing;
+        set => SetLayoutInput(ref spacing, value);
+    }
 
     /// <summary>Set the children's widths (else only place them and keep their own sizes).</summary>
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => childControlWidth;
+        set => SetLayoutInput(ref childControlWidth, value);
+    }
 
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => childControlHeight;
+        set => SetLayoutInput(ref childControlHeight, value);
+    }
 
     /// <summary>With child control, share spare room among the children (at least one part each).</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get => childForceExpandWidth;
+        set => SetLayoutInput(ref childForceExpandWidth, value);
+    }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight
+    {
+        get => childForceExpandHeight;
+        set => SetLayoutInput(ref childForceExpandHeight, value);
+    }
 
     protected abstract bool IsVertical { get; }
 

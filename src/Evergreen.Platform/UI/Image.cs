@@ -8,10 +8,21 @@ public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
-    /// <summary>Name of a sprite in the sprite library; null draws a plain rectangle.</summary>
-    public string? Sprite { get; set; }
+    private string? sprite;
+    private ImageType type = ImageType.Simple;
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    /// <summary>Name of a sprite in the sprite library; null draws a plain rectangle.</summary>
+    public string? Sprite
+    {
+        get => sprite;
+        set => SetLayoutInput(ref sprite, value);
+    }
+
+    public ImageType Type
+    {
+        get => type;
+        set => SetLayoutInput(ref type, value);
+    }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 

@@ -5,18 +5,54 @@ namespace Evergreen.Platform.UI;
 /// <summary>Overrides what layout groups think of one child. A negative value means "no override".</summary>
 public sealed class LayoutElement : Component
 {
-    public bool IgnoreLayout { get; set; }
+    private bool ignoreLayout;
+    private float minWidth = -1f;
+    private float minHeight = -1f;
+    private float preferredWidth = -1f;
+    private float preferredHeight = -1f;
+    private float flexibleWidth = -1f;
+    private float flexibleHeight = -1f;
 
-    public float MinWidth { get; set; } = -1f;
+    public bool IgnoreLayout
+    {
+        get => ignoreLayout;
+        set => SetLayoutInput(ref ignoreLayout, value);
+    }
 
-    public float MinHeight { get; set; } = -1f;
+    public float MinWidth
+    {
+        get => minWidth;
+        set => SetLayoutInput(ref minWidth, value);
+    }
 
-    public float PreferredWidth { get; set; } = -1f;
+    public float MinHeight
+    {
+        get => minHeight;
+        set => SetLayoutInput(ref minHeight, value);
+    }
 
-    public float PreferredHeight { get; set; } = -1f;
+    public float PreferredWidth
+    {
+        get => preferredWidth;
+        set => SetLayoutInput(ref preferredWidth, value);
+    }
+
+    public float PreferredHeight
+    {
+        get => preferredHeight;
+        set => SetLayoutInput(ref preferredHeight, value);
+    }
 
     /// <summary>Share of the spare space this child takes (relative to its siblings').</summary>
-    public float FlexibleWidth { get; set; } = -1f;
+    public float FlexibleWidth
+    {
+        get => flexibleWidth;
+        set => SetLayoutInput(ref flexibleWidth, value);
+    }
 
-    public float FlexibleHeight { get; set; } = -1f;
+    public float FlexibleHeight
+    {
+        get => flexibleHeight;
+        set => SetLayoutInput(ref flexibleHeight, value);
+    }
 }

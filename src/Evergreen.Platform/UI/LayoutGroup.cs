@@ -2,12 +2,26 @@ using Evergreen.Platform.Scene;
 
 namespace Evergreen.Platform.UI;
 
-/// <summary>Places the active children of its object; layout runs every frame before hit testing and drawing.</summary>
+/// <summary>
+/// Places the active children of its object; layout runs before hit testing and drawing on every frame
+/// where something it reads has changed.
+/// </summary>
 public abstract class LayoutGroup : Component
 {
-    public RectOffset Padding { get; set; } = new();
+    private RectOffset padding = new();
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public RectOffset Padding
+    {
+        get => padding;
+        set => SetLayoutInput(ref padding, value);
+    }
+
+    public TextAnchor ChildAlignment
+    {
+        get => childAlignment;
+        set => SetLayoutInput(ref childAlignment, value);
+    }
 
     /// <summary>What the group's content would like along an axis (padding included).</summary>
     public abstract float GetPreferredSize(RectTransform self, RectAxis axis);

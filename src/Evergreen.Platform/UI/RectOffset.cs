@@ -1,6 +1,6 @@
 namespace Evergreen.Platform.UI;
 
-/// <summary>Inner margins of a layout group, in canvas units.</summary>
+/// <summary>Inner margins of a layout group, in canvas units. Fixed once made: a group sees a new padding set, so it lays out again.</summary>
 public sealed class RectOffset
 {
     public RectOffset() { }
@@ -13,13 +13,13 @@ public sealed class RectOffset
         Bottom = bottom;
     }
 
-    public float Left { get; set; }
+    public float Left { get; init; }
 
-    public float Right { get; set; }
+    public float Right { get; init; }
 
-    public float Top { get; set; }
+    public float Top { get; init; }
 
-    public float Bottom { get; set; }
+    public float Bottom { get; init; }
 
     public float Horizontal => Left + Right;
 

@@ -24,37 +24,49 @@ public sealed partial class RectTransform : Component
     private Transform? cachedParentTransform;
     private RectTransform? cachedParent;
 
+    private Vector2? drivenSize;
+
     /// <summary>Set by a root canvas, which sizes its own rectangle from the screen.</summary>
-    internal Vector2? DrivenSize { get; set; }
+    internal Vector2? DrivenSize
+    {
+        get => drivenSize;
+        set => SetLayoutInput(ref drivenSize, value);
+    }
 
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { Sync(); anchorMin = value; Sync(); }
+        set { Sync(); SetLayoutInput(ref anchorMin, value); Sync(); }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { Sync(); anchorMax = value; Sync(); }
+        set { Sync(); SetLayoutInput(ref anchorMax, value); Sync(); }
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set { Sync(); pivot = value; Sync(); }
+        set { Sync(); SetLayoutInput(ref pivot, value); Sync(); }
     }
 
     public Vector2 AnchoredPosition
     {
         get { Sync(); return anchoredPosition; }
-        set { Sync(); anchoredPosition = value; Sync(); }
+        set { Sync(); SetLayoutInput(ref anchoredPosition, value); Sync(); }
     }
 
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set => SetLayoutInput(ref sizeDelta, value);
+    }
+
+    internal override void Bind(SceneObject o)
+    {
+        base.Bind(o);
+        o.Transform.InLayout = true;
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
@@ -64,7 +76,7 @@ public sealed partial class RectTransform : Component
         set
         {
             var offset = value - (AnchoredPosition - sizeDelta * pivot);
-            sizeDelta -= offset;
+            SizeDelta = sizeDelta - offset;
             AnchoredPosition += offset * (Vector2.One - pivot);
         }
     }
@@ -76,7 +88,7 @@ public sealed partial class RectTransform : Component
         set
         {
             var offset = value - (AnchoredPosition + sizeDelta * (Vector2.One - pivot));
-            sizeDelta += offset;
+            SizeDelta = sizeDelta + offset;
             AnchoredPosition += offset * pivot;
         }
     }
@@ -125,9 +137,9 @@ public sealed partial class RectTransform : Component
     /// <summary>Stretches over the whole parent with no margins.</summary>
     public void StretchToParent()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        sizeDelta = Vector2.Zero;
+        SetLayoutInput(ref anchorMin, Vector2.Zero);
+        SetLayoutInput(ref anchorMax, Vector2.One);
+        SetLayoutInput(ref sizeDelta, Vector2.Zero);
         AnchoredPosition = Vector2.Zero;
     }
 
@@ -135,10 +147,10 @@ public sealed partial class RectTransform : Component
     public void Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
         Sync();
-        anchorMin = anchor;
-        anchorMax = anchor;
-        sizeDelta = size;
-        anchoredPosition = position;
+        SetLayoutInput(ref anchorMin, anchor);
+        SetLayoutInput(ref anchorMax, anchor);
+        SetLayoutInput(ref sizeDelta, size);
+        SetLayoutInput(ref anchoredPosition, position);
         Sync();
     }
 
@@ -147,7 +159,7 @@ public sealed partial class RectTransform : Component
         var i = (int)axis;
         var parentSize = ParentRect?.Size ?? Vector2.Zero;
         var span = i == 0 ? (anchorMax.X - anchorMin.X) * parentSize.X : (anchorMax.Y - anchorMin.Y) * parentSize.Y;
-        sizeDelta = i == 0 ? sizeDelta with { X = size - span } : sizeDelta with { Y = size - span };
+        SizeDelta = i == 0 ? sizeDelta with { X = size - span } : sizeDelta with { Y = size - span };
     }
 
     /// <summary>Pins one edge to the same edge of the parent with an inset, and sets the size along that axis.</summary>
@@ -159,17 +171,17 @@ public sealed partial class RectTransform : Component
         var a = end ? 1f : 0f;
         if (vertical)
         {
-            anchorMin.Y = a;
-            anchorMax.Y = a;
-            sizeDelta.Y = size;
-            anchoredPosition.Y = end ? -inset - size * (1f - pivot.Y) : inset + size * pivot.Y;
+            SetLayoutInput(ref anchorMin, anchorMin with { Y = a });
+            SetLayoutInput(ref anchorMax, anchorMax with { Y = a });
+            SetLayoutInput(ref sizeDelta, sizeDelta with { Y = size });
+            SetLayoutInput(ref anchoredPosition, anchoredPosition with { Y = end ? -inset - size * (1f - pivot.Y) : inset + size * pivot.Y });
         }
         else
         {
-            anchorMin.X = a;
-            anchorMax.X = a;
-            sizeDelta.X = size;
-            anchoredPosition.X = end ? -inset - size * (1f - pivot.X) : inset + size * pivot.X;
+            SetLayoutInput(ref anchorMin, anchorMin with { X = a });
+            SetLayoutInput(ref anchorMax, anchorMax with { X = a });
+            SetLayoutInput(ref sizeDelta, sizeDelta with { X = size });
+            SetLayoutInput(ref anchoredPosition, anchoredPosition with { X = end ? -inset - size * (1f - pivot.X) : inset + size * pivot.X });
         }
         Sync();
     }
@@ -191,7 +203,7 @@ public sealed partial class RectTransform : Component
         {
             // Someone moved the transform itself (a tween, a re-parent keeping the world pose).
             writtenLocal = new Vector2(lp.X, lp.Y);
-            anchoredPosition = writtenLocal - offset;
+            SetLayoutInput(ref anchoredPosition, writtenLocal - offset);
             return;
         }
         var want = offset + anchoredPosition;

@@ -17,15 +17,28 @@ public sealed class Text : Graphic
     public string Value
     {
         get => value;
-        set => this.value = value ?? "";
+        set => SetLayoutInput(ref this.value, value ?? "");
     }
 
-    public float FontSize { get; set; } = 40f;
+    // Size, wrapping and line spacing decide the preferred size layout reads; the rest only the drawing.
+    private float fontSize = 40f;
+    private bool wrap = true;
+    private float lineSpacing = 1f;
+
+    public float FontSize
+    {
+        get => fontSize;
+        set => SetLayoutInput(ref fontSize, value);
+    }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     /// <summary>Wrap lines at the rectangle's width; otherwise lines run past it.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => wrap;
+        set => SetLayoutInput(ref wrap, value);
+    }
 
     /// <summary>Shrink (or grow) the size between the bounds so the text fits the rectangle.</summary>
     public bool BestFit { get; set; }
@@ -35,7 +48,11 @@ public sealed class Text : Graphic
     public int BestFitMaxSize { get; set; } = 80;
 
     /// <summary>Multiplies the font's line height.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => SetLayoutInput(ref lineSpacing, value);
+    }
 
     public Color OutlineColor { get; set; } = Color.Black;
 

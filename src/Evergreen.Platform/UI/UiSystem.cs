@@ -4,9 +4,9 @@ using Evergreen.Platform.Scene;
 namespace Evergreen.Platform.UI;
 
 /// <summary>
-/// The world's UI hub, made on demand by the first canvas: it knows the live canvases, lays them out
-/// every frame, finds the top-most element under a point and turns the frame's touches into presses,
-/// drags and clicks (press and release over the same widget), and typed keys into text for the
+/// The world's UI hub, made on demand by the first canvas: it knows the live canvases, keeps their
+/// layout up to date (laying out again only what changed), finds the top-most element under a point
+/// and turns the frame's touches into presses, drags and clicks (press and release over the same widget), and typed keys into text for the
 /// focused input field. It lives on its own object that survives scene loads.
 /// </summary>
 public sealed partial class UiSystem : Component
@@ -68,30 +68,13 @@ public sealed partial class UiSystem : Component
     {
         if (!canvases.Contains(c))
             canvases.Add(c);
+        World.LayoutChanges.NoteAll();
     }
 
-    internal void Unregister(Canvas c) => canvases.Remove(c);
-
-    /// <summary>Sizes every root canvas to the screen and runs the layout pass. Hosts call it before drawing.</summary>
-    public void RefreshLayout(Vector2 screen)
+    internal void Unregister(Canvas c)
     {
-        ScreenSize = screen;
-        // Parents first, so a nested canvas reads its root's scale.
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            if (c.IsActiveAndEnabled && c.IsRootCanvas)
-            {
-                c.ApplyScreen(screen);
-                UiLayout.Run(c.RectTransform);
-            }
-        }
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            if (c.IsActiveAndEnabled && !c.IsRootCanvas)
-                c.ApplyScreen(screen);
-        }
+        canvases.Remove(c);
+        World.LayoutChanges.NoteAll();
     }
 
     internal void SetFocus(InputField? field)

@@ -151,6 +151,28 @@ public class SplinePathTests
     }
 
     [Fact]
+    public void A_closest_distance_asked_again_answers_for_the_path_and_stretch_as_they_are_now()
+    {
+        // Answers are kept for points asked about again: they must follow the path when it moves or
+        // changes, and one stretch's answer must not be given for another.
+        var path = Path(Vector3.Zero, new Vector3(0f, 0f, 50f));
+        var p = new Vector3(1f, 0f, 20f);
+        Assert.Equal(20f, path.GetClosestDistanceAlongPath(p), 3);
+        Assert.Equal(20f, path.GetClosestDistanceAlongPath(p, 18f, 22f), 3);
+        // A stretch that misses the point answers with its nearest end (to within the sample it ends in).
+        Assert.InRange(path.GetClosestDistanceAlongPath(p, 25f, 30f), 25f, 25.11f);
+        Assert.InRange(path.GetClosestDistanceAlongPath(p, 5f, 12f), 12f, 12.11f);
+
+        path.Transform.Position = new Vector3(0f, 0f, -5f);
+        Assert.Equal(25f, path.GetClosestDistanceAlongPath(p), 3);
+        Assert.Equal(25f, path.GetClosestDistanceAlongPath(p, 23f, 27f), 3);
+
+        path.SetControlPoints([new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 50f)]);
+        Assert.Equal(15f, path.GetClosestDistanceAlongPath(p), 3);
+        Assert.Equal(15f, path.GetClosestDistanceAlongPath(p, 13f, 17f), 3);
+    }
+
+    [Fact]
     public void Paths_with_too_few_points_answer_without_failing()
     {
         var empty = Path();
