@@ -36,26 +36,32 @@ public sealed class DesktopHost
     public int Run(IHostedScene? hosted = null)
     {
         var startup = new StartupClock();
+        var assets = AssetsDir(options);
+        // Glyphs, sprites and the world need no window: they load on workers while it opens.
+        GameBootstrap.RegisterSprites();
+        var uiLoading = UiLoading.Start(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
+        var worldLoading = hosted == null ? WorldLoading.Start(options, log) : null;
         var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
-        var msaa = AntiAliasingChoice.UseMsaa(options.AntiAliasing, rendererFile, out var why);
+        var smoothing = AntiAliasingChoice.Resolve(options.AntiAliasing, rendererFile, out var why);
+        var msaa = smoothing == AntiAliasing.Msaa;
         var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight, msaa), out var opened);
         if (!opened)
+        {
+            WorldLoading.Discard(worldLoading, log);
             return 3;
+        }
         startup.WindowOpen();
         var renderer = AntiAliasingChoice.CurrentRenderer();
-        log.Info($"Window: renderer {renderer ?? "unknown"}; 4x multisampling {(msaa ? "on" : "off")} ({why}).");
+        log.Info($"Window: renderer {renderer ?? "unknown"}; edge smoothing {smoothing switch { AntiAliasing.Msaa => "4x multisampling", AntiAliasing.Fxaa => "edge filter", _ => "off" }} ({why}).");
         if (renderer != null)
             AntiAliasingChoice.Remember(rendererFile, renderer);
-        var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
         StartupClock.Step("window");
 
         // Disposed by hand before the window closes: its textures need the GL context.
-        var ui = new UiRenderer(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
+        var ui = new UiRenderer(uiLoading, log);
         StartupClock.Step("fonts");
-        // Without a sound card this is a silent backend that still keeps the clips' lengths.
-        var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
-        var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        var world = hosted?.World ?? WorldLoading.Finish(worldLoading!);
         StartupClock.Step("world");
         var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
         var sound = world.Services.Find<AudioSystem>();
@@ -70,9 +76,12 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
         var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
+        var pass = new ScenePass(smoothing == AntiAliasing.Fxaa, log);
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
         var frameLog = new FrameTimeLog();
+        var runFrames = new RunFrameTimes();
+        var memoryTrim = new StartupMemoryTrim();
         var elapsed = 0.0;
         var everFocused = false;
         var wasBackground = false;
@@ -122,23 +131,24 @@ public sealed class DesktopHost
             elapsed += dt;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
-            var bg = Camera.Main(world)?.Background ?? Platform.Rendering.Color.Black;
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ToRaylib(bg));
+            pass.Begin(viewport, Bars, ToRaylib(Camera.Main(world)?.Background ?? Platform.Rendering.Color.Black));
             scene.Draw(world, viewport);
             StartupClock.Step("3d");
             hosted?.DrawScene(viewport);
+            pass.End(viewport);
             ui.Draw(world, viewport);
             StartupClock.Step("ui");
             ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);
             overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
             frameLog.Add(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
+            runFrames.Add(dt * 1000.0);
             overlay.Draw(viewport, scene.Stats);
             var done = options.Game.After is { } after && elapsed >= after;
             if (done && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
                 exitCode = 4;
             Raylib.EndDrawing();
             startup.FramePresented(world, log);
+            memoryTrim.AfterFrame(startup, log);
             if (done)
                 break;
         }
@@ -149,9 +159,12 @@ public sealed class DesktopHost
         startup.Report(log);
         hosted?.Finish();
         log.Info($"Frame times: {frameLog.Summary()}; last frame {scene.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
+        log.Info($"Run frame times: {runFrames.Summary()}.");
+        log.Info($"Memory: {MemoryReport.Summary()}.");
         log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         ui.Dispose();
         scene.Dispose();
+        pass.Dispose();
         // Flushes the stores and the analytics file and closes the sound device.
         world.Services.Find<PlatformServices>()?.Dispose();
         replay?.Cleanup();

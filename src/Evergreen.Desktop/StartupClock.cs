@@ -21,6 +21,9 @@ internal sealed class StartupClock
 
     private static double Now => (DateTime.UtcNow - ProcessStart).TotalMilliseconds;
 
+    /// <summary>True from the first frame with a level on screen on.</summary>
+    public bool LevelShown => levelMs >= 0;
+
     /// <summary>
     /// Marks the end of a step on the way to the first frame. Steps after the first frame are not
     /// kept, so the frame loop may mark its stages every frame.

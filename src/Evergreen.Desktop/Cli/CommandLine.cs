@@ -74,13 +74,13 @@ public static class CommandLine
 
         var antialias = new Option<string?>("--antialias")
         {
-            Description = "Edge smoothing: auto (4x multisampling unless the renderer is software), msaa or off",
+            Description = "Edge smoothing: auto (4x multisampling, or the fxaa edge filter when the renderer is software), msaa, fxaa or off",
             HelpName = "MODE",
         };
         antialias.Validators.Add(r =>
         {
             if (Value(r, antialias) is { } v && ParseAntiAliasing(v) == null)
-                r.AddError($"--antialias must be one of auto, msaa, off; got '{v}'.");
+                r.AddError($"--antialias must be one of auto, msaa, fxaa, off; got '{v}'.");
         });
 
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
@@ -157,6 +157,7 @@ public static class CommandLine
     {
         "auto" => Rendering.AntiAliasing.Auto,
         "msaa" => Rendering.AntiAliasing.Msaa,
+        "fxaa" => Rendering.AntiAliasing.Fxaa,
         "off" => Rendering.AntiAliasing.Off,
         _ => null,
     };

@@ -3,39 +3,36 @@ using System.Runtime.InteropServices;
 namespace Evergreen.Desktop.Rendering;
 
 /// <summary>
-/// Decides whether the window asks for 4x multisampling. On a graphics card it costs next to nothing;
+/// Decides how the window smooths edges. On a graphics card 4x multisampling costs next to nothing;
 /// under a software renderer (Mesa's llvmpipe, as on a machine without a GPU or a virtual X server) it
-/// triples a frame's cost at large window sizes and adds tens of MiB, so there the game draws without
-/// it. The window must be asked before it opens, when the renderer is not yet known, so the renderer
-/// seen at the last launch is kept in the data directory; without one, the environment tells.
+/// triples a frame's cost at large window sizes and adds tens of MiB, so there the game filters the
+/// finished scene's edges instead (<see cref="EdgeFilter"/>). Multisampling must be asked for before the
+/// window opens, when the renderer is not yet known, so the renderer seen at the last launch is kept in
+/// the data directory; without one, the environment tells.
 /// </summary>
 internal static class AntiAliasingChoice
 {
     private const int GlRenderer = 0x1F01;
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "lavapipe"];
 
-    public static bool UseMsaa(AntiAliasing asked, string rendererFile, out string reason)
+    /// <summary>The mode to draw with: <paramref name="asked"/> itself unless it is <see cref="AntiAliasing.Auto"/>.</summary>
+    public static AntiAliasing Resolve(AntiAliasing asked, string rendererFile, out string reason)
     {
-        switch (asked)
+        if (asked != AntiAliasing.Auto)
         {
-            case AntiAliasing.Msaa:
-                reason = "asked for on the command line";
-                return true;
-            case AntiAliasing.Off:
-                reason = "turned off on the command line";
-                return false;
+            reason = "asked for on the command line";
+            return asked;
         }
         var last = ReadRemembered(rendererFile);
         if (last != null)
         {
-            var software = IsSoftware(last);
             reason = $"the renderer last seen was \"{last}\"";
-            return !software;
+            return IsSoftware(last) ? AntiAliasing.Fxaa : AntiAliasing.Msaa;
         }
         if (SoftwareByEnvironment(out reason))
-            return false;
+            return AntiAliasing.Fxaa;
         reason = "no software renderer in sight";
-        return true;
+        return AntiAliasing.Msaa;
     }
 
     public static bool IsSoftware(string renderer) =>

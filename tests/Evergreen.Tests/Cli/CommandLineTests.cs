@@ -41,6 +41,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 0", "--level")]
     [InlineData("--level 2.5", "--level")]
     [InlineData("--autoplay-skill expert", "--autoplay-skill")]
+    [InlineData("--antialias smaa", "auto, msaa, fxaa, off")]
     public void A_wrong_option_or_value_is_named_and_nothing_starts(string args, string named)
     {
         var r = ProgramRunner.Run([.. args.Split(' '), "--data-dir", dataDir]);

@@ -1,0 +1,51 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+using Evergreen.Platform.Diagnostics;
+
+namespace Evergreen.Desktop;
+
+/// <summary>
+/// Gives back what start-up used and dropped, once the first level is on screen: rasterising the UI
+/// sprites, baking or reading glyphs, reading the data files and building the level allocate well over
+/// 100 MiB that is garbage a moment later, and the driver's shader compiles leave freed native memory
+/// behind. Neither the collector nor the C allocator hands that back on its own soon, so the window's
+/// resident size stayed tens of MiB above what the game holds. One full collection that returns its free
+/// memory, and one trim of the C heap, cost a few milliseconds under the menu.
+/// </summary>
+internal sealed class StartupMemoryTrim
+{
+    private bool done;
+
+    public void AfterFrame(StartupClock startup, EngineLog log)
+    {
+        if (done || !startup.LevelShown)
+            return;
+        done = true;
+        var before = Environment.WorkingSet;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var trimmed = TrimNativeHeap();
+        log.Info($"Memory after start-up: {before / (1024 * 1024)} -> {Environment.WorkingSet / (1024 * 1024)} MiB resident " +
+                 $"({clock.Elapsed.TotalMilliseconds:0} ms{(trimmed ? "" : ", C heap not trimmed")}).");
+    }
+
+    private static bool TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            malloc_trim(0);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl has no trim): the C heap stays as it is.
+            return false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+}
