@@ -4,6 +4,7 @@ using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
 using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
@@ -28,7 +29,7 @@ public sealed class DesktopHost
     public DesktopHost(LaunchOptions options, EngineLog log, ReplaySession? replay = null)
     {
         this.replay = replay;
-        this.options = options;
+        this.options = WithFullPaths(options);
         this.log = log;
     }
 
@@ -36,27 +37,32 @@ public sealed class DesktopHost
     public int Run(IHostedScene? hosted = null)
     {
         var startup = new StartupClock();
+        var assets = AssetsDir(options);
+        // Glyphs, sprites and the world need no window: they load on workers while it opens.
+        GameBootstrap.RegisterSprites();
+        var uiLoading = UiLoading.Start(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
+        var worldLoading = hosted == null ? WorldLoading.Start(options, log) : null;
         var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
         var smoothing = AntiAliasingChoice.Resolve(options.AntiAliasing, rendererFile, out var why);
         var msaa = smoothing == AntiAliasing.Msaa;
         var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight, msaa), out var opened);
         if (!opened)
+        {
+            WorldLoading.Discard(worldLoading, log);
             return 3;
+        }
         startup.WindowOpen();
         var renderer = AntiAliasingChoice.CurrentRenderer();
         log.Info($"Window: renderer {renderer ?? "unknown"}; edge smoothing {smoothing switch { AntiAliasing.Msaa => "4x multisampling", AntiAliasing.Fxaa => "edge filter", _ => "off" }} ({why}).");
         if (renderer != null)
             AntiAliasingChoice.Remember(rendererFile, renderer);
-        var assets = AssetsDir(options);
         WindowIcon.Apply(assets, log);
         StartupClock.Step("window");
 
         // Disposed by hand before the window closes: its textures need the GL context.
-        var ui = new UiRenderer(assets, log, Path.Combine(options.Game.DataDir, "cache", "glyphs.bin"));
+        var ui = new UiRenderer(uiLoading, log);
         StartupClock.Step("fonts");
-        // Without a sound card this is a silent backend that still keeps the clips' lengths.
-        var audio = hosted == null ? RaylibAudioBackend.Open(log) : null;
-        var world = hosted?.World ?? GameBootstrap.CreateWorld(options.Game, log, audio);
+        var world = hosted?.World ?? WorldLoading.Finish(worldLoading!);
         StartupClock.Step("world");
         var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
         var sound = world.Services.Find<AudioSystem>();
@@ -185,6 +191,25 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         return true;
+    }
+
+    /// <summary>
+    /// The window opens with the screenshots folder as the current one (see <see cref="ScreenshotFolder"/>)
+    /// while the world and the UI load on workers, so the folders given relative to where the game was
+    /// started are made absolute first.
+    /// </summary>
+    private static LaunchOptions WithFullPaths(LaunchOptions options)
+    {
+        static string? Full(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);
+        var game = options.Game with
+        {
+            DataDir = Full(options.Game.DataDir)!,
+            AssetsDir = Full(options.Game.AssetsDir),
+            LevelFile = Full(options.Game.LevelFile),
+        };
+        if (game.AssetsDir != null)
+            AssetPaths.OverrideRoot(game.AssetsDir);
+        return options with { Game = game };
     }
 
     internal static string AssetsDir(LaunchOptions options) => options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");

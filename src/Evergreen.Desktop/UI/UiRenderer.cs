@@ -31,13 +31,16 @@ public sealed partial class UiRenderer : IDisposable
 
     /// <param name="glyphCache">Where the baked glyphs are kept between launches; null bakes every time.</param>
     public UiRenderer(string assetsDir, EngineLog log, string? glyphCache = null)
+        : this(UiLoading.Start(assetsDir, log, glyphCache), log)
+    {
+    }
+
+    /// <summary>Needs the GL context; takes over what <paramref name="loading"/> made, waiting for the fonts if need be.</summary>
+    public UiRenderer(UiLoading loading, EngineLog log)
     {
         this.log = log;
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Fonts = new FontAtlas(Path.Combine(assetsDir, "fonts"), log);
-        Fonts.Preload(Path.Combine(assetsDir, "localization"), glyphCache);
-        log.Info($"Fonts: {Fonts.GlyphCount} glyphs ({Fonts.PreloadSource}) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
-        sprites = new SpriteAtlas(log);
+        Fonts = loading.Fonts();
+        sprites = loading.Sprites;
         sdf = Raylib.LoadShaderFromMemory(null, UiShaders.SdfText);
         outlineColorLoc = Raylib.GetShaderLocation(sdf, "outlineColor");
         outlineWidthLoc = Raylib.GetShaderLocation(sdf, "outlineWidth");

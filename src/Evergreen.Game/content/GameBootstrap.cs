@@ -2,10 +2,12 @@ using Evergreen.Game.Autoplay;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Game.Content.Screens;
+using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Services;
+using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.Content;
 
@@ -56,6 +58,12 @@ public static class GameBootstrap
         }
         return world;
     }
+
+    /// <summary>
+    /// Adds the game's own sprites (the characters' portraits) to the shared library. A host that
+    /// paints the library before any scene is built calls it first; the game scene registers them too.
+    /// </summary>
+    public static void RegisterSprites() => RunnerPortraits.Register(SpriteLibrary.Default);
 
     /// <summary>
     /// Loads the scene values and registers the scenes built from them. Without them the game cannot

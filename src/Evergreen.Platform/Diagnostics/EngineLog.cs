@@ -31,23 +31,27 @@ public sealed class EngineLog
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Safe from any thread (start-up loads on workers); entries and sinks see one write at a time.</summary>
     public void Write(LogLevel level, string message)
     {
         if (message.Length > MaxMessageLength)
             message = $"{message[..MaxMessageLength]}... ({message.Length - MaxMessageLength} more characters cut)";
-        var entry = new LogEntry(level, message, Frame);
-        if (entries.Count >= MaxKept)
-            entries.RemoveRange(0, MaxKept / 2);
-        entries.Add(entry);
-        for (var i = 0; i < sinks.Count; i++)
+        lock (entries)
         {
-            try
+            var entry = new LogEntry(level, message, Frame);
+            if (entries.Count >= MaxKept)
+                entries.RemoveRange(0, MaxKept / 2);
+            entries.Add(entry);
+            for (var i = 0; i < sinks.Count; i++)
             {
-                sinks[i](entry);
-            }
-            catch
-            {
-                // A broken sink (full disk, closed console) must never take the game down with it.
+                try
+                {
+                    sinks[i](entry);
+                }
+                catch
+                {
+                    // A broken sink (full disk, closed console) must never take the game down with it.
+                }
             }
         }
     }

@@ -24,3 +24,28 @@ public sealed class LogFileTests
         Assert.All(lines, l => Assert.EndsWith(new string('x', 90), l));
     }
 }
+
+public sealed class EngineLogThreadTests
+{
+    [Fact]
+    public void Lines_written_from_loader_threads_at_once_are_all_kept_and_reach_the_file_whole()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("evergreen.log");
+        var log = new EngineLog();
+        using (var file = LogFile.Open(path))
+        {
+            log.AddSink(file.Write);
+            Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, t =>
+            {
+                for (var i = 0; i < 500; i++)
+                    log.Info($"thread {t} line {i:000} " + new string('x', 40));
+            });
+        }
+
+        Assert.Equal(4000, log.Entries.Count);
+        var lines = File.ReadAllLines(path).Where(l => l.Contains("thread ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4000, lines.Count);
+        Assert.All(lines, l => Assert.EndsWith(new string('x', 40), l));
+    }
+}
