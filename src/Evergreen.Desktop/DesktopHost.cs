@@ -4,6 +4,7 @@ using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
 using Evergreen.Game.Content;
+using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
@@ -28,7 +29,7 @@ public sealed class DesktopHost
     public DesktopHost(LaunchOptions options, EngineLog log, ReplaySession? replay = null)
     {
         this.replay = replay;
-        this.options = options;
+        this.options = WithFullPaths(options);
         this.log = log;
     }
 
@@ -188,6 +189,25 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         return true;
+    }
+
+    /// <summary>
+    /// The window opens with the screenshots folder as the current one (see <see cref="ScreenshotFolder"/>)
+    /// while the world and the UI load on workers, so the folders given relative to where the game was
+    /// started are made absolute first.
+    /// </summary>
+    private static LaunchOptions WithFullPaths(LaunchOptions options)
+    {
+        static string? Full(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);
+        var game = options.Game with
+        {
+            DataDir = Full(options.Game.DataDir)!,
+            AssetsDir = Full(options.Game.AssetsDir),
+            LevelFile = Full(options.Game.LevelFile),
+        };
+        if (game.AssetsDir != null)
+            AssetPaths.OverrideRoot(game.AssetsDir);
+        return options with { Game = game };
     }
 
     internal static string AssetsDir(LaunchOptions options) => options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");

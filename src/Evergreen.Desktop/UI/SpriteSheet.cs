@@ -69,10 +69,7 @@ internal sealed class SpriteSheet
 
     private static SpriteSheet Paint(SpriteLibrary lib, int version, Sprite[] sprites, List<(string Alias, string Target)> aliases)
     {
-        var painted = new byte[sprites.Length][];
-        Parallel.For(0, sprites.Length, i => painted[i] = sprites[i].Rasterize());
-
-        // Placed first, tallest first, so the height needed is known before the pixels are copied.
+        // Placed first, tallest first, so the height needed is known before anything is painted.
         var packer = new GlyphPacker(Width, MaxHeight, Gap);
         packer.TryPlace(8, 8, out var wx, out var wy);
         var places = new (int X, int Y)[sprites.Length];
@@ -102,15 +99,13 @@ internal sealed class SpriteSheet
         var pixels = new byte[ChainLength(height, levels)];
         for (var y = 0; y < 8; y++)
             pixels.AsSpan(((wy + y) * Width + wx) * 4, 32).Fill(255);
-        for (var i = 0; i < sprites.Length; i++)
+        // Each sprite into its own place in level 0, several at once (the places never overlap).
+        Parallel.For(0, sprites.Length, i =>
         {
             var (x, y) = places[i];
-            if (x < 0)
-                continue;
-            var s = sprites[i];
-            for (var row = 0; row < s.Height; row++)
-                Array.Copy(painted[i], row * s.Width * 4, pixels, ((y + row) * Width + x) * 4, s.Width * 4);
-        }
+            if (x >= 0)
+                sprites[i].RasterizeInto(pixels.AsSpan((y * Width + x) * 4), Width * 4);
+        });
         MakeMipLevels(pixels, height, levels);
         return new SpriteSheet(lib, version, height, packer.UsedHeight, pixels, levels, regions, new Rectangle(wx + 3, wy + 3, 2, 2), leftOut);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Evergreen.Platform.UI;
@@ -38,8 +39,27 @@ public sealed class Sprite
     /// <summary>RGBA, 8 bits a channel, rows top to bottom, straight (not premultiplied) alpha.</summary>
     public byte[] Rasterize()
     {
-        var painter = new SpritePainter(Width, Height);
-        paint(painter);
-        return painter.ToRgba();
+        var bytes = new byte[Width * Height * 4];
+        RasterizeInto(bytes, Width * 4);
+        return bytes;
+    }
+
+    /// <summary>
+    /// As <see cref="Rasterize"/>, straight into a bigger picture (rows <paramref name="stride"/> bytes
+    /// apart), painting in a pooled buffer: an atlas of many sprites then allocates nothing per sprite.
+    /// </summary>
+    public void RasterizeInto(Span<byte> destination, int stride)
+    {
+        var buffer = ArrayPool<float>.Shared.Rent(Width * Height * 4);
+        try
+        {
+            var painter = new SpritePainter(Width, Height, buffer);
+            paint(painter);
+            painter.CopyRgbaTo(destination, stride);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(buffer);
+        }
     }
 }

@@ -12,10 +12,19 @@ public sealed class SpritePainter
     private readonly float[] rgba;
 
     public SpritePainter(int width, int height)
+        : this(width, height, new float[width * height * 4])
     {
+    }
+
+    /// <summary>Paints into <paramref name="buffer"/> (at least width x height x 4 long, cleared here), e.g. one from a pool.</summary>
+    public SpritePainter(int width, int height, float[] buffer)
+    {
+        if (buffer.Length < width * height * 4)
+            throw new ArgumentException("The buffer is smaller than the sprite.", nameof(buffer));
         Width = width;
         Height = height;
-        rgba = new float[width * height * 4];
+        rgba = buffer;
+        Array.Clear(rgba, 0, width * height * 4);
     }
 
     public int Width { get; }
@@ -101,10 +110,21 @@ public sealed class SpritePainter
 
     public byte[] ToRgba()
     {
-        var bytes = new byte[rgba.Length];
-        for (var i = 0; i < rgba.Length; i++)
-            bytes[i] = (byte)(Math.Clamp(rgba[i], 0f, 1f) * 255f + 0.5f);
+        var bytes = new byte[Width * Height * 4];
+        CopyRgbaTo(bytes, Width * 4);
         return bytes;
+    }
+
+    /// <summary>Writes the pixels as 8-bit RGBA rows into <paramref name="destination"/>, rows <paramref name="stride"/> bytes apart.</summary>
+    public void CopyRgbaTo(Span<byte> destination, int stride)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            var row = destination.Slice(y * stride, Width * 4);
+            var from = y * Width * 4;
+            for (var i = 0; i < row.Length; i++)
+                row[i] = (byte)(Math.Clamp(rgba[from + i], 0f, 1f) * 255f + 0.5f);
+        }
     }
 
     /// <summary>The colour at a pixel, for tests.</summary>

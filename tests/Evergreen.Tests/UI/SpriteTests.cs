@@ -42,6 +42,31 @@ public class SpriteTests
     }
 
     [Fact]
+    public void A_sprite_painted_into_a_bigger_picture_matches_its_own_pixels_whatever_was_painted_before()
+    {
+        static void Dot(SpritePainter p) => p.Circle(0.4f, 0.5f, 0.3f, new Color(1f, 0.5f, 0.25f, 0.8f));
+        var expected = new SpritePainter(40, 30);
+        Dot(expected);
+        var own = expected.ToRgba();
+        // A solid sprite first, so the pooled paint buffer the next one gets is dirty.
+        new Sprite("Solid", 64, 64, p => p.Shape(_ => -1f, Color.White)).Rasterize();
+
+        var picture = new byte[100 * 50 * 4];
+        Array.Fill(picture, (byte)7);
+        const int x = 13, y = 9;
+        new Sprite("Dot", 40, 30, Dot).RasterizeInto(picture.AsSpan((y * 100 + x) * 4), 100 * 4);
+
+        for (var row = 0; row < 50; row++)
+        for (var col = 0; col < 100; col++)
+        for (var k = 0; k < 4; k++)
+        {
+            var inside = col >= x && col < x + 40 && row >= y && row < y + 30;
+            var want = inside ? own[((row - y) * 40 + col - x) * 4 + k] : (byte)7;
+            Assert.Equal(want, picture[(row * 100 + col) * 4 + k]);
+        }
+    }
+
+    [Fact]
     public void The_hint_frame_resource_is_a_sliced_sprite()
     {
         var s = SpriteLibrary.Default.Find("out_ui_kuang");
