@@ -77,7 +77,7 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
         var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
-        var pass = new ScenePass(smoothing == AntiAliasing.Fxaa, log);
+        var pass = new ScenePass(smoothing == AntiAliasing.Fxaa, options.AntiAliasing == AntiAliasing.Auto, log);
         scene.DeferLabels = pass.Filtering;
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
@@ -137,7 +137,7 @@ public sealed class DesktopHost
             scene.Draw(world, viewport);
             StartupClock.Step("3d");
             hosted?.DrawScene(viewport);
-            pass.Finish(viewport);
+            pass.Finish(viewport, dt * 1000.0);
             scene.DrawLabels(world, viewport);
             ui.Draw(world, viewport);
             StartupClock.Step("ui");
