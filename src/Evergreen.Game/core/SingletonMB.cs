@@ -10,7 +10,7 @@ public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
 {
     private static T? _instance;
 
-    // Serialises first lookups; the only lock in the game.
+    // Serialises lookups; the only lock in the game.
     private static readonly object _lock = new();
 
     /// <summary>The single live object of type T in the loaded scene, or null when there is none.</summary>
@@ -18,6 +18,11 @@ public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
     {
         get
         {
+            // PERF: the instance found last is checked without the lock (managers are read many times a
+            // frame); only a new lookup takes it.
+            var found = _instance;
+            if (found != null && !found.IsDestroyed && found.World == World.Current)
+                return found;
             lock (_lock)
             {
                 var world = World.Current;

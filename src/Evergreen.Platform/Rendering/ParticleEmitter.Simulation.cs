@@ -98,7 +98,9 @@ public sealed partial class ParticleEmitter : Component
     {
         if (dt <= 0f)
             return;
-        Age(dt);
+        // PERF: most of a level's effects sit idle between bursts; with nothing alive there is nothing to age.
+        if (count > 0)
+            Age(dt);
         if (emitting)
             EmitFor(dt);
     }

@@ -27,9 +27,16 @@ public sealed partial class World
     private readonly List<(SceneObject Target, long Due)> delayedDestroys = new(16);
     private bool anyDestroyed;
 
-    public int ObjectCount => objects.Count;
+    // Destroyed objects and components still in the lists above. PERF: the lists are compacted only once
+    // these are a good share of them, not in every frame that destroys something (a pickup taken): a pass
+    // over every object and component of a crowded level was a fifth of its frame. Every loop over the
+    // lists skips destroyed entries already.
+    private int deadObjects;
+    private int deadComponents;
 
-    public int ComponentCount => allComponents.Count;
+    public int ObjectCount => objects.Count - deadObjects;
+
+    public int ComponentCount => allComponents.Count - deadComponents;
 
     /// <summary>Creates an active object, at the root or under <paramref name="parent"/> (keeping local pose zero).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
@@ -73,6 +80,7 @@ public sealed partial class World
         if (c == null || c.IsDestroyed)
             return;
         c.IsDestroyed = true;
+        deadComponents++;
         if (c.Transform.InLayout)
             LayoutChanges.Note(c.Transform);
         destroyedComponents.Add(c);
@@ -81,11 +89,17 @@ public sealed partial class World
 
     private void MarkDestroyed(SceneObject o)
     {
+        if (!o.IsDestroyed)
+            deadObjects++;
         o.IsDestroyed = true;
         if (o.Transform.InLayout)
             LayoutChanges.Note(o.Transform);
         for (var i = 0; i < o.components.Count; i++)
+        {
+            if (!o.components[i].IsDestroyed)
+                deadComponents++;
             o.components[i].IsDestroyed = true;
+        }
         for (var i = 0; i < o.Transform.ChildCount; i++)
             MarkDestroyed(o.Transform.GetChild(i).Owner);
     }
@@ -287,11 +301,15 @@ public sealed partial class World
             destroyedObjects.Clear();
         }
         anyDestroyed = false;
+        if (deadObjects * 8 < objects.Count && deadComponents * 8 < allComponents.Count)
+            return;
         Compact(objects);
         Compact(allComponents);
         Compact(fixedSteppers);
         Compact(updaters);
         Compact(lateUpdaters);
+        deadObjects = 0;
+        deadComponents = 0;
     }
 
     private void TearDownTree(SceneObject o)

@@ -70,6 +70,42 @@ public class LifecycleTests
         Assert.Equal(0, world.ObjectCount);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(40)]
+    public void Destroying_a_few_of_many_keeps_counts_lookups_and_order_exact(int destroyed)
+    {
+        // Lists are compacted only once destroyed entries are a good share: below and above that share,
+        // what is left must count, look up and update in creation order as if compacted.
+        var probes = new List<Probe>();
+        var order = new List<string>();
+        for (var i = 0; i < 100; i++)
+        {
+            var o = world.CreateObject("o" + i);
+            var p = o.AddComponent<Probe>();
+            p.Label = "p" + i;
+            p.Journal = order;
+            probes.Add(p);
+        }
+        host.Step();
+        for (var i = 0; i < destroyed; i++)
+            world.Destroy(probes[i * 2].SceneObject);
+        host.RunFrames(2);
+
+        Assert.Equal(100 - destroyed, world.ObjectCount);
+        Assert.Equal(100 - destroyed, world.ComponentCount);
+        var found = new List<Probe>();
+        world.FindAll(found);
+        Assert.Equal(probes.Where(p => !p.IsDestroyed), found);
+        for (var i = 0; i < destroyed; i++)
+            Assert.Equal(1, probes[i * 2].Updates);
+        order.Clear();
+        host.Step();
+        var updated = order.Where(e => e.EndsWith(".update")).ToList();
+        Assert.Equal(probes.Where(p => !p.IsDestroyed).Select(p => p.Label + ".update"), updated);
+    }
+
     [Fact]
     public void Destroy_with_delay_waits_scaled_time()
     {
