@@ -78,6 +78,7 @@ public sealed class DesktopHost
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
         var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
         var pass = new ScenePass(smoothing == AntiAliasing.Fxaa, log);
+        scene.DeferLabels = pass.Filtering;
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
         var frameLog = new FrameTimeLog();
@@ -136,7 +137,11 @@ public sealed class DesktopHost
             scene.Draw(world, viewport);
             StartupClock.Step("3d");
             hosted?.DrawScene(viewport);
-            pass.End(viewport);
+            // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
+            // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
+            if (hosted != null || scene.Stats.DrawCalls > 0)
+                pass.Finish(viewport);
+            scene.DrawLabels(world, viewport);
             ui.Draw(world, viewport);
             StartupClock.Step("ui");
             ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);

@@ -3,14 +3,15 @@ using Raylib_cs;
 namespace Evergreen.Desktop.Rendering;
 
 /// <summary>
-/// Anti-aliasing after the fact, for renderers where multisampling is dear (software GL): the 3D scene is
-/// drawn into a texture the size of the window, then copied onto the window through a filter that finds
-/// the pixels on a contrast edge and blends each along its edge's direction (FXAA-style). Flat areas keep
-/// their colour exactly. The UI is drawn afterwards, straight onto the window, so text keeps the atlas's
-/// own smoothing. Under llvmpipe the pass costs about a third of what 4x multisampling does at
-/// 1080x1920 (docs/performance.md); every pixel pays for the edge branch, so it is kept to four reads.
+/// Anti-aliasing after the fact, for renderers where multisampling is dear (software GL). The 3D scene is
+/// drawn on the window as usual; its part of the window is then copied into a texture, and a pass over
+/// the viewport finds the pixels on a contrast edge and blends each along its edge's direction
+/// (FXAA-style), writing only those. World labels and the UI are drawn afterwards, unfiltered (their text
+/// is smooth already; filtered, it smeared), the labels still depth-tested against the scene on the window.
+/// llvmpipe runs both sides of a branch for every pixel, so the shader is kept short: at 1080x1920 the
+/// copy and the pass add about 60-70 ms of driver CPU a frame, where 4x multisampling adds ~150.
 /// </summary>
-internal sealed class EdgeFilter : IDisposable
+internal sealed unsafe class EdgeFilter : IDisposable
 {
     private const string FragmentSource = """
         #version 330
@@ -20,23 +21,19 @@ internal sealed class EdgeFilter : IDisposable
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            // The texture is the window's size and the scene sits where it will on the window, so a
+            // The texture is the window's size and holds the scene where it is on the window, so a
             // window pixel reads its own texel: unfiltered reads, the cheapest kind under llvmpipe.
             ivec2 p = ivec2(gl_FragCoord.xy);
-            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float lm = luma(texelFetch(texture0, p, 0).rgb);
             float ln = luma(texelFetch(texture0, p + ivec2(0, 1), 0).rgb);
             float ls = luma(texelFetch(texture0, p - ivec2(0, 1), 0).rgb);
             float le = luma(texelFetch(texture0, p + ivec2(1, 0), 0).rgb);
             float lw = luma(texelFetch(texture0, p - ivec2(1, 0), 0).rgb);
-            float lm = luma(m);
             float lo = min(lm, min(min(ln, ls), min(le, lw)));
             float hi = max(lm, max(max(ln, ls), max(le, lw)));
-            // Low contrast is no edge: the pixel stays exactly as drawn.
+            // Low contrast is no edge: the window keeps the pixel as drawn.
             if (hi - lo < max(0.04, hi * 0.125))
-            {
-                finalColor = vec4(m, 1.0);
-                return;
-            }
+                discard;
             // The edge runs across the brightness gradient. Blending along it mixes in the colours of
             // the neighbouring steps of a jagged line, by how far the line has moved at each: the
             // nearer-straight the edge, the longer the reach (up to 4 pixels each way).
@@ -52,79 +49,101 @@ internal sealed class EdgeFilter : IDisposable
         }
         """;
 
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+    private const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
+
     private Shader shader;
     private int texelLocation;
-    private RenderTexture2D target;
+    private uint framebuffer;
+    private Texture2D copy;
 
-    /// <summary>False when the driver refused the shader or the texture; the host then draws without the filter.</summary>
+    /// <summary>False when the driver refused the shader or the copy's framebuffer; the scene is then left unfiltered.</summary>
     public bool IsValid { get; private set; } = true;
 
-    /// <summary>
-    /// Points drawing at the scene texture, the size of the window's framebuffer, cleared to
-    /// <paramref name="background"/>. The scene's own viewport arithmetic holds unchanged inside it.
-    /// </summary>
-    public bool Begin(Color background)
+    /// <summary>Filters the scene just drawn in <paramref name="viewport"/> (window units) on the window.</summary>
+    public void Apply(Viewport viewport)
     {
-        if (!IsValid || !EnsureTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
-            return false;
+        if (!IsValid || !Ensure(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+            return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(target.Id);
-        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
-        Rlgl.ClearScreenBuffers();
-        return true;
-    }
+        // Window pixels to framebuffer pixels (they differ on scaled displays); GL counts rows from the bottom.
+        var sx = copy.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+        var sy = copy.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var x = (int)(viewport.X * sx);
+        var w = (int)(viewport.Width * sx);
+        var h = (int)(viewport.Height * sy);
+        var y = copy.Height - (int)(viewport.Y * sy) - h;
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
+        // The whole window: the filter reads a pixel past the viewport's edge (the bars) at its border.
+        BlitFramebuffer(0, 0, copy.Width, copy.Height, 0, 0, copy.Width, copy.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
 
-    /// <summary>Back to the window: copies the scene's part of the texture onto <paramref name="viewport"/> through the filter.</summary>
-    public void End(Viewport viewport)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
-        var sx = target.Texture.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
-        var sy = target.Texture.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
-        var w = viewport.Width * sx;
-        var h = viewport.Height * sy;
-        // GL keeps the texture's rows bottom up: a negative height reads it the right way round.
-        var source = new Rectangle(viewport.X * sx, target.Texture.Height - viewport.Y * sy - h, w, -h);
+        // A negative height reads the texture's bottom-up rows the right way round.
+        var source = new Rectangle(x, copy.Height - y - h, w, -h);
         var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        // Every pixel is written whole, so blending would only add a read of the window.
+        // Edge pixels are written whole, so blending would only add a read of the window.
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawTexturePro(target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(copy, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
-    private unsafe bool EnsureTarget(int width, int height)
+    private bool Ensure(int width, int height)
     {
         if (shader.Id == 0)
         {
             shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-
             texelLocation = Raylib.GetShaderLocation(shader, "texel");
             if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
                 return IsValid = false;
         }
-        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
+        if (framebuffer != 0 && copy.Width == width && copy.Height == height)
             return true;
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(width, height);
-        if (target.Id == 0 || !Raylib.IsRenderTextureValid(target))
+        Release();
+        // Colour only: the copy is read, never drawn into with depth.
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        copy = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        framebuffer = Rlgl.LoadFramebuffer();
+        if (id == 0 || framebuffer == 0)
             return IsValid = false;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+            return IsValid = false;
+        Rlgl.TextureParameters(id, MinFilter, Linear);
+        Rlgl.TextureParameters(id, MagFilter, Linear);
+        Rlgl.TextureParameters(id, WrapS, ClampToEdge);
+        Rlgl.TextureParameters(id, WrapT, ClampToEdge);
         var texel = new System.Numerics.Vector2(1f / width, 1f / height);
         Raylib.SetShaderValue(shader, texelLocation, &texel, ShaderUniformDataType.Vec2);
         return true;
     }
 
+    private void Release()
+    {
+        if (framebuffer != 0)
+            Rlgl.UnloadFramebuffer(framebuffer);
+        if (copy.Id != 0)
+            Rlgl.UnloadTexture(copy.Id);
+        framebuffer = 0;
+        copy = default;
+    }
+
+    // The binding's own declaration takes no arguments; rlgl's function takes the two rectangles (as
+    // corners: x0, y0, x1, y1, passed to GL unchanged) and a mask.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
     public void Dispose()
     {
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
+        Release();
         if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault())
             Raylib.UnloadShader(shader);
-        target = default;
         shader = default;
     }
 }

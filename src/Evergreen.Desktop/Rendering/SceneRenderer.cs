@@ -32,6 +32,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>
+    /// When set, <see cref="Draw"/> leaves the world labels out and <see cref="DrawLabels"/> draws them
+    /// later, so a filter over the finished geometry leaves their text (smooth already) alone.
+    /// </summary>
+    public bool DeferLabels { get; set; }
+
     /// <summary>The font world labels use; the UI's merged atlas takes over from Raylib's default.</summary>
     public ILabelFontProvider FontProvider
     {
@@ -59,7 +65,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var particleCalls = particles.Draw(list);
         Rlgl.DrawRenderBatchActive();
         Stats.DrawCalls += particleCalls;
-        Stats.DrawCalls += labels.Draw(list, world.Log);
+        if (!DeferLabels)
+            Stats.DrawCalls += labels.Draw(list, world.Log);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         End();
@@ -71,6 +78,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats.Labels = list.LabelCount;
         Stats.Particles = list.Particles;
         Stats.MeshUploads = meshes.UploadsThisFrame;
+    }
+
+    /// <summary>The world labels of the frame <see cref="Draw"/> worked out, depth-tested against its geometry.</summary>
+    public void DrawLabels(World world, Viewport viewport)
+    {
+        if (!DeferLabels || Camera.Main(world) == null || list.LabelCount == 0)
+            return;
+        clock.Restart();
+        Rlgl.DrawRenderBatchActive();
+        Begin(viewport);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Stats.DrawCalls += labels.Draw(list, world.Log);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        End();
+        Stats.SubmitMs += clock.Elapsed.TotalMilliseconds;
     }
 
     private void Begin(Viewport viewport)
