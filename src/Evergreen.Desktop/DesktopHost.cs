@@ -186,6 +186,7 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Evergreen");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");
