@@ -137,7 +137,10 @@ public sealed class DesktopHost
             scene.Draw(world, viewport);
             StartupClock.Step("3d");
             hosted?.DrawScene(viewport);
-            pass.Finish(viewport);
+            // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
+            // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
+            if (hosted != null || scene.Stats.DrawCalls > 0)
+                pass.Finish(viewport);
             scene.DrawLabels(world, viewport);
             ui.Draw(world, viewport);
             StartupClock.Step("ui");
