@@ -137,7 +137,10 @@ public sealed class DesktopHost
             scene.Draw(world, viewport);
             StartupClock.Step("3d");
             hosted?.DrawScene(viewport);
-            pass.Finish(viewport, dt * 1000.0);
+            // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
+            // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
+            if (hosted != null || scene.Stats.DrawCalls > 0)
+                pass.Finish(viewport, dt * 1000.0);
             scene.DrawLabels(world, viewport);
             ui.Draw(world, viewport);
             StartupClock.Step("ui");
@@ -178,9 +181,15 @@ public sealed class DesktopHost
     /// <summary>Opens the game's window; false (with the reason printed) when there is no display.</summary>
     internal static bool OpenWindow(int width, int height, bool msaa = true)
     {
+        if (DisplayProbe.WhyNoWindow() is { } why)
+        {
+            Console.Error.WriteLine($"evergreen: could not open a window ({why}; try --headless).");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Evergreen");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");

@@ -6,51 +6,20 @@ namespace Evergreen.Desktop.UI;
 
 /// <summary>
 /// The sprite library painted into one RGBA picture with its whole mip chain, ready to upload: made on
-/// a worker thread, so painting (~0.1 s) and the mip levels (software GL makes them on the CPU anyway,
-/// in ~0.1 s more) are off the frame that first shows a sprite. Only as tall as its sprites need.
+/// a worker thread, so painting (~0.1 s) and the mip levels (~0.1 s more when software GL makes them
+/// itself, on the CPU anyway) are off the frame that first shows a sprite. Only as tall as its sprites need.
 /// </summary>
-internal sealed class SpriteSheet
+/// <param name="Version">The library's version the sheet was painted from.</param>
+/// <param name="UsedRows">Rows the sprites fill; <paramref name="Height"/> is this rounded up.</param>
+/// <param name="Pixels">Level 0 then each smaller level, as the texture upload reads them.</param>
+/// <param name="White">Texel rectangle of the white patch for untextured images.</param>
+/// <param name="LeftOut">Sprites that did not fit (each to be reported once).</param>
+internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Height, int UsedRows, byte[] Pixels, int Levels,
+    Dictionary<string, Rectangle> Regions, Rectangle White, List<string> LeftOut)
 {
     public const int Width = 2048;
     private const int MaxHeight = 2048;
     private const int Gap = 6;
-
-    private SpriteSheet(SpriteLibrary library, int version, int height, int usedRows, byte[] pixels, int levels,
-        Dictionary<string, Rectangle> regions, Rectangle white, List<string> leftOut)
-    {
-        UsedRows = usedRows;
-        Library = library;
-        Version = version;
-        Height = height;
-        Pixels = pixels;
-        Levels = levels;
-        Regions = regions;
-        White = white;
-        LeftOut = leftOut;
-    }
-
-    public SpriteLibrary Library { get; }
-
-    /// <summary>The library's version the sheet was painted from.</summary>
-    public int Version { get; }
-
-    public int Height { get; }
-
-    /// <summary>Rows the sprites fill; the height is this rounded up.</summary>
-    public int UsedRows { get; }
-
-    /// <summary>Level 0 then each smaller level, as the texture upload reads them.</summary>
-    public byte[] Pixels { get; }
-
-    public int Levels { get; }
-
-    public Dictionary<string, Rectangle> Regions { get; }
-
-    /// <summary>Texel rectangle of the white patch for untextured images.</summary>
-    public Rectangle White { get; }
-
-    /// <summary>Sprites that did not fit (each to be reported once).</summary>
-    public List<string> LeftOut { get; }
 
     /// <summary>
     /// Starts painting the library as it is now. What to paint is read here, on the caller's thread, so
