@@ -181,9 +181,15 @@ public sealed class DesktopHost
     /// <summary>Opens the game's window; false (with the reason printed) when there is no display.</summary>
     internal static bool OpenWindow(int width, int height, bool msaa = true)
     {
+        if (DisplayProbe.WhyNoWindow() is { } why)
+        {
+            Console.Error.WriteLine($"evergreen: could not open a window ({why}; try --headless).");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Evergreen");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("evergreen: could not open a window (is a display available? try --headless).");

@@ -42,6 +42,16 @@ internal static class AllocationAudit
     private static bool Running(GameManager gm) =>
         FSMManager.Instance?.CurrentPhase == GamePhase.GAME && gm.gameStarted && gm.character is not { isDead: true };
 
+    // Frame times after the first: min / median / 90th percentile in microseconds.
+    private static string FrameTimes(long[] ticks, int count)
+    {
+        if (count <= 0)
+            return "no frame timed";
+        Array.Sort(ticks, 0, count);
+        double Us(int i) => ticks[i] * 1e6 / System.Diagnostics.Stopwatch.Frequency;
+        return FormattableString.Invariant($"frame time min / median / p90 {Us(0):F1} / {Us(count / 2):F1} / {Us(count * 9 / 10):F1} us");
+    }
+
     /// <returns>1 when the second play allocated after its first frame, else 0.</returns>
     private static int Twice(string name, Func<HeadlessGame> start, bool join)
     {
@@ -57,6 +67,9 @@ internal static class AllocationAudit
             var frames = 0;
             var allocating = new List<(int Frame, long Bytes)>();
             long total = 0;
+            // Each frame's time too: the median of thousands of frames shrugs off a busy machine better
+            // than a benchmark's few iteration means. The audit only reports it.
+            var times = new long[MaxFrames];
 
             // Frame 1 is the press of play; the crowded level's waiting runners join in it too.
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -69,9 +82,11 @@ internal static class AllocationAudit
 
             while (frames < MaxFrames && Running(game.Game))
             {
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 before = GC.GetAllocatedBytesForCurrentThread();
                 game.Host.Step();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                times[frames - 1] = System.Diagnostics.Stopwatch.GetTimestamp() - started;
                 frames++;
                 if (bytes > 0)
                 {
@@ -92,7 +107,7 @@ internal static class AllocationAudit
 
             var how = ended ? $"ended in frame {frames} ({endBytes} B then, not counted)" : $"still running after {frames} frames";
             Console.WriteLine($"{name}: {frames} frames, {how}; first frame {first} B; " +
-                              $"{allocating.Count} later frame(s) allocated, {total} B in all");
+                              $"{allocating.Count} later frame(s) allocated, {total} B in all; {FrameTimes(times, frames - 1)}");
             foreach (var (frame, bytes) in allocating.Take(Listed))
                 Console.WriteLine($"    frame {frame}: {bytes} B");
             if (allocating.Count > Listed)

@@ -69,10 +69,8 @@ public sealed partial class ParticleEmitter : Component
     {
         if (!Exists(this))
             return;
-        var m = Transform.WorldMatrix;
-        var rot = Transform.Rotation;
         for (var i = 0; i < particles; i++)
-            Spawn(m, rot);
+            Spawn();
     }
 
     protected internal override void OnCreated()
@@ -130,8 +128,6 @@ public sealed partial class ParticleEmitter : Component
 
     private void EmitFor(float dt)
     {
-        var m = Transform.WorldMatrix;
-        var rot = Transform.Rotation;
         var from = firstCycleFrame ? -1f : cycleTime;
         firstCycleFrame = false;
         var to = cycleTime + dt;
@@ -142,12 +138,12 @@ public sealed partial class ParticleEmitter : Component
             for (var b = 0; b < bursts.Count; b++)
                 if (bursts[b].Time > from && bursts[b].Time <= end)
                     for (var k = 0; k < bursts[b].Count; k++)
-                        Spawn(m, rot);
+                        Spawn();
             emitCarry += RateOverTime * (end - MathF.Max(from, 0f));
             while (emitCarry >= 1f)
             {
                 emitCarry -= 1f;
-                Spawn(m, rot);
+                Spawn();
             }
             if (to < duration)
             {
@@ -172,10 +168,13 @@ public sealed partial class ParticleEmitter : Component
         }
     }
 
-    private void Spawn(in Matrix4x4 world, Quaternion rotation)
+    // PERF: the pose is read only when a particle is born; most frames of a steady effect birth none.
+    private void Spawn()
     {
         if (count >= maxParticles)
             return;
+        var world = Transform.WorldMatrix;
+        var rotation = Transform.Rotation;
         if (pool.Length < maxParticles)
             Array.Resize(ref pool, maxParticles);
         rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
