@@ -14,8 +14,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int MaxAliases = 8;
 
     private readonly Dictionary<string, ClipSound> clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, Voice> voices = new();
-    private readonly List<int> ended = new();
+    // Room for a crowd's sounds at once, so playing one never grows these mid-run.
+    private const int ReservedVoices = 64;
+
+    private readonly Dictionary<int, Voice> voices = new(ReservedVoices);
+    private readonly List<int> ended = new(ReservedVoices);
     private int nextHandle = 1;
     private bool paused;
     private bool disposed;
