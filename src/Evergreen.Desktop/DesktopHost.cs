@@ -77,7 +77,7 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
         var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
-        var pass = new ScenePass(smoothing == AntiAliasing.Fxaa, log);
+        var pass = new ScenePass(smoothing == AntiAliasing.Fxaa, options.AntiAliasing == AntiAliasing.Auto, log);
         scene.DeferLabels = pass.Filtering;
         var overlay = new FrameTimeOverlay();
         var stepClock = new System.Diagnostics.Stopwatch();
@@ -140,7 +140,7 @@ public sealed class DesktopHost
             // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
             // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
             if (hosted != null || scene.Stats.DrawCalls > 0)
-                pass.Finish(viewport);
+                pass.Finish(viewport, dt * 1000.0);
             scene.DrawLabels(world, viewport);
             ui.Draw(world, viewport);
             StartupClock.Step("ui");

@@ -11,17 +11,21 @@ namespace Evergreen.Desktop.Rendering;
 /// </summary>
 internal sealed class ScenePass : IDisposable
 {
-    private readonly EdgeFilter? filter;
     private readonly EngineLog log;
+    private readonly FilterBudget? budget;
+    private EdgeFilter? filter;
     private bool failureReported;
 
-    public ScenePass(bool edgeFilter, EngineLog log)
+    /// <param name="edgeFilter">Smooth the scene's edges with <see cref="EdgeFilter"/>.</param>
+    /// <param name="giveUpWhenSlow">The filter was the machine's default, not asked for: drop it when it costs frames.</param>
+    public ScenePass(bool edgeFilter, bool giveUpWhenSlow, EngineLog log)
     {
         filter = edgeFilter ? new EdgeFilter() : null;
+        budget = edgeFilter && giveUpWhenSlow ? new FilterBudget() : null;
         this.log = log;
     }
 
-    /// <summary>True when the scene goes through the edge filter (false once it could not be set up).</summary>
+    /// <summary>True when the scene goes through the edge filter (false once it could not be set up or was given up).</summary>
     public bool Filtering => filter is { IsValid: true };
 
     public void Begin(Viewport viewport, Color bars, Color background)
@@ -32,11 +36,18 @@ internal sealed class ScenePass : IDisposable
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
     }
 
-    /// <summary>Call after the scene's geometry, before its labels.</summary>
-    public void Finish(Viewport viewport)
+    /// <summary>Call after the scene's geometry, before its labels; <paramref name="lastFrameMs"/> is the last frame's length.</summary>
+    public void Finish(Viewport viewport, double lastFrameMs)
     {
         if (filter == null)
             return;
+        if (budget != null && filter.IsValid && budget.Overspent(lastFrameMs))
+        {
+            log.Info($"Edge smoothing off: with the edge filter {budget.LastLateShare:P0} of frames missed 60 fps on this machine ('--antialias fxaa' keeps it).");
+            filter.Dispose();
+            filter = null;
+            return;
+        }
         filter.Apply(viewport);
         if (!filter.IsValid && !failureReported)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Evergreen.Platform.UI;
 using Raylib_cs;
 
@@ -68,12 +69,15 @@ internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Heigh
         var pixels = new byte[ChainLength(height, levels)];
         for (var y = 0; y < 8; y++)
             pixels.AsSpan(((wy + y) * Width + wx) * 4, 32).Fill(255);
-        // Each sprite into its own place in level 0, several at once (the places never overlap).
+        // Each sprite into its own place in level 0, several at once (the places never overlap). The paint
+        // buffers come from a pool of the sheet's own, let go with it: the shared pool kept one buffer per
+        // thread and size, up to 4 MiB each, for the rest of the session.
+        var buffers = ArrayPool<float>.Create(Width * MaxHeight * 4, Environment.ProcessorCount);
         Parallel.For(0, sprites.Length, i =>
         {
             var (x, y) = places[i];
             if (x >= 0)
-                sprites[i].RasterizeInto(pixels.AsSpan((y * Width + x) * 4), Width * 4);
+                sprites[i].RasterizeInto(pixels.AsSpan((y * Width + x) * 4), Width * 4, buffers);
         });
         MakeMipLevels(pixels, height, levels);
         return new SpriteSheet(lib, version, height, packer.UsedHeight, pixels, levels, regions, new Rectangle(wx + 3, wy + 3, 2, 2), leftOut);

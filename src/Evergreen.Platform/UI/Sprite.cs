@@ -46,11 +46,13 @@ public sealed class Sprite
 
     /// <summary>
     /// As <see cref="Rasterize"/>, straight into a bigger picture (rows <paramref name="stride"/> bytes
-    /// apart), painting in a pooled buffer: an atlas of many sprites then allocates nothing per sprite.
+    /// apart), painting in a buffer from <paramref name="buffers"/> (the shared pool by default): an atlas
+    /// of many sprites then allocates nothing per sprite.
     /// </summary>
-    public void RasterizeInto(Span<byte> destination, int stride)
+    public void RasterizeInto(Span<byte> destination, int stride, ArrayPool<float>? buffers = null)
     {
-        var buffer = ArrayPool<float>.Shared.Rent(Width * Height * 4);
+        buffers ??= ArrayPool<float>.Shared;
+        var buffer = buffers.Rent(Width * Height * 4);
         try
         {
             var painter = new SpritePainter(Width, Height, buffer);
@@ -59,7 +61,7 @@ public sealed class Sprite
         }
         finally
         {
-            ArrayPool<float>.Shared.Return(buffer);
+            buffers.Return(buffer);
         }
     }
 }

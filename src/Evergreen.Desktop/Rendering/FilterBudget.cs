@@ -1,0 +1,36 @@
+namespace Evergreen.Desktop.Rendering;
+
+/// <summary>
+/// Says when the edge filter, chosen by <c>--antialias auto</c> under a software renderer, costs the
+/// game its 60 fps: under llvmpipe the filter roughly doubles the driver's work at large windows, which a
+/// machine with cores to spare absorbs and a busy one does not. Smoothness comes before smooth edges, so
+/// after two windows of three seconds in a row with a quarter of the frames late, the filter goes.
+/// </summary>
+internal sealed class FilterBudget
+{
+    private const int Window = 180;
+    // One refresh at 60 fps plus the timer's slack.
+    private const double LateMs = 20.0;
+    private const int LatePerWindow = Window / 4;
+    private const int BadWindowsToGiveUp = 2;
+    private int frames;
+    private int late;
+    private int badWindows;
+
+    /// <summary>Call once a frame with its length; true (once a window) when the filter should go.</summary>
+    public bool Overspent(double frameMs)
+    {
+        frames++;
+        if (frameMs > LateMs)
+            late++;
+        if (frames < Window)
+            return false;
+        badWindows = late >= LatePerWindow ? badWindows + 1 : 0;
+        LastLateShare = late / (double)frames;
+        frames = late = 0;
+        return badWindows >= BadWindowsToGiveUp;
+    }
+
+    /// <summary>The share of late frames in the last full window, for the log.</summary>
+    public double LastLateShare { get; private set; }
+}
