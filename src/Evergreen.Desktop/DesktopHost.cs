@@ -140,7 +140,7 @@ public sealed class DesktopHost
             // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
             // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
             if (hosted != null || scene.Stats.DrawCalls > 0)
-                pass.Finish(viewport, dt * 1000.0);
+                pass.Finish(viewport, dt * 1000.0, FSMManager.Instance?.CurrentPhase == GamePhase.GAME);
             scene.DrawLabels(world, viewport);
             ui.Draw(world, viewport);
             StartupClock.Step("ui");

@@ -2,7 +2,7 @@ namespace Evergreen.Desktop.Rendering;
 
 /// <summary>
 /// Says when the edge filter, chosen by <c>--antialias auto</c> under a software renderer, costs the
-/// game its 60 fps: under llvmpipe the filter roughly doubles the driver's work at large windows, which a
+/// runs their 60 fps (it is fed the frames of runs only): under llvmpipe the filter roughly doubles the driver's work at large windows, which a
 /// machine with cores to spare absorbs and a busy one does not. Smoothness comes before smooth edges, so
 /// after two windows of three seconds in a row with a quarter of the frames late, the filter goes.
 /// </summary>

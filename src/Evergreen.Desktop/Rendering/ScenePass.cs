@@ -17,11 +17,15 @@ internal sealed class ScenePass : IDisposable
     private bool failureReported;
 
     /// <param name="edgeFilter">Smooth the scene's edges with <see cref="EdgeFilter"/>.</param>
-    /// <param name="giveUpWhenSlow">The filter was the machine's default, not asked for: drop it when it costs frames.</param>
-    public ScenePass(bool edgeFilter, bool giveUpWhenSlow, EngineLog log)
+    /// <param name="machineChoice">
+    /// The filter was the machine's default, not asked for: it smooths the runs only (menus are a still
+    /// scene under the UI, and with the UI's own cost on top the filter made them miss 60 fps at large
+    /// windows), and is dropped when it costs the runs frames.
+    /// </param>
+    public ScenePass(bool edgeFilter, bool machineChoice, EngineLog log)
     {
         filter = edgeFilter ? new EdgeFilter() : null;
-        budget = edgeFilter && giveUpWhenSlow ? new FilterBudget() : null;
+        budget = edgeFilter && machineChoice ? new FilterBudget() : null;
         this.log = log;
     }
 
@@ -36,10 +40,13 @@ internal sealed class ScenePass : IDisposable
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
     }
 
-    /// <summary>Call after the scene's geometry, before its labels; <paramref name="lastFrameMs"/> is the last frame's length.</summary>
-    public void Finish(Viewport viewport, double lastFrameMs)
+    /// <summary>
+    /// Call after the scene's geometry, before its labels; <paramref name="lastFrameMs"/> is the last
+    /// frame's length, <paramref name="running"/> whether a run is being played.
+    /// </summary>
+    public void Finish(Viewport viewport, double lastFrameMs, bool running)
     {
-        if (filter == null)
+        if (filter == null || (budget != null && !running))
             return;
         if (budget != null && filter.IsValid && budget.Overspent(lastFrameMs))
         {
