@@ -7,10 +7,13 @@ namespace Evergreen.Benchmarks.Flow;
 /// level, lets the line form and settle, then times the next 1,200 frames (20 s of play, through
 /// pickups, bursts, barrier rows, portals and pools) and checks the run is still going after them.
 /// With <see cref="Autoplay"/> the built-in player steers, as in <c>--autoplay</c>.
+/// Every iteration builds a fresh world, so the runtime keeps compiling and re-tiering for about fifteen
+/// iterations (frames run 170 us early, 50-60 us once settled); 25 warm-up iterations keep that settling
+/// out of the figures.
 /// </summary>
 [MemoryDiagnoser]
 [MinColumn, MedianColumn, MaxColumn]
-[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 12, invocationCount: Frames)]
+[SimpleJob(launchCount: 1, warmupCount: 25, iterationCount: 12, invocationCount: Frames)]
 public class CrowdedFrameBenchmarks
 {
     private const int Frames = 1200;
