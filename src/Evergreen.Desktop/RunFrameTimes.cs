@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Evergreen.Game.Core;
 
 namespace Evergreen.Desktop;
@@ -12,8 +11,10 @@ namespace Evergreen.Desktop;
 public sealed class RunFrameTimes
 {
     private const int Capacity = 16384;
-    // One frame at 60 fps plus the timer's slack: a frame longer than this missed a refresh.
-    private const double SlowMs = 1000.0 / 60.0 * 1.2;
+
+    /// <summary>One refresh at 60 fps plus the timer's slack: a frame longer than this missed a refresh.</summary>
+    public const double LateMs = 20.0;
+
     private readonly float[] frameMs = new float[Capacity];
     private int count;
     private bool inRun;
@@ -26,8 +27,7 @@ public sealed class RunFrameTimes
         var running = FSMManager.Instance?.CurrentPhase == GamePhase.GAME;
         if (running != inRun)
         {
-            // Only on a change of phase: reading the process's CPU time allocates.
-            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var cpu = Environment.CpuUsage.TotalTime;
             if (running)
                 cpuAtStart = cpu;
             else
@@ -43,14 +43,14 @@ public sealed class RunFrameTimes
     {
         // The first frames of a run pay for its build and first uploads; they are start-up, not play.
         const int warmUp = 30;
-        var cpu = cpuInRuns + (inRun ? Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart : TimeSpan.Zero);
+        var cpu = cpuInRuns + (inRun ? Environment.CpuUsage.TotalTime - cpuAtStart : TimeSpan.Zero);
         var n = count - warmUp;
         if (n <= 0)
             return "no run played long enough to measure";
         var sorted = frameMs[warmUp..count];
         Array.Sort(sorted);
-        var slow = sorted.Count(f => f > SlowMs);
+        var slow = sorted.Count(f => f > LateMs);
         return $"frames {n}, ms min {sorted[0]:0.00} median {sorted[n / 2]:0.00} p95 {sorted[(int)(n * 0.95)]:0.00} max {sorted[n - 1]:0.00}, " +
-               $"over {SlowMs:0} ms: {100.0 * slow / n:0.0} %, process CPU per frame {cpu.TotalMilliseconds / count:0.0} ms";
+               $"over {LateMs:0} ms: {100.0 * slow / n:0.0} %, process CPU per frame {cpu.TotalMilliseconds / count:0.0} ms";
     }
 }

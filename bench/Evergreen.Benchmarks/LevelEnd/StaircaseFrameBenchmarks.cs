@@ -15,7 +15,7 @@ namespace Evergreen.Benchmarks.LevelEnd;
 /// <remarks>
 /// <see cref="Seniors"/> climbs with three seniors whose lives are lengthened to last the window: the
 /// climb alone. Without it the three start young and pass stage after stage on the way up, and every
-/// stage change starts a body morph, whose blend record the engine makes new each time.
+/// stage change starts a body morph as well.
 /// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]

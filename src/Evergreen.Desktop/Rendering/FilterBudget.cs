@@ -9,8 +9,6 @@ namespace Evergreen.Desktop.Rendering;
 internal sealed class FilterBudget
 {
     private const int Window = 180;
-    // One refresh at 60 fps plus the timer's slack.
-    private const double LateMs = 20.0;
     private const int LatePerWindow = Window / 4;
     private const int BadWindowsToGiveUp = 2;
     private int frames;
@@ -21,7 +19,7 @@ internal sealed class FilterBudget
     public bool Overspent(double frameMs)
     {
         frames++;
-        if (frameMs > LateMs)
+        if (frameMs > RunFrameTimes.LateMs)
             late++;
         if (frames < Window)
             return false;

@@ -174,22 +174,9 @@ public sealed partial class SplinePath
                 continue;
             var first = segmentFirstSample[i];
             var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
-            for (var k = first; k < last; k++)
-            {
-                var a = samplePoint[k];
-                var ab = samplePoint[k + 1] - a;
-                var abab = Vector3.Dot(ab, ab);
-                var t = abab > 0f ? Math.Clamp(Vector3.Dot(p - a, ab) / abab, 0f, 1f) : 0f;
-                var d2 = Vector3.DistanceSquared(p, a + ab * t);
-                if (d2 < best)
-                {
-                    best = d2;
-                    bestK = k;
-                    bestT = t;
-                }
-            }
+            NearestOnSamples(p, first, last - 1, ref best, ref bestK, ref bestT);
         }
-        return sampleDistance[bestK] + (sampleDistance[bestK + 1] - sampleDistance[bestK]) * bestT;
+        return DistanceAtSample(bestK, bestT);
     }
 
     /// <summary>The closest point over the samples <paramref name="first"/> to <paramref name="last"/> (those starting within a stretch).</summary>
@@ -198,6 +185,16 @@ public sealed partial class SplinePath
         var best = float.PositiveInfinity;
         var bestK = first;
         var bestT = 0f;
+        NearestOnSamples(p, first, last, ref best, ref bestK, ref bestT);
+        return DistanceAtSample(bestK, bestT);
+    }
+
+    /// <summary>
+    /// Improves <paramref name="best"/> (a squared distance) with the chords starting at samples
+    /// <paramref name="first"/> to <paramref name="last"/>, keeping the chord and the place along it.
+    /// </summary>
+    private void NearestOnSamples(Vector3 p, int first, int last, ref float best, ref int bestK, ref float bestT)
+    {
         for (var k = first; k <= last; k++)
         {
             var a = samplePoint[k];
@@ -212,8 +209,9 @@ public sealed partial class SplinePath
                 bestT = t;
             }
         }
-        return sampleDistance[bestK] + (sampleDistance[bestK + 1] - sampleDistance[bestK]) * bestT;
     }
+
+    private float DistanceAtSample(int k, float t) => sampleDistance[k] + (sampleDistance[k + 1] - sampleDistance[k]) * t;
 
     private void EnsureSegmentRoom(int count)
     {

@@ -13,9 +13,6 @@ public sealed class LayoutChanges
     private List<Transform> listed = new(64);
     private List<Transform> spare = new(64);
 
-    /// <summary>Moves with every change noted; equal values mean nothing was noted in between.</summary>
-    public int Revision { get; private set; }
-
     /// <summary>Something changed that only a layout of every canvas covers.</summary>
     public bool All { get; private set; }
 
@@ -23,7 +20,6 @@ public sealed class LayoutChanges
 
     internal void Note(Transform t)
     {
-        Revision++;
         if (t.LayoutNoted || All)
             return;
         if (listed.Count >= MaxListed)
@@ -38,7 +34,6 @@ public sealed class LayoutChanges
     /// <summary>Asks for a layout of every canvas (a canvas came or went, or too many changes to list).</summary>
     public void NoteAll()
     {
-        Revision++;
         All = true;
         Release(listed);
         listed.Clear();

@@ -9,15 +9,10 @@ public sealed partial class UiSystem
     private readonly HashSet<RectTransform> regionSet = new();
     private LayoutBasis laidOut;
 
-    /// <summary>Layouts of every canvas, layouts of the changed parts only, and frames with nothing to lay out, so far.</summary>
+    /// <summary>Layouts of every canvas, and frames with nothing to lay out, so far.</summary>
     public int FullLayouts { get; private set; }
 
-    public int PartialLayouts { get; private set; }
-
     public int LayoutsSkipped { get; private set; }
-
-    /// <summary>Parts laid out by the partial layouts so far.</summary>
-    public int RegionsLaidOut { get; private set; }
 
     /// <summary>
     /// Sizes every root canvas to the screen and brings the layout up to date. Hosts call it before drawing.
@@ -53,7 +48,6 @@ public sealed partial class UiSystem
             return;
         }
         LayOutRegions(noted);
-        PartialLayouts++;
     }
 
     private void ApplyScreen(Vector2 screen, bool roots)
@@ -99,7 +93,6 @@ public sealed partial class UiSystem
             if (InsideAnotherRegion(root) || !UnderLaidOutCanvas(root))
                 continue;
             UiLayout.Run(root);
-            RegionsLaidOut++;
         }
     }
 
