@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Sdk;
@@ -12,8 +13,12 @@ public sealed partial class GameManager
     /// <summary>The goal message's yellow on the first level.</summary>
     private static readonly Color GoalYellow = Color.FromBytes(255, 235, 4);
 
+    /// <summary>What ended the run that failed last, for the failed screen; none until a runner dies of something.</summary>
+    public DeathCause? failCause;
+
     public void StartGame()
     {
+        failCause = null;
         FSMManager.Instance?.ChangePhase(GamePhase.GAME);
         gameStarted = true;
         // The level's pieces took tweens from the pool as they were built; the run gets its full share.

@@ -231,7 +231,7 @@ public sealed partial class Character
     {
         var rv = UseIncrementalUpgrades;
         yearsLabelValue = LifeStages.LabelValue(ageMonths, rv);
-        var unit = World.Translate(LifeStages.LabelUnitKey(ageMonths));
+        var unit = World.Translate(LifeStages.LabelUnitKey(ageMonths, yearsLabelValue));
         // PERF: the text is rebuilt only when the number or the unit changes, not every frame.
         if (yearsLabelValue == shownLabelValue && ReferenceEquals(unit, shownLabelUnit))
             return;
@@ -252,7 +252,7 @@ public sealed partial class Character
         shownMaxAge = m_MaxAge;
         shownMaxLanguage = language;
         var value = LifeStages.LabelValue(m_MaxAge, UseIncrementalUpgrades);
-        labelMaxText.Text = World.Translate(MaxAgeKey) + " " + value.ToString(CultureInfo.InvariantCulture) + " " + World.Translate(LifeStages.LabelUnitKey(m_MaxAge));
+        labelMaxText.Text = World.Translate(MaxAgeKey) + " " + value.ToString(CultureInfo.InvariantCulture) + " " + World.Translate(LifeStages.LabelUnitKey(m_MaxAge, value));
     }
 
     private void FaceLabelToCamera()
