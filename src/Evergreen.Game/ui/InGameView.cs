@@ -9,6 +9,9 @@ public sealed class InGameView : View<InGameView>
     public UIProgressBar? m_ProgressBar;
     public WheelOfFortuneView? m_WheelOfFortuneView;
 
+    /// <summary>The running clock shown while the level ages the runner every second.</summary>
+    public Platform.Scene.SceneObject? m_AgeingClock;
+
     protected override void OnCreated()
     {
         m_ProgressBar = FindBar();
@@ -45,6 +48,9 @@ public sealed class InGameView : View<InGameView>
 
     public void ShowMessage(string msgText, float time, Color color, float fontSize) =>
         Bar?.ShowMessage(msgText, time, color, fontSize);
+
+    /// <summary>Shows the running clock while a level that ages the runner every second is being run.</summary>
+    public void SetAgeingClock(bool running) => m_AgeingClock?.SetActive(running);
 
     public void SetProgressBarActiveState(bool state) => Bar?.SetProgressBarActiveState(state);
 

@@ -131,7 +131,7 @@ public class FailureScreenTests
         foreach (var (language, text) in new[] { (LocalizationTable.English, english), (LocalizationTable.SimplifiedChinese, chinese) })
         {
             using var f = GameFixture.Start();
-            f.World.Localization().SetLanguage(language);
+            PlayerSettings.Of(f.World)!.SetLanguage(language);
             f.Game.StartGame();
             f.Host.RunFor(0.2f);
             f.Game.failCause = cause;

@@ -8,7 +8,7 @@ namespace Evergreen.Game.Content.Templates;
 public static class GapModels
 {
     private static readonly Color Depth = Color.FromBytes(22, 28, 48);
-    private static readonly Color Water = Color.FromBytes(60, 170, 230);
+    private static readonly Color Water = Color.FromBytes(18, 128, 178);
     private static readonly Color Wall = Color.FromBytes(84, 98, 140);
     private static readonly Color DeepWater = Color.FromBytes(34, 92, 150);
     private static readonly Color FoamWhite = Color.FromBytes(225, 245, 255);
@@ -39,7 +39,12 @@ public static class GapModels
         var across = width + 0.3f;
         Flat(world, gap.Transform, "Hole", water ? "GapWater" : "GapDepth", water ? Water : Depth, mid + new Vector3(0f, 0.03f, 0f), new Vector3(across, 0.04f, length));
         if (water)
-            Foam(world, gap.Transform, x, width, z0, length);
+        {
+            // The drop from the road down to the water, at both edges, so the pool reads as below the road.
+            Flat(world, gap.Transform, "Near Drop", "GapDepth", Depth, new Vector3(x, 0.035f, z0 + 0.3f), new Vector3(across, 0.046f, 0.4f));
+            Flat(world, gap.Transform, "Far Wall", "GapWall", Wall, new Vector3(x, 0.035f, z1 - 0.35f), new Vector3(across, 0.046f, 0.7f));
+            Foam(world, gap.Transform, x, width, z0 + 0.8f, length - 1.6f);
+        }
         else
         {
             Flat(world, gap.Transform, "Far Wall", "GapWall", Wall, new Vector3(x, 0.035f, z1 - 0.35f), new Vector3(across, 0.046f, 0.7f));
