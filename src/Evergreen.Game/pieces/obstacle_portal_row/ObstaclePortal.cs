@@ -122,6 +122,8 @@ public sealed class ObstaclePortal : Component
         if (m_HeaderText != null)
             m_HeaderText.Enabled = false;
         EnsureParts();
+        // The answer shows as the gates fade, whether or not the row coloured them beforehand.
+        Paint(frameRenderers, m_IsRight ? m_RightColor : m_WrongColor);
         FadeAll(frameRenderers);
         FadeAll(portalRenderers);
         m_Header?.SetActive(false);
