@@ -63,6 +63,39 @@ public sealed partial class EndPlatform : Component
         step.rightConfetti?.SetActive(true);
     }
 
+    /// <summary>Seconds the step the runners stopped on takes to grow its label; well inside the wait before the level-complete screen.</summary>
+    public const float ReachedLabelSeconds = 0.3f;
+
+    /// <summary>How much bigger the label of the step the runners stopped on grows.</summary>
+    public const float ReachedLabelScale = 1.6f;
+
+    /// <summary>
+    /// The climb ended on the current step: its label grows and turns gold and its confetti fires again,
+    /// so the step reached reads at once, before the level-complete screen covers it.
+    /// </summary>
+    public void MarkReachedStep()
+    {
+        var n = m_StepsMiscellaneous.Count;
+        if (n == 0 || m_CurrentStairStepIndex < 0)
+            return;
+        var step = m_StepsMiscellaneous[Math.Clamp(m_CurrentStairStepIndex, 0, n - 1)];
+        foreach (var label in step.labels ?? [])
+        {
+            label.Color = Platform.Rendering.Color.FromBytes(255, 196, 30);
+            World.Tweens.Scale(label.Transform, label.Transform.LocalScale.X * ReachedLabelScale, ReachedLabelSeconds).SetEase(Ease.OutBack);
+        }
+        Refire(step.leftConfetti);
+        Refire(step.rightConfetti);
+    }
+
+    private static void Refire(SceneObject? burst)
+    {
+        if (burst == null)
+            return;
+        burst.SetActive(true);
+        burst.GetComponent<Platform.Rendering.ParticleEmitter>()?.Restart();
+    }
+
     private void TurnMarker(Transform? marker)
     {
         if (marker != null)

@@ -43,6 +43,7 @@ public sealed partial class Character
                 DieGrave();
             else
             {
+                gm.MarkStepReached();
                 gm.OnLevelComplete(0.5f);
                 StopRunning(false);
             }
