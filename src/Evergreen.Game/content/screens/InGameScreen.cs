@@ -34,6 +34,9 @@ public static class InGameScreen
     /// <summary>From the bottom of the screen to the message line's centre: under the runner's feet.</summary>
     public const float MessageFromBottom = 250f;
 
+    /// <summary>The same over the wheel: above its spin-again and no-thanks buttons.</summary>
+    public const float WheelMessageFromBottom = 740f;
+
     private const float AgeingX = 270f;
     private static readonly Color AgeingShade = Color.FromBytes(226, 96, 60).WithAlpha(0.88f);
 
@@ -63,6 +66,9 @@ public static class InGameScreen
 
         var holder = UiBuild.Element("Message Holder", view.Transform);
         holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, MessageFromBottom), new Vector2(560f, 120f));
+        view.m_MessageLine = holder;
+        view.m_RunMessageAt = new Vector2(0f, MessageFromBottom);
+        view.m_WheelMessageAt = new Vector2(0f, WheelMessageFromBottom);
         holder.Transform.LocalScale = new Vector3(MessageScale, MessageScale, 1f);
         var message = ScreenKit.Label(holder.Transform, "Message", "", 40f, ScreenKit.Paper,
             new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 120f));
