@@ -42,6 +42,7 @@ public sealed partial class Obstacle
         EnsureParts();
         if (isActive || isDestroyed)
             return;
+        MarkTaken();
         isActive = true;
         if (wallCollider != null)
             wallCollider.Enabled = false;
@@ -132,7 +133,7 @@ public sealed partial class Obstacle
         else
         {
             clockExplodeParticles?.SetActive(true);
-            if (!dontShowMessage && isLowest)
+            if (Praised)
                 ShowPraise();
         }
         SoundManager.Instance?.PlaySoundWithAudioSource(audioSource, sound_destroy, false, 0.5f, 1f);

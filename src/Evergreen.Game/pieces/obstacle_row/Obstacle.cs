@@ -65,6 +65,15 @@ public sealed partial class Obstacle : Component
     public Color clockHandsNormal = Color.White;
     public bool isLowest;
     public bool dontShowMessage;
+
+    /// <summary>The runner took this barrier while it was the cheapest of its row; only then is there praise.</summary>
+    public bool cheapestWhenTaken = true;
+
+    /// <summary>The runner meets this barrier: remembers whether it was the cheapest choice at that moment.</summary>
+    public void MarkTaken() => cheapestWhenTaken = Row?.IsCheapestNow(this) ?? true;
+
+    /// <summary>The cheer for a good choice: the row's cheapest, and still the cheapest when the runner took it.</summary>
+    private bool Praised => !dontShowMessage && isLowest && cheapestWhenTaken;
     public int startTime;
     public AudioSource? audioSource;
     public AudioClip? sound_ticking;
