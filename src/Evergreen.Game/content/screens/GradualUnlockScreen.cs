@@ -19,9 +19,10 @@ public static class GradualUnlockScreen
     private static readonly Color Silhouette = new(0f, 0f, 0f, 0.82f);
     private static readonly Color TitleGold = Color.FromBytes(255, 214, 64);
 
-    /// <param name="characters">The shop's characters in id order.</param>
     private const float DiscSize = 640f;
     private const float PortraitSize = 480f;
+
+    /// <param name="characters">The shop's characters in id order.</param>
 
     public static GradualUnlockView Build(World world, Transform canvas, IReadOnlyList<string> characters)
     {
