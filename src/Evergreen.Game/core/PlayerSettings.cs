@@ -122,6 +122,7 @@ public sealed class PlayerSettings
     {
         ColourBlindSafe = on;
         Store(ColourBlindKey, on ? "1" : "0");
+        ColourBlindMarks.Refresh(world);
     }
 
     private void ApplyVolume()

@@ -59,6 +59,7 @@ public sealed class ObstaclePortal : Component
     /// <summary>Shows <paramref name="itemID"/> and colours the frame (and its panel) for the answer it holds.</summary>
     public void Setup(int itemID, bool isRight, bool showColors)
     {
+        shownColors = showColors;
         FrameColor = !showColors ? m_GuessColor : isRight ? m_RightColor : m_WrongColor;
         EnsureParts();
         Paint(frameRenderers, FrameColor);
@@ -93,6 +94,15 @@ public sealed class ObstaclePortal : Component
             World.Tweens.MoveLocalY(t, 0.15f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
             World.Tweens.Scale(t, t.LocalScale.X * 1.075f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
+    }
+
+    private bool shownColors;
+
+    /// <summary>Writes the caption again, marked or not: the colour-blind switch was turned.</summary>
+    public void RefreshCaption()
+    {
+        if (m_HeaderText is { Enabled: true } header && ShownItem is { } item)
+            header.Text = ColourBlindMarks.Caption(World, World.Translate(item.m_ItemText), m_IsRight, shownColors);
     }
 
     /// <summary>The runner went through: a cheer or a buzz, and the panel and item vanish.</summary>

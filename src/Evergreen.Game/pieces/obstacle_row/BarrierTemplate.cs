@@ -115,6 +115,15 @@ public static class BarrierTemplate
         label.Color = NumberColor;
         label.OutlineColor = Color.White;
         label.OutlineWidth = 0.12f;
+        var marks = world.CreateObject("Band Marks", clock.Transform);
+        marks.Transform.LocalPosition = new Vector3(0f, -0.14f, -0.24f);
+        var band = marks.AddComponent<TextLabel>();
+        band.Billboard = false;
+        band.FontSize = 0.26f;
+        band.MaxWidth = BarrierMeshes.ClockRadius * 1.3f;
+        band.Color = NumberColor;
+        band.OutlineColor = Color.White;
+        band.OutlineWidth = 0.12f;
 
         var barrier = o.AddComponent<Obstacle>();
         barrier.tickTime = tickTime;
@@ -125,6 +134,7 @@ public static class BarrierTemplate
         barrier.clockHandSmall = small;
         barrier.clockFace = pin.GetComponent<MeshRenderer>();
         barrier.textLabel = label;
+        barrier.bandLabel = band;
         barrier.barrier = wall;
         barrier.stairs = stairs;
         barrier.linearStairScript = stairs?.GetComponentInChildren<LinearStair>(includeInactive: true);

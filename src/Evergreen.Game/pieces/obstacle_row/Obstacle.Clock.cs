@@ -112,6 +112,8 @@ public sealed partial class Obstacle
         isDestroyed = true;
         if (textLabel != null)
             textLabel.Enabled = false;
+        if (bandLabel != null)
+            bandLabel.Enabled = false;
         if (ownCollider != null)
             ownCollider.Enabled = false;
         clockBody?.SetActive(false);
@@ -153,6 +155,8 @@ public sealed partial class Obstacle
             stairCollider.Enabled = false;
         if (textLabel != null)
             textLabel.Enabled = false;
+        if (bandLabel != null)
+            bandLabel.Enabled = false;
         FadeOut(wallRenderer, 0);
         FadeOut(bodyRenderer, 0);
         FadeOut(bodyRenderer, 1);

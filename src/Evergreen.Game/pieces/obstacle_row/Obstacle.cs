@@ -34,6 +34,9 @@ public sealed partial class Obstacle : Component
     public MeshRenderer? clockFace;
     public TextLabel? textLabel;
 
+    /// <summary>The colour-blind marks of the cost band, on their own line under the number.</summary>
+    public TextLabel? bandLabel;
+
     /// <summary>The wall. Its local scale z is the thickness (clock variant) or the height (wall variant).</summary>
     public SceneObject? barrier;
 
@@ -221,7 +224,16 @@ public sealed partial class Obstacle : Component
     private void WriteLabel()
     {
         if (textLabel != null)
-            textLabel.Text = ColourBlindMarks.On(World) ? ColourBlindMarks.AmountWithBand(World, timeAmount) : AmountText(timeAmount);
+            textLabel.Text = AmountText(timeAmount);
+        if (bandLabel != null)
+            bandLabel.Text = ColourBlindMarks.On(World) ? ColourBlindMarks.BandMarks(World, timeAmount) : "";
+    }
+
+    /// <summary>Writes the number and its marks again: the colour-blind switch was turned.</summary>
+    public void RefreshLabel()
+    {
+        if (textLabel is { Enabled: true })
+            WriteLabel();
     }
 
     // PERF: the clock shows at most a few hundred different numbers; their texts are made once.
