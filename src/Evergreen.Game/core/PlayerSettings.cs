@@ -116,6 +116,8 @@ public sealed class PlayerSettings
     {
         ReducedMotion = on;
         Store(ReducedMotionKey, on ? "1" : "0");
+        if (on)
+            DecorativeMotion.StopAll(world);
     }
 
     public void SetColourBlindSafe(bool on)

@@ -59,8 +59,8 @@ public sealed partial class EndPlatform : Component
         var step = m_StepsMiscellaneous[m_CurrentStairStepIndex];
         TurnMarker(step.leftObject);
         TurnMarker(step.rightObject);
-        step.leftConfetti?.SetActive(true);
-        step.rightConfetti?.SetActive(true);
+        DecorativeMotion.Burst(World, step.leftConfetti);
+        DecorativeMotion.Burst(World, step.rightConfetti);
     }
 
     /// <summary>Seconds the step the runners stopped on takes to grow its label; well inside the wait before the level-complete screen.</summary>
@@ -90,7 +90,7 @@ public sealed partial class EndPlatform : Component
 
     private static void Refire(SceneObject? burst)
     {
-        if (burst == null)
+        if (burst == null || !DecorativeMotion.Allowed(burst.World))
             return;
         burst.SetActive(true);
         burst.GetComponent<Platform.Rendering.ParticleEmitter>()?.Restart();
@@ -109,8 +109,8 @@ public sealed partial class EndPlatform : Component
             World.Tweens.RotateLocal(gates.leftObject, new Vector3(0f, -GateOpenDegrees, 0f), 1f).SetEase(Ease.OutBounce);
         if (gates.rightObject != null)
             World.Tweens.RotateLocal(gates.rightObject, new Vector3(0f, GateOpenDegrees, 0f), 1f).SetEase(Ease.OutBounce);
-        gates.leftConfetti?.SetActive(true);
-        gates.rightConfetti?.SetActive(true);
+        DecorativeMotion.Burst(World, gates.leftConfetti);
+        DecorativeMotion.Burst(World, gates.rightConfetti);
     }
 
     /// <summary>Writes every step's multiplier from the MULTIPLIER upgrade: "x 1.0" … "x 1.5", and "x2.0" on top.</summary>

@@ -122,6 +122,8 @@ public sealed partial class Character
             blend.BlendTime = _blendTime;
             blend.AddCompletionHandler(onMorphFinished!);
             blend.AddZeroPressureHandler();
+            // Reduced motion: no strips flickering between two bodies, one clean swap at the middle.
+            blend.InstantSwap = Core.PlayerSettings.Of(World)?.ReducedMotion == true;
             if (useMatHandler)
                 blend.AddMaterialHandler(texture, normalMap, _blendNoiseFreq, _noiseScaleMax);
         }
