@@ -3,6 +3,7 @@ using Evergreen.Game.Content;
 using Evergreen.Game.Content.Data;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Hosting;
+using Evergreen.Platform.Replays;
 
 namespace Evergreen.Desktop;
 
@@ -26,11 +27,30 @@ public static class Launcher
         }
         else if (options.RecordPath is { } recordPath)
         {
+            // Told now, not after the whole run has been played for nothing.
+            if (ReplayFile.TargetFor(recordPath, out var why) is not { } target)
+            {
+                Console.Error.WriteLine($"evergreen: cannot record to '{recordPath}': {why}.");
+                return 2;
+            }
             // A recording needs the seed it ran with; one picked from the clock is written down too.
             var seed = options.Game.Seed ?? Environment.TickCount;
             options = options with { Game = options.Game with { Seed = seed } };
-            replay = ReplaySession.Record(recordPath, options, seed);
+            replay = ReplaySession.Record(target, options, seed);
         }
+        try
+        {
+            return Run(options, replay);
+        }
+        finally
+        {
+            // On every way out, refusals included: a replay's scratch folder never outlives it.
+            replay?.Cleanup();
+        }
+    }
+
+    private static int Run(LaunchOptions options, ReplaySession? replay)
+    {
         if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
             return 2;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
