@@ -13,8 +13,11 @@ namespace Evergreen.Platform.Storage;
 /// </summary>
 public static class DataFileReader
 {
-    /// <summary>Anything bigger is not one of our files; reading it would only cost memory.</summary>
-    public const long DefaultMaxBytes = 8 * 1024 * 1024;
+    /// <summary>
+    /// Anything bigger is not one of our files (the scene, a language table, the SDK settings are a few
+    /// kB); reading it would only cost memory, and a parsed document costs several times the file.
+    /// </summary>
+    public const long DefaultMaxBytes = 1024 * 1024;
 
     /// <summary>Our deepest file nests a handful of levels; far deeper is damage, not data.</summary>
     public const int MaxDepth = 32;
