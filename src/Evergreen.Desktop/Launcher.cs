@@ -63,7 +63,7 @@ public static class Launcher
         log.AddSink(logFile.Write);
         log.AddSink(e =>
         {
-            if (e.Level != LogLevel.Info)
+            if (e.Level is LogLevel.Warning or LogLevel.Error)
                 Console.Error.WriteLine($"[{e.Level}] {e.Message}");
         });
         try
@@ -143,17 +143,31 @@ public static class Launcher
         return 0;
     }
 
+    /// <summary>
+    /// Makes the data directory if needed and proves it takes files, before the game writes a single one
+    /// there: the root of a file system is refused outright (the game's four files would land in it).
+    /// </summary>
     private static bool TryPrepareDataDir(string dir, out string error)
     {
         try
         {
-            Directory.CreateDirectory(dir);
+            var full = Path.GetFullPath(dir);
+            if (string.Equals(Path.TrimEndingDirectorySeparator(Path.GetPathRoot(full) ?? ""), Path.TrimEndingDirectorySeparator(full), StringComparison.Ordinal))
+            {
+                error = "it is the root of a file system; give a folder of the game's own";
+                return false;
+            }
+            Directory.CreateDirectory(full);
+            var probe = Path.Combine(full, $".evergreen-write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
             error = "";
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = ex.Message;
+            error = ex is UnauthorizedAccessException ? $"it cannot be written ({ex.Message})" : ex.Message;
             return false;
         }
     }
