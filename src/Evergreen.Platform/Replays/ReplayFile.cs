@@ -135,7 +135,7 @@ public static class ReplayFile
             Require(root.TryGetProperty("format", out var f) && f.ValueKind == JsonValueKind.String && f.GetString() == Format,
                 $"the file is not a replay (\"format\" is not \"{Format}\")");
             var version = 0;
-            Require(root.TryGetProperty("version", out var v) && v.TryGetInt32(out version) && version is 1 or Version,
+            Require(root.TryGetProperty("version", out var v) && Whole(v, out version) && version is 1 or Version,
                 $"the replay's \"version\" is not 1 or {Version}");
             Require(root.TryGetProperty("body", out var body) && body.ValueKind == JsonValueKind.Object, "the replay has no \"body\"");
             Require(root.TryGetProperty("checksum", out var sum) && sum.ValueKind == JsonValueKind.String, "the replay has no \"checksum\"");
@@ -272,7 +272,7 @@ public static class ReplayFile
             {
                 var at = -1;
                 var outcome = -1;
-                var ok = a.ValueKind == JsonValueKind.Array && a.GetArrayLength() == 2 && a[0].TryGetInt32(out at) && a[1].TryGetInt32(out outcome);
+                var ok = a.ValueKind == JsonValueKind.Array && a.GetArrayLength() == 2 && Whole(a[0], out at) && Whole(a[1], out outcome);
                 Require(ok && at >= last && at <= r.FrameCount && outcome is >= 0 and <= 8, $"ad result {DataFileReader.Quote(a)} is not [frame, outcome] in order");
                 r.Ads.Add((at, outcome));
                 last = at;
@@ -303,15 +303,15 @@ public static class ReplayFile
     {
         var where = $"frame entry {index}";
         Require(e.ValueKind == JsonValueKind.Array && e.GetArrayLength() is 12 or 13, $"{where} does not have 12 values (13 with typed text)");
-        Require(e[0].TryGetInt32(out count) && count is >= 1 and <= MaxFrames,
+        Require(Whole(e[0], out count) && count is >= 1 and <= MaxFrames,
             $"{where}: the repeat count {DataFileReader.Quote(e[0])} is not from 1 to the {MaxFrames} frames a recording holds");
         var dt = Float(e[1], where, 0f, MaxStep);
         var frameTime = Float(e[2], where, 0f, MaxFrameTime);
         var width = Float(e[3], where, 1f, 16384f);
         var height = Float(e[4], where, 1f, 16384f);
-        Require(e[5].TryGetInt32(out var keys) && (keys & ~AllKeys) == 0 && keys >= 0, $"{where}: key set {DataFileReader.Quote(e[5])} is not one the game knows");
-        Require(e[6].TryGetInt32(out var pad) && (pad & ~AllButtons) == 0 && pad >= 0, $"{where}: pad buttons {DataFileReader.Quote(e[6])} are not ones the game knows");
-        Require(e[7].TryGetInt32(out var flags) && flags is >= 0 and <= 7, $"{where}: flags {DataFileReader.Quote(e[7])} are out of range");
+        Require(Whole(e[5], out var keys) && (keys & ~AllKeys) == 0 && keys >= 0, $"{where}: key set {DataFileReader.Quote(e[5])} is not one the game knows");
+        Require(Whole(e[6], out var pad) && (pad & ~AllButtons) == 0 && pad >= 0, $"{where}: pad buttons {DataFileReader.Quote(e[6])} are not ones the game knows");
+        Require(Whole(e[7], out var flags) && flags is >= 0 and <= 7, $"{where}: flags {DataFileReader.Quote(e[7])} are out of range");
         var input = new DeviceSnapshot
         {
             FrameTime = frameTime,
@@ -342,8 +342,15 @@ public static class ReplayFile
 
     private static int Int(JsonElement body, string name, int min, int max)
     {
-        Require(body.TryGetProperty(name, out var e) && e.TryGetInt32(out var v) && v >= min && v <= max, $"\"{name}\" is missing or out of range");
+        Require(body.TryGetProperty(name, out var e) && Whole(e, out var v) && v >= min && v <= max, $"\"{name}\" is missing or out of range");
         return e.GetInt32();
+    }
+
+    // TryGetInt32 throws on anything but a number; a replay's wrong type is a refusal, not a crash.
+    private static bool Whole(JsonElement e, out int value)
+    {
+        value = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
     private static string? Str(JsonElement body, string name, int maxLength)
