@@ -305,10 +305,10 @@ public static class ReplayFile
         Require(e.ValueKind == JsonValueKind.Array && e.GetArrayLength() is 12 or 13, $"{where} does not have 12 values (13 with typed text)");
         Require(Whole(e[0], out count) && count is >= 1 and <= MaxFrames,
             $"{where}: the repeat count {DataFileReader.Quote(e[0])} is not from 1 to the {MaxFrames} frames a recording holds");
-        var dt = Float(e[1], where, 0f, MaxStep);
-        var frameTime = Float(e[2], where, 0f, MaxFrameTime);
-        var width = Float(e[3], where, 1f, 16384f);
-        var height = Float(e[4], where, 1f, 16384f);
+        var dt = Float(e[1], where, "dt", 0f, MaxStep);
+        var frameTime = Float(e[2], where, "frameTime", 0f, MaxFrameTime);
+        var width = Float(e[3], where, "width", 1f, 16384f);
+        var height = Float(e[4], where, "height", 1f, 16384f);
         Require(Whole(e[5], out var keys) && (keys & ~AllKeys) == 0 && keys >= 0, $"{where}: key set {DataFileReader.Quote(e[5])} is not one the game knows");
         Require(Whole(e[6], out var pad) && (pad & ~AllButtons) == 0 && pad >= 0, $"{where}: pad buttons {DataFileReader.Quote(e[6])} are not ones the game knows");
         Require(Whole(e[7], out var flags) && flags is >= 0 and <= 7, $"{where}: flags {DataFileReader.Quote(e[7])} are out of range");
@@ -320,8 +320,8 @@ public static class ReplayFile
             MouseDown = (flags & 1) != 0,
             MouseInViewport = (flags & 2) != 0,
             PadPresent = (flags & 4) != 0,
-            Mouse = new Vector2(Float(e[8], where, -MaxCoordinate, MaxCoordinate), Float(e[9], where, -MaxCoordinate, MaxCoordinate)),
-            PadStick = new Vector2(Float(e[10], where, -2f, 2f), Float(e[11], where, -2f, 2f)),
+            Mouse = new Vector2(Float(e[8], where, "mouseX", -MaxCoordinate, MaxCoordinate), Float(e[9], where, "mouseY", -MaxCoordinate, MaxCoordinate)),
+            PadStick = new Vector2(Float(e[10], where, "stickX", -2f, 2f), Float(e[11], where, "stickY", -2f, 2f)),
         };
         string? typed = null;
         if (e.GetArrayLength() == 13)
@@ -333,10 +333,10 @@ public static class ReplayFile
         frame = new ReplayFrame(dt, width, height, input, typed);
     }
 
-    private static float Float(JsonElement e, string where, float min, float max)
+    private static float Float(JsonElement e, string where, string field, float min, float max)
     {
         Require(e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var v) && float.IsFinite(v) && v >= min && v <= max,
-            $"{where}: {DataFileReader.Quote(e)} is not a number from {min} to {max}");
+            $"{where}: {field} {DataFileReader.Quote(e)} is not a number from {min} to {max}");
         return e.GetSingle();
     }
 
