@@ -216,7 +216,9 @@ public sealed partial class Character
         {
             var t = labelObject.Transform;
             var p = t.LocalPosition;
-            var k = Math.Clamp(World.Clock.DeltaTime * 5f, 0f, 1f);
+            // Up over the wall quickly as the wait begins, so the label never lingers on the number
+            // being counted; back down at the easier pace.
+            var k = Math.Clamp(World.Clock.DeltaTime * (LabelHeightNow > p.Y ? 14f : 5f), 0f, 1f);
             t.LocalPosition = Vector3.Lerp(p, new Vector3(p.X, LabelHeightNow, p.Z), k);
         }
     }
