@@ -73,11 +73,12 @@ public sealed partial class EndPlatform : Component
     /// The climb ended on the current step: its label grows and turns gold and its confetti fires again,
     /// so the step reached reads at once, before the level-complete screen covers it.
     /// </summary>
-    public void MarkReachedStep()
+    /// <returns>The step's label text ("x 1.2"), or null without a step reached.</returns>
+    public string? MarkReachedStep()
     {
         var n = m_StepsMiscellaneous.Count;
         if (n == 0 || m_CurrentStairStepIndex < 0)
-            return;
+            return null;
         var step = m_StepsMiscellaneous[Math.Clamp(m_CurrentStairStepIndex, 0, n - 1)];
         foreach (var label in step.labels ?? [])
         {
@@ -86,6 +87,7 @@ public sealed partial class EndPlatform : Component
         }
         Refire(step.leftConfetti);
         Refire(step.rightConfetti);
+        return step.labels is [{ } first, ..] ? first.Text : null;
     }
 
     private static void Refire(SceneObject? burst)

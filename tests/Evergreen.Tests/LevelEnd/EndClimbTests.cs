@@ -98,7 +98,7 @@ public class EndClimbTests
         // Still on the run's screen: the mark comes inside the wait before the level-complete screen.
         Assert.Equal(GamePhase.GAME, f.Phase);
         var line = InGameView.Instance!.m_ProgressBar!.messagesLabel!;
-        Assert.Equal("x1.2", line.Value);
+        Assert.Equal("x 1.2", line.Value);
         Assert.True(line.Transform.LocalScale.X > 0.9f);
         var step = platform.m_StepsMiscellaneous[2];
         Assert.All(step.labels!, l => Assert.Equal(EndPlatform.ReachedLabelScale, l.Transform.LocalScale.X, 2));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Evergreen.Platform.Localization;
 
@@ -18,13 +19,22 @@ public static class PortalVerdict
     public static string ReasonKey(string rightItemKey, string wrongItemKey) =>
         "Portal.Why." + Name(rightItemKey) + "." + Name(wrongItemKey);
 
+    // PERF: a row is passed mid-run; each pair's line is made once per language and kept. Keyed by the
+    // translated pattern too, so worlds in other languages (tests run side by side) keep their own.
+    private static readonly ConcurrentDictionary<(string Pattern, string Right, string Wrong), string> Kept = new();
+
     public static string Text(LocalizationTable table, string rightItemKey, string wrongItemKey)
     {
+        var pattern = table.Translate(PatternKey);
+        if (Kept.TryGetValue((pattern, rightItemKey, wrongItemKey), out var kept))
+            return kept;
         var reason = ReasonKey(rightItemKey, wrongItemKey);
         if (!table.Has(reason))
             reason = AnyReasonKey;
-        return string.Format(CultureInfo.InvariantCulture, table.Translate(PatternKey),
+        var text = string.Format(CultureInfo.InvariantCulture, pattern,
             table.Translate(rightItemKey), table.Translate(wrongItemKey), table.Translate(reason));
+        Kept.TryAdd((pattern, rightItemKey, wrongItemKey), text);
+        return text;
     }
 
     // Item captions are keyed "Portal.<Name>".
