@@ -9,8 +9,6 @@ namespace Evergreen.Game.UI;
 /// </summary>
 public sealed class PausePanel : View<PausePanel>
 {
-    private float scaleBefore = 1f;
-
     public bool Paused { get; private set; }
 
     /// <summary>A level is being played: the runner is on its way and no end screen is up.</summary>
@@ -22,8 +20,7 @@ public sealed class PausePanel : View<PausePanel>
         if (Paused || !CanPause)
             return;
         Paused = true;
-        scaleBefore = World.Clock.TimeScale;
-        World.Clock.TimeScale = 0f;
+        World.Clock.Hold(this);
         Show();
     }
 
@@ -33,9 +30,11 @@ public sealed class PausePanel : View<PausePanel>
             return;
         Paused = false;
         PopUpSettings.Instance?.HideInstant();
-        World.Clock.TimeScale = scaleBefore;
+        World.Clock.Release(this);
         Hide();
     }
+
+    public override void OnDestroySpecific() => World.Clock.Release(this);
 
     public void OpenSettings() => PopUpSettings.Instance?.Show();
 
