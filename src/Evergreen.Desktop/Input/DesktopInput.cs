@@ -65,7 +65,8 @@ public sealed class DesktopInput
         var d = new DeviceSnapshot
         {
             Mouse = new Vector2(m.X - viewport.X, viewport.Height - (m.Y - viewport.Y)),
-            MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            // A click quicker than a frame is up again when the frame looks: it still counts as down for this one.
+            MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left),
             MouseInViewport = viewport.Contains(m.X, m.Y),
             FrameTime = Raylib.GetFrameTime(),
             PadPresent = Raylib.IsGamepadAvailable(Pad),
@@ -73,6 +74,10 @@ public sealed class DesktopInput
         foreach (var (key, flag) in Keys)
             if (Raylib.IsKeyDown(key))
                 d.Keys |= flag;
+        // A tap that went down and up between two frames is only in the queue of presses; it counts as
+        // held for this frame, so no key press is lost however short.
+        for (KeyboardKey k; (k = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
+            d.Keys |= FlagOf(k);
         if (d.PadPresent)
         {
             d.PadStick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
@@ -81,5 +86,13 @@ public sealed class DesktopInput
                     d.Pad |= flag;
         }
         return d;
+    }
+
+    private static DeviceKeys FlagOf(KeyboardKey key)
+    {
+        foreach (var (k, flag) in Keys)
+            if (k == key)
+                return flag;
+        return DeviceKeys.None;
     }
 }

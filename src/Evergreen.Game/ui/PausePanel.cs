@@ -42,6 +42,9 @@ public sealed class PausePanel : View<PausePanel>
     public void BackToMenu()
     {
         Resume();
+        // The menu phase leaves the run's screen as it is (an end screen has hidden it before); here
+        // the run is left from its middle, so its HUD goes too.
+        InGameView.Instance?.Hide();
         GameManager.Instance?.ContinueGame();
     }
 
