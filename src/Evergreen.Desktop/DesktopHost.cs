@@ -72,7 +72,10 @@ public sealed class DesktopHost
         var ads = new AdOverlay(ui, log, key => texts?.Translate(key) ?? key);
         world.Services.Register<IAdPresenter>(ads);
         if (world.Services.Find<LocalPartnerSdk>() is { } partner)
+        {
             partner.Presenter = ads.Show;
+            ads.InterstitialCloseAfter = partner.Settings.InterstitialCloseAfter;
+        }
         replay?.Attach(world, ads.Show);
         var input = new DesktopInput();
         // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.

@@ -11,7 +11,7 @@ public class ExitDialogTests
     [InlineData(true)]
     public void The_back_key_pauses_under_the_exit_dialog_once_until_it_is_left(bool viaClose)
     {
-        using var f = GameFixture.Start();
+        using var f = GameFixture.Start(g => g.PhoneLikeAds());
         var ads = f.Ads();
         var panel = UIManager.Inst!.Panel<ExitPanel>()!;
         Back(f);

@@ -26,7 +26,8 @@ public class BackKeyTests
     [Fact]
     public void Escape_closes_the_shop_the_page_the_settings_and_the_pause_in_turn_then_opens_the_exit_dialog()
     {
-        using var f = GameFixture.Start();
+        // The exit placement as a card of its own, so the test sees when it opens.
+        using var f = GameFixture.Start(g => g.PhoneLikeAds());
         var ads = f.Ads();
 
         MainMenuView.Instance!.OnShopButtonClicked();
