@@ -125,7 +125,7 @@ public sealed class DesktopHost
                 }
                 else
                 {
-                    input.Sample(world, viewport);
+                    input.Sample(world, viewport, paused);
                     var step = paused ? 0f : dt;
                     replay?.Frame(step, viewport.Width, viewport.Height, input.Last, input.LastTyped);
                     world.Step(step);

@@ -45,11 +45,13 @@ public sealed class DesktopInput
     /// <summary>What was typed in the last frame, or null.</summary>
     public string? LastTyped { get; private set; }
 
-    public void Sample(World world, Viewport viewport)
+    /// <param name="inBackground">The window is minimised or has lost the focus.</param>
+    public void Sample(World world, Viewport viewport, bool inBackground)
     {
         var input = world.Input;
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
         var d = Read(viewport);
+        d.InBackground = inBackground;
         Last = d;
         mapper.Map(d, input, UiSystem.Find(world)?.FocusedField != null);
         for (int c; (c = Raylib.GetCharPressed()) != 0;)

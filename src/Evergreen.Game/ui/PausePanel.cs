@@ -4,8 +4,8 @@ using Evergreen.Platform.Input;
 namespace Evergreen.Game.UI;
 
 /// <summary>
-/// The pause of a run: P, a pad's Start or the button on the HUD stop game time (as losing the window's
-/// focus does) and show resume, settings and back to the menu. Only a running level can be paused.
+/// The pause of a run: P, a pad's Start, the button on the HUD or the window going to the background
+/// stop game time and show resume, settings and back to the menu. Only a running level can be paused.
 /// </summary>
 public sealed class PausePanel : View<PausePanel>
 {
@@ -51,6 +51,13 @@ public sealed class PausePanel : View<PausePanel>
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        // A window put in the background pauses the run with the panel up, so coming back the player
+        // finds it paused and resumes when ready, rather than the run going on at once.
+        if (World.Input.InBackground)
+        {
+            Pause();
+            return;
+        }
         if (!World.Input.WasKeyPressed(Key.Pause))
             return;
         if (Paused)

@@ -47,6 +47,7 @@ public sealed class DeviceInputMapper
     public void Map(in DeviceSnapshot d, InputState input, bool typing)
     {
         input.ClearFrame();
+        input.InBackground = d.InBackground;
         var stick = d.PadPresent ? Steer(d.PadStick.X) : 0f;
         var keyLeft = d.Has(DeviceKeys.Left) || (!typing && d.Has(DeviceKeys.A));
         var keyRight = d.Has(DeviceKeys.Right) || (!typing && d.Has(DeviceKeys.D));

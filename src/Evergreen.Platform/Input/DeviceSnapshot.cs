@@ -26,6 +26,9 @@ public struct DeviceSnapshot
 
     public PadButtons Pad;
 
+    /// <summary>The window is in the background (minimised, or another window has the focus).</summary>
+    public bool InBackground;
+
     /// <summary>Seconds since the last frame, for the virtual finger's slide.</summary>
     public float FrameTime;
 

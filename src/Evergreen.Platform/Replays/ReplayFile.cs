@@ -131,7 +131,7 @@ public static class ReplayFile
         w.WriteNumberValue(f.ScreenHeight);
         w.WriteNumberValue((int)d.Keys);
         w.WriteNumberValue((int)d.Pad);
-        w.WriteNumberValue((d.MouseDown ? 1 : 0) | (d.MouseInViewport ? 2 : 0) | (d.PadPresent ? 4 : 0));
+        w.WriteNumberValue((d.MouseDown ? 1 : 0) | (d.MouseInViewport ? 2 : 0) | (d.PadPresent ? 4 : 0) | (d.InBackground ? 8 : 0));
         w.WriteNumberValue(d.Mouse.X);
         w.WriteNumberValue(d.Mouse.Y);
         w.WriteNumberValue(d.PadStick.X);
@@ -205,7 +205,7 @@ public static class ReplayFile
         var height = Float(e[4], where, 1f, 16384f);
         Require(e[5].TryGetInt32(out var keys) && (keys & ~AllKeys) == 0 && keys >= 0, $"{where}: key set {DataFileReader.Quote(e[5])} is not one the game knows");
         Require(e[6].TryGetInt32(out var pad) && (pad & ~AllButtons) == 0 && pad >= 0, $"{where}: pad buttons {DataFileReader.Quote(e[6])} are not ones the game knows");
-        Require(e[7].TryGetInt32(out var flags) && flags is >= 0 and <= 7, $"{where}: flags {DataFileReader.Quote(e[7])} are out of range");
+        Require(e[7].TryGetInt32(out var flags) && flags is >= 0 and <= 15, $"{where}: flags {DataFileReader.Quote(e[7])} are out of range");
         var input = new DeviceSnapshot
         {
             FrameTime = frameTime,
@@ -214,6 +214,7 @@ public static class ReplayFile
             MouseDown = (flags & 1) != 0,
             MouseInViewport = (flags & 2) != 0,
             PadPresent = (flags & 4) != 0,
+            InBackground = (flags & 8) != 0,
             Mouse = new Vector2(Float(e[8], where, -MaxCoordinate, MaxCoordinate), Float(e[9], where, -MaxCoordinate, MaxCoordinate)),
             PadStick = new Vector2(Float(e[10], where, -2f, 2f), Float(e[11], where, -2f, 2f)),
         };

@@ -47,13 +47,16 @@ public sealed partial class UiSystem
         var input = World.Input;
         if (input.TouchCount > 0 && !input.FirstTouchIsVirtual && input.GetTouch(0).Phase == TouchPhase.Began)
             FocusVisible = false;
-        if (Focused != null && (Focused.IsDestroyed || !Focused.IsInteractable()))
+        var lost = Focused != null && (Focused.IsDestroyed || !Focused.IsInteractable());
+        if (lost)
             Focused = null;
         if (FocusedField != null)
             return; // the field owns the keys while it is being typed into
-        if (FocusVisible && Focused != null && RaycastSelectable(Centre(Focused)) != Focused)
+        if (FocusVisible && (lost || (Focused != null && RaycastSelectable(Centre(Focused)) != Focused)))
         {
-            // Something opened over the focused control (a popup): the ring moves to what is on top.
+            // Something opened over the focused control (a popup), or the control went with what closed:
+            // the ring moves to the first control of what is on top now and stays shown, so the next
+            // key acts at once instead of only bringing the ring back.
             var reachable = CollectNavigable();
             Focused = reachable.Count > 0 ? DefaultOf(reachable) : null;
         }
@@ -96,7 +99,7 @@ public sealed partial class UiSystem
             Focused = list[(current + step + list.Count) % list.Count];
             return;
         }
-        Focused = Nearest(list, Focused!, dir) ?? Focused;
+        Focused = Nearest(list, Focused!, dir) ?? Farthest(list, Focused!, -dir) ?? Focused;
     }
 
     private static int IndexOf(IReadOnlyList<Selectable> list, Selectable s)
@@ -122,6 +125,34 @@ public sealed partial class UiSystem
     /// </summary>
     private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir) =>
         Nearest(list, from, dir, cone: true) ?? Nearest(list, from, dir, cone: false);
+
+    /// <summary>
+    /// Where an arrow goes when nothing lies its way: round to the far side (Down from the bottom button
+    /// goes to the top control, nearest in line), so an arrow moves from every control.
+    /// </summary>
+    private static Selectable? Farthest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir)
+    {
+        var origin = Centre(from);
+        Selectable? best = null;
+        var bestScore = float.MinValue;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c == from)
+                continue;
+            var v = Centre(c) - origin;
+            var along = Vector2.Dot(v, dir);
+            if (along <= 1f)
+                continue;
+            var score = along - 2f * MathF.Abs(v.X * dir.Y - v.Y * dir.X);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+        return best;
+    }
 
     private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone)
     {
