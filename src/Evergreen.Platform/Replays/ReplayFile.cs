@@ -21,7 +21,7 @@ public static class ReplayFile
 
     private const int MaxRun = 100_000_000;
     private const float MaxCoordinate = 100_000f;
-    private const int AllKeys = (1 << 20) - 1;
+    private const int AllKeys = (1 << 21) - 1;
     private const int AllButtons = (1 << 7) - 1;
 
     public static void Write(Replay r, string path)
