@@ -31,6 +31,23 @@ public class ExitDialogTests
         Assert.True(panel.IsEnable);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_ways_out_of_the_exit_dialog_bring_the_red_envelope_canvas_back(bool viaClose)
+    {
+        using var f = GameFixture.Start(g => g.EditPartnerSettings(json => json["remoteConfig"]!["values"]!["hbsh"] = "1"));
+        var envelopes = RodadezOzavuri.HongbaoUIs.Existing!;
+        Assert.True(envelopes.Visible);
+        Back(f);
+        var panel = UIManager.Inst!.Panel<ExitPanel>()!;
+        Assert.True(panel.IsEnable);
+        Assert.False(envelopes.Visible);
+
+        Assert.True((viaClose ? panel.ButClose : panel.ButContinue)!.Press());
+        Assert.True(envelopes.Visible);
+    }
+
     /// <summary>A tap of the back key: down for a frame, then up, so the next tap is a new press.</summary>
     private static void Back(GameFixture f)
     {
