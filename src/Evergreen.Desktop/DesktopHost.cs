@@ -166,6 +166,8 @@ public sealed class DesktopHost
             var keys = f.Input.Host;
             var clicked = keys.TouchCount > 0 && !keys.FirstTouchIsVirtual && keys.GetTouch(0).Phase == Platform.Input.TouchPhase.Began;
             f.Ads.Update(dt, Raylib.GetMousePosition(), clicked, keys.BackPressed);
+            if (!f.Ads.IsShowing)
+                f.Input.SwallowHeld();
             return true;
         }
         if (replay?.Playback is { } playback)

@@ -35,6 +35,12 @@ public sealed class DesktopInput
     private readonly DeviceInputMapper mapper = new();
     private readonly DeviceInputMapper hostMapper = new();
 
+    // Keys, buttons and the mouse held when the host took a press for itself (an ad's close): the game
+    // hears none of them until they are let go, so the press that closed an ad never also acts behind it.
+    private DeviceKeys swallowedKeys;
+    private PadButtons swallowedPad;
+    private bool swallowedMouse;
+
     /// <summary>The host's own keys, mapped every frame (the world is not stepped under an ad).</summary>
     public InputState Host { get; } = new();
 
@@ -55,12 +61,29 @@ public sealed class DesktopInput
         hostMapper.Map(d, Host, typing: false);
     }
 
+    /// <summary>What is held now stays the host's until let go (call when an ad has just closed).</summary>
+    public void SwallowHeld()
+    {
+        swallowedKeys = Last.Keys;
+        swallowedPad = Last.Pad;
+        swallowedMouse = Last.MouseDown;
+    }
+
     /// <summary>Feeds this frame's snapshot to the game, for a frame the world is stepped in.</summary>
     public void Feed(World world, Viewport viewport)
     {
+        var d = Last;
+        swallowedKeys &= d.Keys;
+        swallowedPad &= d.Pad;
+        swallowedMouse &= d.MouseDown;
+        d.Keys &= ~swallowedKeys;
+        d.Pad &= ~swallowedPad;
+        d.MouseDown &= !swallowedMouse;
+        // The recording keeps what the game heard, so a replay hears the same.
+        Last = d;
         var input = world.Input;
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-        mapper.Map(Last, input, UiSystem.Find(world)?.FocusedField != null);
+        mapper.Map(d, input, UiSystem.Find(world)?.FocusedField != null);
         for (int c; (c = Raylib.GetCharPressed()) != 0;)
             if (c is > 0 and <= char.MaxValue)
                 input.AddTypedChar((char)c);
