@@ -29,7 +29,7 @@ public sealed class DeviceInputMapper
     /// the stick pushed far counts (for moving through menus). Adding a key is its row here, its name in
     /// <see cref="Key"/> and, for a keyboard key not yet read, its flag in <see cref="DeviceKeys"/>.
     /// </summary>
-    public static readonly KeyBinding[] Bindings =
+    private static readonly KeyBinding[] Bindings =
     [
         new(Key.Back, DeviceKeys.Escape, PadButtons.B),
         new(Key.Left, DeviceKeys.Left | DeviceKeys.A, PadButtons.DpadLeft, new Vector2(-1f, 0f)),
