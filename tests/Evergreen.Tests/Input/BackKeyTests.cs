@@ -74,6 +74,30 @@ public class BackKeyTests
         Assert.Equal(["exit_game"], ads.Shown);
     }
 
+    [Fact]
+    public void A_tap_right_after_a_popup_closes_reaches_the_screen_beneath()
+    {
+        using var f = GameFixture.Start();
+        var ui = Evergreen.Platform.UI.UiSystem.Find(f.World)!;
+        PopUpSettings.Instance!.Show();
+        f.Host.RunFor(0.5);
+        var close = ui.CollectNavigable().First(s => s.Name == "Close");
+        Tap(f, Evergreen.Platform.UI.UiSystem.Centre(close));
+        Assert.False(PopUpSettings.Instance.Visible);
+        var play = ui.CollectNavigable().First(s => s.Name == "Play");
+        Tap(f, Evergreen.Platform.UI.UiSystem.Centre(play));
+        f.Host.Step();
+        Assert.True(f.Game.gameStarted);
+    }
+
+    private static void Tap(GameFixture f, System.Numerics.Vector2 at)
+    {
+        f.Host.TouchDown(at);
+        f.Host.Step();
+        f.Host.TouchUp();
+        f.Host.Step();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
