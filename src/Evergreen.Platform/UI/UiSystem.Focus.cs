@@ -130,31 +130,14 @@ public sealed partial class UiSystem
     /// Where an arrow goes when nothing lies its way: round to the far side (Down from the bottom button
     /// goes to the top control, nearest in line), so an arrow moves from every control.
     /// </summary>
-    private static Selectable? Farthest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir)
-    {
-        var origin = Centre(from);
-        Selectable? best = null;
-        var bestScore = float.MinValue;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c == from)
-                continue;
-            var v = Centre(c) - origin;
-            var along = Vector2.Dot(v, dir);
-            if (along <= 1f)
-                continue;
-            var score = along - 2f * MathF.Abs(v.X * dir.Y - v.Y * dir.X);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = c;
-            }
-        }
-        return best;
-    }
+    private static Selectable? Farthest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir) =>
+        Best(list, from, dir, cone: false, farthest: true);
 
-    private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone)
+    private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone) =>
+        Best(list, from, dir, cone, farthest: false);
+
+    /// <summary>The control that way scoring lowest: near (or, for <paramref name="farthest"/>, far) ahead, little off to a side.</summary>
+    private static Selectable? Best(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone, bool farthest)
     {
         var origin = Centre(from);
         Selectable? best = null;
@@ -169,7 +152,7 @@ public sealed partial class UiSystem
             var across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
             if (along <= 1f || (cone && along < across * 0.5f))
                 continue;
-            var score = along + 2f * across;
+            var score = (farthest ? -along : along) + 2f * across;
             if (score < bestScore)
             {
                 bestScore = score;
