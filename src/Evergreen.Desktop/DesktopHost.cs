@@ -173,7 +173,8 @@ public sealed class DesktopHost
         if (replay?.Playback is { } playback)
             return playback.StepNext(f.World);
         f.Input.Feed(f.World, viewport);
-        var step = background ? 0f : dt;
+        // A recorded run steps no longer than a replay may: a stall (a suspended machine) would make its file unplayable.
+        var step = background ? 0f : replay != null ? MathF.Min(dt, Platform.Replays.ReplayFile.MaxStep) : dt;
         replay?.Frame(step, viewport.Width, viewport.Height, f.Input.Last, f.Input.LastTyped);
         f.World.Step(step);
         return true;

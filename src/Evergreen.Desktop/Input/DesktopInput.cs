@@ -100,7 +100,8 @@ public sealed class DesktopInput
             // A click quicker than a frame is up again when the frame looks: it still counts as down for this one.
             MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left),
             MouseInViewport = viewport.Contains(m.X, m.Y),
-            FrameTime = Raylib.GetFrameTime(),
+            // A stall (a suspended machine) counts as no longer a frame than a replay may hold; steering slides by it.
+            FrameTime = MathF.Min(Raylib.GetFrameTime(), Platform.Replays.ReplayFile.MaxFrameTime),
             PadPresent = Raylib.IsGamepadAvailable(Pad),
         };
         foreach (var (key, flag) in Keys)

@@ -22,6 +22,8 @@ public static class LevelFactory
             var what = played != null ? $"The level file '{played.Path}'" : $"Level '{name}'";
             return new Result(null, $"{what} has problems:{Environment.NewLine}{loaded.Describe()}");
         }
+        // Registered before any piece is built: the barriers are made for the level's variant.
+        world.Services.Register(data.Choices);
         var root = world.CreateObject(AssetPaths.LevelResourceFolder + "/" + name, parent);
         var level = root.AddComponent<LevelDefiner>();
         level.startAge = data.startAge;

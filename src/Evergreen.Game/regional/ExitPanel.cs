@@ -44,19 +44,19 @@ public sealed class ExitPanel : UIBase
 
     private void OnExit()
     {
-        World.Log.Info("退出游戏");
+        World.Log.Debug("退出游戏");
         World.Services.Find<Evergreen.Platform.Sdk.IPartnerSdk>()?.ExitApplication();
     }
 
     private void OnContinue()
     {
-        World.Log.Info("继续游戏");
+        World.Log.Debug("继续游戏");
         BackToGame();
     }
 
     private void OnClose()
     {
-        World.Log.Info("关闭退出界面");
+        World.Log.Debug("关闭退出界面");
         BackToGame();
     }
 
