@@ -10,6 +10,9 @@ public sealed partial class UiSystem
 
     private readonly List<Selectable> navigable = new(32);
 
+    // The control a popup opened over, for the ring to go back to when the popup closes.
+    private Selectable? coveredFocus;
+
     /// <summary>The control the keyboard and the pad act on, or null.</summary>
     public Selectable? Focused { get; private set; }
 
@@ -54,11 +57,17 @@ public sealed partial class UiSystem
             return; // the field owns the keys while it is being typed into
         if (FocusVisible && (lost || (Focused != null && RaycastSelectable(Centre(Focused)) != Focused)))
         {
-            // Something opened over the focused control (a popup), or the control went with what closed:
-            // the ring moves to the first control of what is on top now and stays shown, so the next
-            // key acts at once instead of only bringing the ring back.
+            // Something opened over the focused control (a popup): the ring moves to the popup's first
+            // control. The control went with what closed: the ring goes back to where it was before the
+            // popup opened (or the first control of what is on top now). Either way it stays shown, so
+            // the next key acts at once instead of only bringing the ring back.
+            if (!lost)
+                coveredFocus = Focused;
             var reachable = CollectNavigable();
-            Focused = reachable.Count > 0 ? DefaultOf(reachable) : null;
+            var back = lost && coveredFocus != null && IndexOf(reachable, coveredFocus) >= 0 ? coveredFocus : null;
+            Focused = back ?? (reachable.Count > 0 ? DefaultOf(reachable) : null);
+            if (back != null)
+                coveredFocus = null;
         }
         var confirm = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space);
         var tab = input.WasKeyPressed(Key.Tab);

@@ -63,9 +63,8 @@ public class PauseTests
 
         PopUpSettings.Instance.Hide();
         f.Host.Step();
-        // The popup's control is gone: the ring lands on the panel's main action at once.
-        Assert.Equal("Resume", ui.Focused!.Name);
-        Press(f, Key.Down);
+        // The popup's control is gone: the ring goes back at once to what opened it.
+        Assert.Equal("Settings", ui.Focused!.Name);
         Press(f, Key.Down);
         Assert.Equal("Menu", ui.Focused!.Name);
         Press(f, Key.Enter);
@@ -121,10 +120,10 @@ public class PauseTests
         Press(f, Key.Enter);
         f.Host.RunFor(0.5);
         Assert.False(PopUpSettings.Instance!.Visible);
-        // The pause panel is back under the ring, and the very next key acts on it.
-        Assert.Equal("Resume", ui.Focused!.Name);
-        Press(f, Key.Down);
+        // The ring is back on what opened the popup, and the very next key acts on the pause panel.
         Assert.Equal("Settings", ui.Focused!.Name);
+        Press(f, Key.Down);
+        Assert.Equal("Menu", ui.Focused!.Name);
     }
 
     [Fact]
