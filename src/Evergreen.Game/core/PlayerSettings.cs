@@ -116,12 +116,15 @@ public sealed class PlayerSettings
     {
         ReducedMotion = on;
         Store(ReducedMotionKey, on ? "1" : "0");
+        if (on)
+            DecorativeMotion.StopAll(world);
     }
 
     public void SetColourBlindSafe(bool on)
     {
         ColourBlindSafe = on;
         Store(ColourBlindKey, on ? "1" : "0");
+        ColourBlindMarks.Refresh(world);
     }
 
     private void ApplyVolume()

@@ -29,9 +29,10 @@ public static class GameSettingsScreen
         var y = 330f;
         var volume = RowBox(p, "Volume", y);
         Label(world, volume, "GameSettings.Volume");
-        Stepper(volume, "VolumeDown", "Minus", -270f, view.VolumeDown);
+        // The widest value, "100%", keeps clear of both buttons.
+        Stepper(volume, "VolumeDown", "Minus", -310f, view.VolumeDown);
         view.m_VolumeValue = UiBuild.Text("Value", volume.Transform, "100%", 44f, ScreenKit.Ink);
-        view.m_VolumeValue.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-155f, 0f), new Vector2(170f, 80f));
+        view.m_VolumeValue.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-180f, 0f), new Vector2(140f, 80f));
         Stepper(volume, "VolumeUp", "Plus", -50f, view.VolumeUp);
 
         y -= RowHeight + RowGap;
