@@ -159,6 +159,8 @@ public sealed class DesktopHost
                 break;
         }
         window.SaveOnExit();
+        // A window's status belongs to its screenshot and replay; the referee's errors are in the log.
+        RefereeVerdict.Print(world);
         if (replay != null && exitCode == 0)
             exitCode = replay.Finish(world, log);
         world.Quit();

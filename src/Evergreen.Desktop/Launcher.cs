@@ -88,12 +88,13 @@ public static class Launcher
             host.RunUntil(() => world.FatalError != null, options.Game.After ?? double.PositiveInfinity);
         }
         var replayStatus = replay?.Finish(world, log) ?? 0;
+        var ruleBroken = RefereeVerdict.Print(world);
         var fatal = world.FatalError;
         world.Quit();
         world.Services.Find<Platform.Services.PlatformServices>()?.Dispose();
         replay?.Cleanup();
         if (fatal == null)
-            return replayStatus;
+            return replayStatus != 0 ? replayStatus : ruleBroken ? RefereeVerdict.RuleBrokenStatus : 0;
         Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
         return 1;
     }

@@ -44,6 +44,12 @@ public sealed class Autoplayer : Component
 
     public bool Finished { get; private set; }
 
+    /// <summary>Completed levels reported so far; the referee reads each report's multiplier.</summary>
+    public int CompleteReports { get; private set; }
+
+    /// <summary>The multiplier the last completed level's line named.</summary>
+    public float ReportedMultiplier { get; private set; }
+
     protected override void OnUpdate()
     {
         if (Finished)
@@ -189,6 +195,11 @@ public sealed class Autoplayer : Component
         else
             failed++;
         var level = outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
+        if (outcome == "complete")
+        {
+            ReportedMultiplier = gm.currentMultiplier;
+            CompleteReports++;
+        }
         Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}{(outcome == "complete" ? "" : stoppedAt)}"));
         endSeen = -1f;

@@ -37,6 +37,8 @@ public sealed partial class GameManager
         LoadingCanvasManager.Instance?.SetLoadingScreenVisibility(true);
         gameStarted = false;
         currentCoins = 0;
+        WheelHoldsRunners = false;
+        WheelPaysResult = false;
         yield return Wait.Seconds(0.1f);
 
         if (!BuildLevel(level))

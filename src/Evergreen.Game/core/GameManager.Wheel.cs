@@ -21,8 +21,15 @@ public sealed partial class GameManager
     /// <summary>The oldest age the wheel can leave a runner at.</summary>
     public const int WheelMaxAge = 899;
 
+    /// <summary>The wheel holds the runners: from their stop at it until it lets them run on.</summary>
+    public bool WheelHoldsRunners { get; private set; }
+
+    /// <summary>The wheel's final result is being applied (coins, or ages tweened), the runners still held.</summary>
+    public bool WheelPaysResult { get; private set; }
+
     public void MoveToWheelCam()
     {
+        WheelHoldsRunners = true;
         if (m_MainCamera != null)
             m_MainCamera.SetModeWheelOfFortune(ActivateTapToSpin);
         else
@@ -42,6 +49,7 @@ public sealed partial class GameManager
     public IEnumerator WheelRoutine(int _RandomIndex)
     {
         WheelOfFortune.EventOnWheelOfFortuneFinished -= OnWheelOfFortuneFinished;
+        WheelPaysResult = true;
         m_MainCamera?.OnWheelOfFortune();
         yield return Wait.Seconds(0.5f);
         switch (_RandomIndex)
@@ -74,6 +82,8 @@ public sealed partial class GameManager
             character.speedForward = character.speedOG;
         }
         m_InGameView?.ShowWheelOfFortune(false);
+        WheelHoldsRunners = false;
+        WheelPaysResult = false;
     }
 
     /// <summary>The effect at the player's body, and every runner's age tweened by <paramref name="months"/> over a second.</summary>

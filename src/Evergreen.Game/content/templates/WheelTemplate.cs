@@ -51,13 +51,14 @@ public static class WheelTemplate
         Props.Shape(world, "Post Right", stand.Transform, Props.BoxMesh, frame, new Vector3(0.9f, h * 0.5f, 0.3f), new Vector3(0.25f, h, 0.25f), new Vector3(0f, 0f, 12f));
         Props.Shape(world, "Rim", stand.Transform, Props.ColumnMesh, gold, new Vector3(0f, h, 0.08f), new Vector3(Radius * 2f + 0.3f, 0.14f, Radius * 2f + 0.3f), new Vector3(90f, 0f, 0f));
         // The pointer at the top marks the segment the disc stops on.
-        Props.Shape(world, "Pointer", stand.Transform, Props.BoxMesh, new Material("Wheel Pointer", Color.FromBytes(235, 60, 70)),
+        wheel.m_Pointer = Props.Shape(world, "Pointer", stand.Transform, Props.BoxMesh, new Material("Wheel Pointer", Color.FromBytes(235, 60, 70)),
             new Vector3(0f, h + Radius + 0.05f, -0.18f), new Vector3(0.38f, 0.38f, 0.12f), new Vector3(0f, 0f, 45f));
 
         var disc = world.CreateObject("Wheel Disc", stand.Transform);
         disc.Transform.LocalPosition = new Vector3(0f, h, 0f);
         var sense = RotationSense(disc.Transform);
-        BuildDisc(world, disc, data, sense);
+        wheel.m_SegmentCaptions = BuildDisc(world, disc, data, sense);
+        wheel.m_SegmentKinds = [.. data.m_Segments];
         var player = disc.AddComponent<ClipPlayer>();
         var stops = data.m_Segments.Count;
         for (var i = 0; i < stops; i++)
@@ -95,7 +96,8 @@ public static class WheelTemplate
     /// <summary>Segment i is centred i segments clockwise from the top, as the runner sees the disc.</summary>
     private static float SegmentAngle(int i, int count) => 360f * i / count;
 
-    private static void BuildDisc(World world, SceneObject disc, WheelOfFortuneData data, float sense)
+    /// <summary>Builds the segments, dividers and captions; returns the captions, segment by segment.</summary>
+    private static SceneObject[] BuildDisc(World world, SceneObject disc, WheelOfFortuneData data, float sense)
     {
         var n = data.m_Segments.Count;
         var b = new MeshBuilder();
@@ -132,6 +134,7 @@ public static class WheelTemplate
 
         var divider = new Material("Wheel Divider", Color.White);
         var ink = Color.FromBytes(52, 40, 96);
+        var captions = new SceneObject[n];
         for (var i = 0; i < n; i++)
         {
             var edge = SegmentAngle(i, n) + 180f / n;
@@ -141,6 +144,7 @@ public static class WheelTemplate
                 new Vector3(0f, 0f, sense * edge));
             var at = SegmentAngle(i, n) * MathF.PI / 180f;
             var o = world.CreateObject("Caption " + i, disc.Transform);
+            captions[i] = o;
             o.Transform.LocalPosition = new Vector3(MathF.Sin(at) * Radius * 0.64f, MathF.Cos(at) * Radius * 0.64f, -0.09f);
             // The caption's top points out from the hub, so it reads upright when its segment is at the pointer.
             o.Transform.LocalEulerAngles = new Vector3(0f, 0f, sense * SegmentAngle(i, n));
@@ -153,6 +157,7 @@ public static class WheelTemplate
             text.OutlineColor = Color.White;
             text.OutlineWidth = 0.03f;
         }
+        return captions;
     }
 
     /// <summary>A clip that spins the disc from wherever it rests, several turns, and eases it to rest on <paramref name="segment"/>.</summary>
