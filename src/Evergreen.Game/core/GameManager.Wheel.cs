@@ -52,6 +52,13 @@ public sealed partial class GameManager
         WheelPaysResult = true;
         m_MainCamera?.OnWheelOfFortune();
         yield return Wait.Seconds(0.5f);
+        // A level decided while the wheel turned has its reward fixed: the result pays nothing and
+        // nobody runs on behind the end screen.
+        if (!gameStarted)
+        {
+            ReleaseWheel();
+            yield break;
+        }
         switch (_RandomIndex)
         {
             case WheelOfFortune.CashKind:
@@ -71,8 +78,18 @@ public sealed partial class GameManager
                 break;
         }
         yield return Wait.Seconds(0.25f);
+        if (!gameStarted)
+        {
+            ReleaseWheel();
+            yield break;
+        }
         m_MainCamera?.SetModeRun();
         yield return Wait.Seconds(0.1f);
+        if (!gameStarted)
+        {
+            ReleaseWheel();
+            yield break;
+        }
         spawnedLevel?.ActivateWheelOfFortune(false);
         foreach (var runner in runnerStack)
             runner.SetAnimState(Character.AnimState.Run);
@@ -81,6 +98,12 @@ public sealed partial class GameManager
             character.locked = false;
             character.speedForward = character.speedOG;
         }
+        ReleaseWheel();
+    }
+
+    /// <summary>The wheel's overlay goes and it holds nobody any more; the runners' speed is the caller's.</summary>
+    private void ReleaseWheel()
+    {
         m_InGameView?.ShowWheelOfFortune(false);
         WheelHoldsRunners = false;
         WheelPaysResult = false;

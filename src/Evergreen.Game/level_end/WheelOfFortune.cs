@@ -106,6 +106,10 @@ public sealed class WheelOfFortune : Component
             return;
         }
         m_CurrentAnimationData = pick;
+        // A wheel whose disc was added after it woke finds its clips now.
+        m_Animation ??= SceneObject.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+        if (m_Animation?[pick.m_AnimationName] == null)
+            World.Log.Warning($"{this}: no spin clip '{pick.m_AnimationName}'; the disc will not turn.");
         spinning = StartSequence(Spin(pick));
     }
 

@@ -27,8 +27,6 @@ public sealed class NumbersStaySane : RefereeRule
             return "the end multiplier is not a number";
         foreach (var r in gm.runnerStack)
         {
-            if (r.ageMonths < 0)
-                return string.Create(CultureInfo.InvariantCulture, $"a runner is {r.ageMonths} months old");
             // Before birth the label counts down in negative months by design; only a broken number is wrong there.
             if (r.labelText is { } label && NotANumber(label.Text))
                 return $"the age label reads '{label.Text}'";

@@ -60,6 +60,8 @@ public static class WheelTemplate
         wheel.m_SegmentCaptions = BuildDisc(world, disc, data, sense);
         wheel.m_SegmentKinds = [.. data.m_Segments];
         var player = disc.AddComponent<ClipPlayer>();
+        // The wheel woke before its disc was built and found no player to spin.
+        wheel.m_Animation = player;
         var stops = data.m_Segments.Count;
         for (var i = 0; i < stops; i++)
             player.AddClip(StopClip(i, stops, sense));
