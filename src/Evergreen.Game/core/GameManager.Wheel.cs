@@ -109,7 +109,10 @@ public sealed partial class GameManager
         WheelPaysResult = false;
     }
 
-    /// <summary>The effect at the player's body, and every runner's age tweened by <paramref name="months"/> over a second.</summary>
+    /// <summary>
+    /// The effect at the player's body, <paramref name="height"/> above the end platform's deck, and every
+    /// runner's age tweened by <paramref name="months"/> over a second.
+    /// </summary>
     private void WheelAges(string effect, float height, int months)
     {
         if (character != null)
@@ -117,7 +120,7 @@ public sealed partial class GameManager
             var body = character.PivotPosition;
             var fx = World.Templates.Instantiate(World, effect, Transform);
             if (fx != null)
-                fx.Transform.Position = new Vector3(body.X, height, body.Z);
+                fx.Transform.Position = new Vector3(body.X, (spawnedLevel?.EndPlatformHeight ?? 0f) + height, body.Z);
         }
         foreach (var runner in runnerStack)
             runner.WOFTweenAge(Math.Clamp(runner.ageMonths + months, 0, WheelMaxAge), 1f);
