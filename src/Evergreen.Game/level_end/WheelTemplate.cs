@@ -27,6 +27,19 @@ public static class WheelTemplate
 
     private const int Turns = 4;
 
+    /// <summary>How far out from the hub the captions stand: the wedge is wider there.</summary>
+    public const float CaptionRadius = Radius * 0.72f;
+
+    public const float CaptionSize = 0.3f;
+
+    /// <summary>
+    /// The widest a caption may be: the wedge's chord at the caption's inner edge, with a margin. A
+    /// caption wider than its wedge ran into its neighbours ("岁+20币" read across three segments); a
+    /// longer one shrinks to fit its own.
+    /// </summary>
+    public static float CaptionWidth(int segments) =>
+        2f * (CaptionRadius - CaptionSize * 0.5f) * MathF.Sin(MathF.PI / Math.Max(segments, 2)) * 0.9f;
+
     private static readonly Color[] KindColors =
     [
         Color.FromBytes(255, 204, 64), Color.FromBytes(120, 226, 140), Color.FromBytes(255, 141, 117), Color.FromBytes(120, 200, 255),
@@ -147,14 +160,14 @@ public static class WheelTemplate
             var at = SegmentAngle(i, n) * MathF.PI / 180f;
             var o = world.CreateObject("Caption " + i, disc.Transform);
             captions[i] = o;
-            o.Transform.LocalPosition = new Vector3(MathF.Sin(at) * Radius * 0.64f, MathF.Cos(at) * Radius * 0.64f, -0.09f);
+            o.Transform.LocalPosition = new Vector3(MathF.Sin(at) * CaptionRadius, MathF.Cos(at) * CaptionRadius, -0.09f);
             // The caption's top points out from the hub, so it reads upright when its segment is at the pointer.
             o.Transform.LocalEulerAngles = new Vector3(0f, 0f, sense * SegmentAngle(i, n));
             var text = o.AddComponent<TextLabel>();
             text.Billboard = false;
             text.Text = world.Translate(data.m_SegmentCaptions[data.m_Segments[i]]);
-            text.FontSize = 0.3f;
-            text.MaxWidth = Radius * 0.8f;
+            text.FontSize = CaptionSize;
+            text.MaxWidth = CaptionWidth(n);
             text.Color = ink;
             text.OutlineColor = Color.White;
             text.OutlineWidth = 0.03f;
