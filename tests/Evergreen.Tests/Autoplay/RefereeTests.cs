@@ -75,6 +75,40 @@ public sealed class RefereeTests
         Assert.Contains("decided-level-stands-still broken 2 time(s)", string.Join("\n", referee.Summary()));
     }
 
+    /// <summary>Each rule, broken on purpose in a running level, is named by the referee.</summary>
+    [Theory]
+    [InlineData("pause-stops-time")]
+    [InlineData("numbers-stay-sane")]
+    [InlineData("wheel-holds-ageing")]
+    public void A_rule_broken_on_purpose_is_named(string rule)
+    {
+        using var f = GameFixture.Start(g => g.ShippedCampaign = true);
+        f.World.CreateObject("Referee").AddComponent<Referee>();
+        var referee = f.Referee!;
+        var gm = f.Game;
+        gm.StartGame();
+        f.Host.RunFor(0.5f);
+        switch (rule)
+        {
+            case "pause-stops-time":
+                // Something closing over the pause panel sets the time running again.
+                Evergreen.Game.UI.PausePanel.Instance!.Pause();
+                f.Host.Step();
+                f.World.Clock.TimeScale = 1f;
+                break;
+            case "numbers-stay-sane":
+                gm.totalCoins = -5;
+                break;
+            case "wheel-holds-ageing":
+                gm.MoveToWheelCam();
+                f.Host.Step();
+                gm.character!.ageMonths += 10;
+                break;
+        }
+        f.Host.Step();
+        Assert.Equal([(rule, 1)], referee.Tally());
+    }
+
     [Theory]
     [InlineData(3.5999999f, 3.6)]
     [InlineData(1.2f, 1.2)]
