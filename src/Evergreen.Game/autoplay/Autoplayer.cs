@@ -24,6 +24,9 @@ public sealed class Autoplayer : Component
     private int completed;
     private int failed;
     private double runStarted;
+
+    // The level a run was started on: the saved level after a win is no guide at the last level, where it stays.
+    private int runLevel;
     private double endSeen = -1;
     private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
@@ -81,6 +84,7 @@ public sealed class Autoplayer : Component
                 if (play != null ? !play.Press() : !StartWithoutButton(gm))
                     break;
                 runStarted = now;
+                runLevel = gm.currentLevel;
                 endSeen = -1f;
                 Habits.NewRun();
                 break;
@@ -194,7 +198,7 @@ public sealed class Autoplayer : Component
             completed++;
         else
             failed++;
-        var level = outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
+        var level = runLevel > 0 ? runLevel : outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
         // A completed level's line names the multiplier the level-complete screen banked: the run's own
         // is read after the fact and once said 1.1 for a level that banked x0.
         var multiplier = outcome == "complete" && SuccessView.Instance is { } success ? success.m_CurrentMultiplier : gm.currentMultiplier;

@@ -27,7 +27,7 @@ public static partial class LevelLoader
     {
         var path = AssetPaths.LevelFile(levelName);
         if (path == null)
-            return Fail(levelName, $"\"{levelName}\" is not a plain level name (letters, digits, '_' and '-')");
+            return Fail(DataFileReader.Quote(levelName), $"\"{DataFileReader.Quote(levelName)}\" is not a plain level name (letters, digits, '_' and '-')");
         return Load(path);
     }
 
