@@ -72,7 +72,7 @@ public static class GameBootstrap
     {
         if (switches.Count == 0)
             return data;
-        world.Log.Info("Switched on from the command line: " + string.Join(", ", switches) + ".");
+        world.Log.Info("Switched on from the command line: " + string.Join(", ", switches.Select(PlaySwitches.NameOf)) + ".");
         var ab = data.ABTestingManager;
         return data with { ABTestingManager = ab with { m_ControlGameConfig = PlaySwitches.TurnOn(ab.m_ControlGameConfig, [.. switches]) } };
     }

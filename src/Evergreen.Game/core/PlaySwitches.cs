@@ -12,6 +12,15 @@ public static class PlaySwitches
         ("second-list", PlaySwitch.SecondList),
     ];
 
+    /// <summary>The switch's name on the command line.</summary>
+    public static string NameOf(PlaySwitch on)
+    {
+        foreach (var (n, s) in Names)
+            if (s == on)
+                return n;
+        return on.ToString();
+    }
+
     public static PlaySwitch? Parse(string name)
     {
         foreach (var (n, s) in Names)
