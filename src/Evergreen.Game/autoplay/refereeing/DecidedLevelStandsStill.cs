@@ -5,8 +5,9 @@ using Evergreen.Platform.Scene;
 namespace Evergreen.Game.Autoplay.Refereeing;
 
 /// <summary>
-/// Once a level is decided (completed or failed) no runner moves on along the track, and nothing pays
-/// or changes the end multiplier: the reward is fixed. The staged end sequences (the sit glide, the
+/// Once a level is decided (completed or failed) no runner moves on along the track, nothing pays or
+/// changes the end multiplier, and no staircase step, cash grab or multiplier section fires: the reward
+/// is fixed. The staged end sequences (the sit glide, the
 /// grave) move bodies, not runners along the track, and ageing on the end platform is not watched here.
 /// </summary>
 public sealed class DecidedLevelStandsStill : RefereeRule
@@ -27,6 +28,11 @@ public sealed class DecidedLevelStandsStill : RefereeRule
         if (gm.currentCoins != run.DecidedCoins)
             return string.Create(CultureInfo.InvariantCulture,
                 $"the run's coins went from {run.DecidedCoins / RunPay.TenthsPerCoin} to {gm.currentCoins / RunPay.TenthsPerCoin} after the level was decided");
+        if (RefereeRun.StepNow(gm) != run.DecidedStep)
+            return string.Create(CultureInfo.InvariantCulture,
+                $"staircase step {RefereeRun.StepNow(gm)} was reached after the level was decided on step {run.DecidedStep}");
+        if (RefereeRun.SectionsNow(gm) != run.DecidedSections)
+            return "a multiplier section fired after the level was decided";
         foreach (var runner in gm.runnerStack)
         {
             var past = runner.distanceTravelled - run.DecidedDistance;

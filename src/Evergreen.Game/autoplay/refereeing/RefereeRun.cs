@@ -26,6 +26,26 @@ public sealed class RefereeRun
     /// <summary>The furthest any runner had come along the track when the level was decided.</summary>
     public float DecidedDistance { get; private set; }
 
+    /// <summary>The staircase step reached when the level was decided.</summary>
+    public int DecidedStep { get; private set; }
+
+    /// <summary>How many multiplier sections had fired when the level was decided.</summary>
+    public int DecidedSections { get; private set; }
+
+    /// <summary>The staircase step reached now, or -1 without a staircase.</summary>
+    public static int StepNow(GameManager gm) => gm.spawnedLevel?.endPlatform1?.m_CurrentStairStepIndex ?? -1;
+
+    /// <summary>The multiplier sections that have fired (each turns its volume off when it does).</summary>
+    public static int SectionsNow(GameManager gm)
+    {
+        var fired = 0;
+        if (gm.spawnedLevel?.endPlatformAlt is { } alt)
+            foreach (var section in alt.m_EndSections)
+                if (section.m_BoxCollider is { Enabled: false })
+                    fired++;
+        return fired;
+    }
+
     /// <summary>Follows the game manager; true when a new build began this frame.</summary>
     public bool Follow(GameManager gm)
     {
@@ -49,6 +69,8 @@ public sealed class RefereeRun
             Decided = true;
             DecidedCoins = gm.currentCoins;
             DecidedMultiplier = gm.currentMultiplier;
+            DecidedStep = StepNow(gm);
+            DecidedSections = SectionsNow(gm);
             DecidedDistance = float.MinValue;
             foreach (var r in gm.runnerStack)
                 DecidedDistance = MathF.Max(DecidedDistance, r.distanceTravelled);
