@@ -9,9 +9,6 @@ namespace Evergreen.Desktop;
 /// </summary>
 public static class RefereeVerdict
 {
-    /// <summary>A headless run in which the referee saw a rule broken ends with this status.</summary>
-    public const int RuleBrokenStatus = 4;
-
     /// <summary>Prints the referee's summary, if one watched; true when a rule broke.</summary>
     public static bool Print(World world)
     {
