@@ -91,10 +91,11 @@ public sealed class RefereeTests
         switch (rule)
         {
             case "pause-stops-time":
-                // Something closing over the pause panel sets the time running again.
-                Evergreen.Game.UI.PausePanel.Instance!.Pause();
+                // The panel's hold on the clock goes while the panel still shows.
+                var panel = Evergreen.Game.UI.PausePanel.Instance!;
+                panel.Pause();
                 f.Host.Step();
-                f.World.Clock.TimeScale = 1f;
+                f.World.Clock.Release(panel);
                 break;
             case "numbers-stay-sane":
                 gm.totalCoins = -5;
