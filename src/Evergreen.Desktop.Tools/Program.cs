@@ -10,7 +10,7 @@ namespace Evergreen.Desktop.Tools;
 
 /// <summary>
 /// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
-/// input; <c>--bench-render N</c> times the renderer. Every option of the game works here too.
+/// input; <c>--bench-render N</c> times the renderer; <c>--render-sounds DIR</c> writes every sound to files. Every option of the game works here too.
 /// </summary>
 public static class Program
 {
@@ -19,7 +19,9 @@ public static class Program
         var root = CommandLine.Build(out var bind);
         var demo = new Option<string?>("--demo") { Description = $"Show a developer scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
         var benchRender = NumberOptions.Whole("--bench-render", 1, 1_000_000, "Time N frames of the render benchmark scene and print the figures", "FRAMES");
+        var renderSounds = new Option<string?>("--render-sounds") { Description = "Write every sound effect, stinger and theme as a WAV file (and each theme's spectrogram as a PNG) into DIR, with a table of their levels", HelpName = "DIR" };
         root.Options.Add(demo);
+        root.Options.Add(renderSounds);
         root.Options.Add(benchRender);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -31,6 +33,8 @@ public static class Program
         if (parsed.Action != null)
             return parsed.Invoke();
         var options = bind(parsed);
+        if (parsed.GetValue(renderSounds) is { } soundDir)
+            return Sound.SoundRender.Run(soundDir);
         if (parsed.GetValue(benchRender) is { } frames)
             return BenchRender(options, frames);
         var name = parsed.GetValue(demo);

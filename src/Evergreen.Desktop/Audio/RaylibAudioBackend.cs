@@ -1,3 +1,4 @@
+using Evergreen.Game.Content.Sound;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Raylib_cs;
