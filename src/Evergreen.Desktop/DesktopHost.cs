@@ -66,6 +66,7 @@ public sealed class DesktopHost
         StartupClock.Step("world");
         var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
         var sound = world.Services.Find<AudioSystem>();
+        var music = sound is { Backend: RaylibAudioBackend device } ? device.OpenMusic(sound.Music) : null;
         AutoplayReports.Attach(world);
         ui.Attach(world);
         var texts = world.Services.Find<LocalizationTable>();
@@ -106,6 +107,7 @@ public sealed class DesktopHost
             if (sound != null && paused != wasBackground)
                 sound.Paused = paused;
             wasBackground = paused;
+            music?.Pump(ads.IsShowing);
             stepClock.Restart();
             if (ads.IsShowing)
             {

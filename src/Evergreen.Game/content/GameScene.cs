@@ -75,6 +75,7 @@ public static class GameScene
         managers.AddComponent<AdsWrapper>();
         managers.AddComponent<AudioSource>();
         managers.AddComponent<SoundManager>();
+        managers.AddComponent<MusicManager>();
         managers.AddComponent<LoadingCanvasManager>().m_LoadingScreen = cover;
         var ui = managers.AddComponent<UIManager>();
         ui.loadingScreen = cover;

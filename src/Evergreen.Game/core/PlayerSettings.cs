@@ -9,13 +9,15 @@ namespace Evergreen.Game.Core;
 
 /// <summary>
 /// The desktop player's own settings, kept in the preferences store beside the partner's records:
-/// volume, fullscreen and the window's size, language, reduced motion and colour-blind-safe marks. A
+/// the effects' and the music's volumes, fullscreen and the window's size, language, reduced motion and colour-blind-safe marks. A
 /// stored value that cannot be used is reported (naming prefs.json and its key) and the default is used
 /// until the player sets it again.
 /// </summary>
 public sealed class PlayerSettings
 {
+    /// <summary>The effects' volume; the key predates the music, which has its own.</summary>
     public const string VolumeKey = "Evergreen.Volume";
+    public const string MusicVolumeKey = "Evergreen.MusicVolume";
     public const string FullscreenKey = "Evergreen.Fullscreen";
     public const string WindowSizeKey = "Evergreen.WindowSize";
     public const string LanguageKey = "Evergreen.Language";
@@ -25,6 +27,9 @@ public sealed class PlayerSettings
     /// <summary>The volume moves in tenths: fine enough for a casual game, clear to read as a percentage.</summary>
     public const int VolumeStep = 10;
 
+    /// <summary>The music starts a little under the effects, which carry what the player must hear.</summary>
+    public const int DefaultMusicVolume = 80;
+
     private readonly World world;
     private readonly PreferencesStore prefs;
 
@@ -33,6 +38,7 @@ public sealed class PlayerSettings
         this.world = world;
         this.prefs = prefs;
         VolumePercent = ReadInt(VolumeKey, 100, 0, 100);
+        MusicVolumePercent = ReadInt(MusicVolumeKey, DefaultMusicVolume, 0, 100);
         Fullscreen = ReadBool(FullscreenKey);
         ReducedMotion = ReadBool(ReducedMotionKey);
         ColourBlindSafe = ReadBool(ColourBlindKey);
@@ -49,7 +55,11 @@ public sealed class PlayerSettings
     /// <summary>Raised after any setting changed, so what shows it can follow.</summary>
     public event Action? Changed;
 
+    /// <summary>The sound effects' volume, 0 to 100.</summary>
     public int VolumePercent { get; private set; }
+
+    /// <summary>The music's volume, 0 to 100.</summary>
+    public int MusicVolumePercent { get; private set; }
 
     public bool Fullscreen { get; private set; }
 
@@ -67,7 +77,7 @@ public sealed class PlayerSettings
 
     public static PlayerSettings? Of(World world) => world.Services.Find<PlayerSettings>();
 
-    /// <summary>Reads the settings and applies those the game owns (volume, a saved language unless one was asked for).</summary>
+    /// <summary>Reads the settings and applies those the game owns (volumes, a saved language unless one was asked for).</summary>
     public static PlayerSettings Register(World world, bool languageRequested)
     {
         var settings = new PlayerSettings(world, world.Services.Get<PreferencesStore>());
@@ -83,6 +93,14 @@ public sealed class PlayerSettings
         VolumePercent = Math.Clamp(percent / VolumeStep * VolumeStep, 0, 100);
         Store(VolumeKey, VolumePercent.ToString(CultureInfo.InvariantCulture));
         ApplyVolume();
+    }
+
+    public void SetMusicVolume(int percent)
+    {
+        MusicVolumePercent = Math.Clamp(percent / VolumeStep * VolumeStep, 0, 100);
+        Store(MusicVolumeKey, MusicVolumePercent.ToString(CultureInfo.InvariantCulture));
+        if (world.Services.Find<AudioSystem>() is { } audio)
+            audio.Music.Volume = MusicVolumePercent / 100f;
     }
 
     public void SetFullscreen(bool on)
@@ -126,8 +144,10 @@ public sealed class PlayerSettings
 
     private void ApplyVolume()
     {
-        if (world.Services.Find<AudioSystem>() is { } audio)
-            audio.MasterVolume = VolumePercent / 100f;
+        if (world.Services.Find<AudioSystem>() is not { } audio)
+            return;
+        audio.MasterVolume = VolumePercent / 100f;
+        audio.Music.Volume = MusicVolumePercent / 100f;
     }
 
     private void Store(string key, string value)

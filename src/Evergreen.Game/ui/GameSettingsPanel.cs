@@ -6,12 +6,14 @@ using Evergreen.Platform.UI;
 namespace Evergreen.Game.UI;
 
 /// <summary>
-/// The desktop's own settings, one page behind the settings popup: volume, fullscreen, language,
+/// The desktop's own settings, one page behind the settings popup: the effects' and the music's
+/// volumes, fullscreen, language,
 /// reduced motion and colour-blind-safe marks. Each change is kept at once in the preferences.
 /// </summary>
 public sealed class GameSettingsPanel : View<GameSettingsPanel>
 {
     public Text? m_VolumeValue;
+    public Text? m_MusicVolumeValue;
     public Toggle? m_FullscreenToggle;
     public Toggle? m_ReducedMotionToggle;
     public Toggle? m_ColourBlindToggle;
@@ -32,6 +34,8 @@ public sealed class GameSettingsPanel : View<GameSettingsPanel>
             return;
         if (m_VolumeValue != null)
             m_VolumeValue.Value = string.Create(CultureInfo.InvariantCulture, $"{s.VolumePercent}%");
+        if (m_MusicVolumeValue != null)
+            m_MusicVolumeValue.Value = string.Create(CultureInfo.InvariantCulture, $"{s.MusicVolumePercent}%");
         m_FullscreenToggle?.SetIsOnWithoutNotify(s.Fullscreen);
         m_ReducedMotionToggle?.SetIsOnWithoutNotify(s.ReducedMotion);
         m_ColourBlindToggle?.SetIsOnWithoutNotify(s.ColourBlindSafe);
@@ -42,6 +46,10 @@ public sealed class GameSettingsPanel : View<GameSettingsPanel>
     public void VolumeDown() => ChangeVolume(-PlayerSettings.VolumeStep);
 
     public void VolumeUp() => ChangeVolume(PlayerSettings.VolumeStep);
+
+    public void MusicVolumeDown() => ChangeMusicVolume(-PlayerSettings.VolumeStep);
+
+    public void MusicVolumeUp() => ChangeMusicVolume(PlayerSettings.VolumeStep);
 
     public void OnFullscreen(bool on) => Settings?.SetFullscreen(on);
 
@@ -64,6 +72,14 @@ public sealed class GameSettingsPanel : View<GameSettingsPanel>
         if (Settings is not { } s)
             return;
         s.SetVolume(s.VolumePercent + delta);
+        Refresh();
+    }
+
+    private void ChangeMusicVolume(int delta)
+    {
+        if (Settings is not { } s)
+            return;
+        s.SetMusicVolume(s.MusicVolumePercent + delta);
         Refresh();
     }
 

@@ -11,7 +11,7 @@ namespace Evergreen.Game.Content.Screens;
 public static class GameSettingsScreen
 {
     private const float RowHeight = 116f;
-    private const float RowGap = 20f;
+    private const float RowGap = 14f;
     private static readonly Color Row = Color.FromBytes(238, 241, 248);
 
     public static GameSettingsPanel Build(World world, Transform canvas)
@@ -26,13 +26,10 @@ public static class GameSettingsScreen
         UiBuild.Text("Title", p, world.Translate("GameSettings.Title"), 72f, ScreenKit.Ink)
             .RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 470f), new Vector2(760f, 110f));
 
-        var y = 330f;
-        var volume = RowBox(p, "Volume", y);
-        Label(world, volume, "GameSettings.Volume");
-        Stepper(volume, "VolumeDown", "Minus", -270f, view.VolumeDown);
-        view.m_VolumeValue = UiBuild.Text("Value", volume.Transform, "100%", 44f, ScreenKit.Ink);
-        view.m_VolumeValue.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-155f, 0f), new Vector2(170f, 80f));
-        Stepper(volume, "VolumeUp", "Plus", -50f, view.VolumeUp);
+        var y = 345f;
+        view.m_VolumeValue = VolumeRow(world, p, "Volume", "GameSettings.Volume", y, view.VolumeDown, view.VolumeUp);
+        y -= RowHeight + RowGap;
+        view.m_MusicVolumeValue = VolumeRow(world, p, "MusicVolume", "GameSettings.MusicVolume", y, view.MusicVolumeDown, view.MusicVolumeUp);
 
         y -= RowHeight + RowGap;
         view.m_FullscreenToggle = ToggleRow(world, p, "Fullscreen", "GameSettings.Fullscreen", y, view.OnFullscreen);
@@ -53,6 +50,17 @@ public static class GameSettingsScreen
         close.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -470f), new Vector2(480f, 130f));
         close.DefaultFocus = true;
         return view;
+    }
+
+    private static Text VolumeRow(World world, Transform p, string name, string key, float y, Action down, Action up)
+    {
+        var row = RowBox(p, name, y);
+        Label(world, row, key);
+        Stepper(row, "VolumeDown", "Minus", -270f, down);
+        var value = UiBuild.Text("Value", row.Transform, "100%", 44f, ScreenKit.Ink);
+        value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-155f, 0f), new Vector2(170f, 80f));
+        Stepper(row, "VolumeUp", "Plus", -50f, up);
+        return value;
     }
 
     private static RectTransform RowBox(Transform p, string name, float y)
