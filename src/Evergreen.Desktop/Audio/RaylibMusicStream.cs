@@ -10,8 +10,11 @@ namespace Evergreen.Desktop.Audio;
 /// </summary>
 public sealed unsafe class RaylibMusicStream : IDisposable
 {
-    /// <summary>Samples per device buffer: about 93 ms, enough to ride over a slow frame without a gap.</summary>
-    public const int BufferSamples = 4096;
+    /// <summary>
+    /// Samples per device buffer: about 46 ms, two of them queued, enough to ride over a slow frame
+    /// without a gap while keeping each refill (about a millisecond at the run theme's busiest) small.
+    /// </summary>
+    public const int BufferSamples = 2048;
 
     private readonly MusicMixer mixer;
     private readonly float[] buffer = new float[BufferSamples];
