@@ -20,6 +20,7 @@ namespace Evergreen.Game.Content;
 public static class GameScene
 {
     public const int ScreensOrder = 0;
+    public const int MapOrder = 2;
     public const int PartnerOrder = 40;
     public const int CoverOrder = 50;
 
@@ -60,6 +61,8 @@ public static class GameScene
         ShopScreen.Build(world, canvas.Transform, camera.Transform, data.ShopView, characters);
         GradualUnlockScreen.Build(world, canvas.Transform, characters);
         PauseScreen.Build(world, canvas.Transform, inGame.Transform);
+        // Over the menu on a canvas of its own, as the settings popup is.
+        LevelMapScreen.Build(world, UiBuild.Canvas(world, "Level Map Canvas", MapOrder).Transform);
 
         // The partner root outlives scene loads; a reload must not build a second one.
         if (world.FindFirst<ZQTOOL.UIManager>(includeInactive: true) == null)

@@ -1,0 +1,80 @@
+using Evergreen.Game.UI;
+
+namespace Evergreen.Game.Core;
+
+// The per-level records, and playing a reached level again from the level map.
+public sealed partial class GameManager
+{
+    private int runEndAge = -1;
+    private bool firstFinish;
+
+    /// <summary>The level being played again from the map, or null in the player's own progress.</summary>
+    public int? replayLevel;
+
+    /// <summary>What the last finish beat, for the level complete screen.</summary>
+    public RecordsBeaten RecordsBeaten { get; private set; }
+
+    /// <summary>While true the saved level is neither read nor written: a level played from the map or given with --level.</summary>
+    public bool KeepsSavedLevel => replayLevel != null || World.Services.Find<StartLevel>() != null;
+
+    public LevelRecord RecordOf(int level) => LevelRecords.Load(World.Save(), level);
+
+    /// <summary>The front runner steps onto the level's end: its age there is the finish age of the records.</summary>
+    public void NoteEndAge()
+    {
+        if (runEndAge < 0 && runnerStack.Count > 0)
+            runEndAge = runnerStack[0].ageMonths;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="level"/> again, as --level would: the saved level stays as it is, the run
+    /// pays as usual, and the end of it comes back to the map. The player's own level is no replay.
+    /// </summary>
+    public void PlayFromMap(int level)
+    {
+        var own = World.Services.Find<StartLevel>()?.Level ?? World.Save().LoadInt(SaveKeys.Level, 1);
+        replayLevel = level == own ? null : level;
+        currentLevel = level;
+        ClearRevivePoint();
+        Reset();
+        CreateLevel(currentLevelActual, null);
+    }
+
+    /// <summary>Called at a finish, before the level number moves on.</summary>
+    private void SaveRunRecord()
+    {
+        var age = runEndAge >= 0 ? runEndAge : runnerStack.Count > 0 ? runnerStack[0].ageMonths : 0;
+        var save = World.Save();
+        firstFinish = !LevelRecords.Load(save, currentLevel).Finished;
+        RecordsBeaten = LevelRecords.SaveFinish(save, currentLevel, RunPay.AtOneDecimal(currentMultiplier), age);
+        runEndAge = -1;
+    }
+
+    /// <summary>The coins the level complete screen banked; true when they are a new best for the level.</summary>
+    public bool SaveBankedRecord(int coins)
+    {
+        if (!LevelRecords.SaveBanked(World.Save(), SuccessView.CompletedLevel, coins, firstFinish))
+            return false;
+        RecordsBeaten |= RecordsBeaten.Coins;
+        return true;
+    }
+
+    private void SaveFailedTry()
+    {
+        runEndAge = -1;
+        LevelRecords.SaveFailure(World.Save(), currentLevel);
+    }
+
+    /// <summary>The end of a level played from the map: back to the player's own level, with the map open.</summary>
+    private bool EndReplay()
+    {
+        if (replayLevel == null)
+            return false;
+        replayLevel = null;
+        currentLevel = World.Services.Find<StartLevel>()?.Level ?? World.Save().LoadInt(SaveKeys.Level, 1);
+        ClearRevivePoint();
+        Reset();
+        CreateLevel(currentLevelActual, () => LevelMapView.Instance?.Show());
+        return true;
+    }
+}
