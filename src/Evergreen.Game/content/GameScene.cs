@@ -5,6 +5,7 @@ using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Content.Screens;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Rendering;
@@ -79,6 +80,7 @@ public static class GameScene
         managers.AddComponent<AudioSource>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<MusicManager>();
+        var ghosts = managers.AddComponent<GhostRecorder>();
         managers.AddComponent<LoadingCanvasManager>().m_LoadingScreen = cover;
         var ui = managers.AddComponent<UIManager>();
         ui.loadingScreen = cover;
@@ -90,6 +92,7 @@ public static class GameScene
         var gm = gameObject.AddComponent<GameManager>();
         gm.Configure(data.GameManager);
         gm.uiManager = ui;
+        gm.m_GhostRecorder = ghosts;
         // Built from the configured manager: its dropdowns list the schemes and characters it holds.
         DebugMenuScreen.Build(world, mainMenu, gm);
         ui.m_DebugMenu = mainMenu.debugMenu;

@@ -1,12 +1,23 @@
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Templates.Runners;
+using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
 
 namespace Evergreen.Game.Core;
 
-// The per-level records, and playing a reached level again from the level map.
+// The per-level records, playing a reached level again from the level map, and the ghost of the best run.
 public sealed partial class GameManager
 {
     private int runEndAge = -1;
     private bool firstFinish;
+
+    /// <summary>Follows every run, so the best one can be kept as the level's ghost; set by the scene.</summary>
+    public GhostRecorder? m_GhostRecorder;
+
+    /// <summary>The ghost running beside this level's runs, or null.</summary>
+    public GhostRunner? Ghost { get; private set; }
+
+    private string DataDir => Path.GetDirectoryName(World.Save().Path) ?? ".";
 
     /// <summary>The level being played again from the map, or null in the player's own progress.</summary>
     public int? replayLevel;
@@ -46,8 +57,22 @@ public sealed partial class GameManager
         var age = runEndAge >= 0 ? runEndAge : runnerStack.Count > 0 ? runnerStack[0].ageMonths : 0;
         var save = World.Save();
         firstFinish = !LevelRecords.Load(save, currentLevel).Finished;
-        RecordsBeaten = LevelRecords.SaveFinish(save, currentLevel, RunPay.AtOneDecimal(currentMultiplier), age);
+        var multiplier = RunPay.AtOneDecimal(currentMultiplier);
+        RecordsBeaten = LevelRecords.SaveFinish(save, currentLevel, multiplier, age);
         runEndAge = -1;
+        // The best run becomes the ghost; so does any finish of a level whose ghost was lost.
+        if (firstFinish || RecordsBeaten.HasFlag(RecordsBeaten.Multiplier) || !File.Exists(GhostFile.PathFor(DataDir, currentLevel)))
+            m_GhostRecorder?.Keep(DataDir, currentLevel, multiplier);
+    }
+
+    /// <summary>At the end of a level build: the ghost of the level's best run, when there is one and the player wants it.</summary>
+    private void SpawnGhost()
+    {
+        Ghost = null;
+        if (PlayerSettings.Of(World) is { Ghost: false })
+            return;
+        if (GhostFile.Load(GhostFile.PathFor(DataDir, currentLevel), currentLevel, World.Log) is { } path)
+            Ghost = GhostModel.Build(World, Transform, path);
     }
 
     /// <summary>The coins the level complete screen banked; true when they are a new best for the level.</summary>

@@ -23,6 +23,7 @@ public sealed class PlayerSettings
     public const string LanguageKey = "Evergreen.Language";
     public const string ReducedMotionKey = "Evergreen.ReducedMotion";
     public const string ColourBlindKey = "Evergreen.ColourBlindSafe";
+    public const string GhostKey = "Evergreen.Ghost";
 
     /// <summary>The volume moves in tenths: fine enough for a casual game, clear to read as a percentage.</summary>
     public const int VolumeStep = 10;
@@ -42,6 +43,7 @@ public sealed class PlayerSettings
         Fullscreen = ReadBool(FullscreenKey);
         ReducedMotion = ReadBool(ReducedMotionKey);
         ColourBlindSafe = ReadBool(ColourBlindKey);
+        Ghost = ReadBool(GhostKey, fallback: true);
         WindowSize = ReadSize();
         var lang = prefs.GetString(LanguageKey, "");
         if (lang.Length > 0 && !LocalizationTable.Languages.Contains(lang))
@@ -74,6 +76,9 @@ public sealed class PlayerSettings
 
     /// <summary>Good and bad choices also differ by shape and symbol, not by red and green alone.</summary>
     public bool ColourBlindSafe { get; private set; }
+
+    /// <summary>The ghost of the level's best run runs beside the player (on unless switched off).</summary>
+    public bool Ghost { get; private set; }
 
     public static PlayerSettings? Of(World world) => world.Services.Find<PlayerSettings>();
 
@@ -136,6 +141,12 @@ public sealed class PlayerSettings
         Store(ReducedMotionKey, on ? "1" : "0");
     }
 
+    public void SetGhost(bool on)
+    {
+        Ghost = on;
+        Store(GhostKey, on ? "1" : "0");
+    }
+
     public void SetColourBlindSafe(bool on)
     {
         ColourBlindSafe = on;
@@ -168,15 +179,17 @@ public sealed class PlayerSettings
         return fallback;
     }
 
-    private bool ReadBool(string key)
+    private bool ReadBool(string key, bool fallback = false)
     {
         var s = prefs.GetString(key, "");
-        if (s is "" or "0")
+        if (s == "")
+            return fallback;
+        if (s == "0")
             return false;
         if (s == "1")
             return true;
         Report(key, s);
-        return false;
+        return fallback;
     }
 
     private (int, int)? ReadSize()

@@ -7,7 +7,7 @@ namespace Evergreen.Game.UI;
 
 /// <summary>
 /// The desktop's own settings, one page behind the settings popup: the effects' and the music's
-/// volumes, fullscreen, language,
+/// volumes, fullscreen, the best run's ghost, language,
 /// reduced motion and colour-blind-safe marks. Each change is kept at once in the preferences.
 /// </summary>
 public sealed class GameSettingsPanel : View<GameSettingsPanel>
@@ -17,6 +17,7 @@ public sealed class GameSettingsPanel : View<GameSettingsPanel>
     public Toggle? m_FullscreenToggle;
     public Toggle? m_ReducedMotionToggle;
     public Toggle? m_ColourBlindToggle;
+    public Toggle? m_GhostToggle;
     public Text? m_LanguageValue;
 
     private PlayerSettings? Settings => PlayerSettings.Of(World);
@@ -39,6 +40,7 @@ public sealed class GameSettingsPanel : View<GameSettingsPanel>
         m_FullscreenToggle?.SetIsOnWithoutNotify(s.Fullscreen);
         m_ReducedMotionToggle?.SetIsOnWithoutNotify(s.ReducedMotion);
         m_ColourBlindToggle?.SetIsOnWithoutNotify(s.ColourBlindSafe);
+        m_GhostToggle?.SetIsOnWithoutNotify(s.Ghost);
         if (m_LanguageValue != null)
             m_LanguageValue.Value = World.Translate("GameSettings.LanguageName");
     }
@@ -56,6 +58,9 @@ public sealed class GameSettingsPanel : View<GameSettingsPanel>
     public void OnReducedMotion(bool on) => Settings?.SetReducedMotion(on);
 
     public void OnColourBlind(bool on) => Settings?.SetColourBlindSafe(on);
+
+    /// <summary>Takes effect at the next level build: a ghost already running finishes its run.</summary>
+    public void OnGhost(bool on) => Settings?.SetGhost(on);
 
     /// <summary>Switches between the two languages we ship; every text on screen follows at once.</summary>
     public void NextLanguage()

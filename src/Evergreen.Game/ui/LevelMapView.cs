@@ -1,6 +1,7 @@
 using System.Globalization;
 using Evergreen.Game.Core;
 using Evergreen.Platform.UI;
+using ZQTOOL;
 
 namespace Evergreen.Game.UI;
 
@@ -30,6 +31,15 @@ public sealed class LevelMapView : View<LevelMapView>
         Page = m_Tiles.Length == 0 ? 0 : (GameManager.Instance?.currentLevel ?? Reached) - 1;
         Page = Math.Clamp(m_Tiles.Length == 0 ? 0 : Page / m_Tiles.Length, 0, Pages - 1);
         Refresh();
+        // The menu's side panel would stand over the map.
+        YuansHTPanel.Instance?.SetHT(false);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (MainMenuView.Instance is { Visible: true })
+            YuansHTPanel.Instance?.SetHT(true);
     }
 
     public void Refresh()

@@ -20,13 +20,13 @@ public static class GameSettingsScreen
         var shade = UiBuild.Image("Shade", view.Transform, ScreenKit.Shade);
         shade.RectTransform.StretchToParent();
         var panel = UiBuild.Image("Panel", view.Transform, ScreenKit.Paper, "Pill", ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 1160f));
+        panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 1300f));
         HudKit.DropShadow(panel, 12f);
         var p = panel.Transform;
         UiBuild.Text("Title", p, world.Translate("GameSettings.Title"), 72f, ScreenKit.Ink)
-            .RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 470f), new Vector2(760f, 110f));
+            .RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 545f), new Vector2(760f, 110f));
 
-        var y = 345f;
+        var y = 415f;
         view.m_VolumeValue = VolumeRow(world, p, "Volume", "GameSettings.Volume", y, view.VolumeDown, view.VolumeUp);
         y -= RowHeight + RowGap;
         view.m_MusicVolumeValue = VolumeRow(world, p, "MusicVolume", "GameSettings.MusicVolume", y, view.MusicVolumeDown, view.MusicVolumeUp);
@@ -45,9 +45,11 @@ public static class GameSettingsScreen
         view.m_ReducedMotionToggle = ToggleRow(world, p, "ReducedMotion", "GameSettings.ReducedMotion", y, view.OnReducedMotion);
         y -= RowHeight + RowGap;
         view.m_ColourBlindToggle = ToggleRow(world, p, "ColourBlind", "GameSettings.ColourBlind", y, view.OnColourBlind);
+        y -= RowHeight + RowGap;
+        view.m_GhostToggle = ToggleRow(world, p, "Ghost", "GameSettings.Ghost", y, view.OnGhost);
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("GameSettings.Close"), 56f, ScreenKit.Paper, view.Hide);
-        close.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -470f), new Vector2(480f, 130f));
+        close.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -545f), new Vector2(480f, 130f));
         close.DefaultFocus = true;
         return view;
     }
