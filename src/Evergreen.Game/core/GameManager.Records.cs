@@ -30,6 +30,9 @@ public sealed partial class GameManager
 
     public LevelRecord RecordOf(int level) => LevelRecords.Load(World.Save(), level);
 
+    /// <summary>The player's own level, next to play: the saved one, or the one given with --level.</summary>
+    public int OwnLevel => World.Services.Find<StartLevel>()?.Level ?? World.Save().LoadInt(SaveKeys.Level, 1);
+
     /// <summary>The front runner steps onto the level's end: its age there is the finish age of the records.</summary>
     public void NoteEndAge()
     {
@@ -43,8 +46,7 @@ public sealed partial class GameManager
     /// </summary>
     public void PlayFromMap(int level)
     {
-        var own = World.Services.Find<StartLevel>()?.Level ?? World.Save().LoadInt(SaveKeys.Level, 1);
-        replayLevel = level == own ? null : level;
+        replayLevel = level == OwnLevel ? null : level;
         currentLevel = level;
         ClearRevivePoint();
         Reset();
@@ -96,7 +98,7 @@ public sealed partial class GameManager
         if (replayLevel == null)
             return false;
         replayLevel = null;
-        currentLevel = World.Services.Find<StartLevel>()?.Level ?? World.Save().LoadInt(SaveKeys.Level, 1);
+        currentLevel = OwnLevel;
         ClearRevivePoint();
         Reset();
         CreateLevel(currentLevelActual, () => LevelMapView.Instance?.Show());

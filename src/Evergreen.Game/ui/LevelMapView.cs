@@ -18,10 +18,8 @@ public sealed class LevelMapView : View<LevelMapView>
 
     public int Page { get; private set; }
 
-    /// <summary>The highest level reached: the player's own, next to play.</summary>
-    public int Reached => World.Services.Find<StartLevel>()?.Level is { } start
-        ? Math.Max(start, World.Save().LoadInt(SaveKeys.Level, 1))
-        : World.Save().LoadInt(SaveKeys.Level, 1);
+    /// <summary>The highest level reached: the saved one, or one given with --level beyond it.</summary>
+    public int Reached => Math.Max(World.Save().LoadInt(SaveKeys.Level, 1), GameManager.Instance?.OwnLevel ?? 1);
 
     private int Pages => Math.Max(1, (Reached + m_Tiles.Length - 1) / Math.Max(1, m_Tiles.Length));
 
@@ -44,10 +42,9 @@ public sealed class LevelMapView : View<LevelMapView>
 
     public void Refresh()
     {
-        var gm = GameManager.Instance;
         var reached = Reached;
         var save = World.Save();
-        var own = gm?.KeepsSavedLevel == true && gm.replayLevel == null ? gm.currentLevel : save.LoadInt(SaveKeys.Level, 1);
+        var own = GameManager.Instance?.OwnLevel ?? reached;
         for (var i = 0; i < m_Tiles.Length; i++)
         {
             var level = Page * m_Tiles.Length + i + 1;

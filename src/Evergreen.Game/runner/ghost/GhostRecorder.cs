@@ -20,6 +20,8 @@ public sealed class GhostRecorder : Component
     private bool recording;
     private bool fromStart;
     private bool overflow;
+    private Vector3 lastPosition;
+    private float lastClock;
 
     /// <summary>Samples taken in the run being recorded or the last one.</summary>
     public int Count => count;
@@ -37,6 +39,7 @@ public sealed class GhostRecorder : Component
             return;
         }
         var front = gm!.runnerStack[0];
+        var position = front.Transform.Position;
         if (!recording)
         {
             recording = true;
@@ -44,6 +47,8 @@ public sealed class GhostRecorder : Component
             clock = 0f;
             overflow = false;
             fromStart = front.distanceTravelled < 1f;
+            lastPosition = position;
+            lastClock = 0f;
         }
         else
             clock += World.Clock.DeltaTime;
@@ -55,10 +60,16 @@ public sealed class GhostRecorder : Component
                 overflow = true;
                 return;
             }
-            positions[count] = front.Transform.Position;
+            // Frames do not fall on the sample times: the runner's place is read between the two frames
+            // around each one, so a slow frame does not make the ghost stutter.
+            var at = count * GhostPath.Interval;
+            var t = clock > lastClock ? Math.Clamp((at - lastClock) / (clock - lastClock), 0f, 1f) : 1f;
+            positions[count] = Vector3.Lerp(lastPosition, position, t);
             stages[count] = (byte)Math.Clamp(front.characterStackIndex, 0, LifeStages.ModelCount - 1);
             count++;
         }
+        lastPosition = position;
+        lastClock = clock;
     }
 
     /// <summary>Writes the last run as the ghost of <paramref name="level"/>; false when there is no whole run to keep.</summary>
