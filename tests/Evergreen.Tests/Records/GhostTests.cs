@@ -13,9 +13,14 @@ public sealed class GhostTests
     private static string GhostPathOf(GameFixture f, int level) => GhostFile.PathFor(f.DataDir, level);
 
     /// <summary>Level 1 run for a few seconds and finished, which keeps it as the ghost; then level 1 is built again.</summary>
-    private static void FinishLevelOneThenPlayItAgain(GameFixture f, float seconds = 3f)
+    private static void FinishLevelOneThenPlayItAgain(GameFixture f, float seconds = 3f, float steerTo = 0f)
     {
         f.Game.StartGame();
+        f.Host.Step();
+        var front = f.Game.runnerStack[0];
+        front.xPos = steerTo;
+        var pivot = front.rotateY!.Transform;
+        pivot.LocalPosition = pivot.LocalPosition with { X = steerTo };
         f.Host.RunFor(seconds);
         f.Game.currentMultiplier = 1.3f;
         f.Game.OnLevelComplete(0f);
@@ -28,7 +33,7 @@ public sealed class GhostTests
     public void A_finish_keeps_its_ghost_and_the_next_try_runs_beside_it_untouched()
     {
         using var f = GameFixture.Start();
-        FinishLevelOneThenPlayItAgain(f);
+        FinishLevelOneThenPlayItAgain(f, steerTo: 1.5f);
         Assert.True(File.Exists(GhostPathOf(f, 1)));
         var ghost = f.Game.Ghost;
         Assert.NotNull(ghost);
@@ -43,9 +48,9 @@ public sealed class GhostTests
         Assert.True(ghost.m_Body.ActiveSelf);
         var expected = ghost.m_Path.PositionAt(ghost.Clock, out _);
         Assert.True(Vector3.Distance(expected, ghost.Transform.Position) < 0.01f);
-        // The ghost walked where the runner walked last time, and the runner walks the same way again.
-        Assert.True(Vector3.Distance(ghost.Transform.Position, f.Game.runnerStack[0].Transform.Position) < 1f,
-            $"ghost at {ghost.Transform.Position}, runner at {f.Game.runnerStack[0].Transform.Position}");
+        // The ghost runs where the body ran last time, 1.5 to the side; the runner, unsteered, runs down the middle.
+        var body = f.Game.runnerStack[0].rotateY!.Transform.Position;
+        Assert.InRange(Vector3.Distance(ghost.Transform.Position, body), 1.2f, 1.8f);
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public sealed class GhostRecorder : Component
             return;
         }
         var front = gm!.runnerStack[0];
-        var position = front.Transform.Position;
+        // The body rides a child that carries the steering offset and the climb; the object itself stays on the path.
+        var position = (front.rotateY ?? front.SceneObject).Transform.Position;
         if (!recording)
         {
             recording = true;
