@@ -20,7 +20,8 @@ public static class GameSettingsScreen
         var shade = UiBuild.Image("Shade", view.Transform, ScreenKit.Shade);
         shade.RectTransform.StretchToParent();
         var panel = UiBuild.Image("Panel", view.Transform, ScreenKit.Paper, "Pill", ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 1300f));
+        // A little above the middle, so its foot clears the partner banner the settings show.
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(860f, 1300f));
         HudKit.DropShadow(panel, 12f);
         var p = panel.Transform;
         UiBuild.Text("Title", p, world.Translate("GameSettings.Title"), 72f, ScreenKit.Ink)

@@ -8,7 +8,7 @@ namespace Evergreen.Game.Content.Templates.Runners;
 /// <summary>The ghost's body: a pale, see-through figure of a capsule and a head, with no collider.</summary>
 public static class GhostModel
 {
-    public static readonly Color Tint = new(0.75f, 0.9f, 1f, 0.38f);
+    public static readonly Color Tint = new(0.6f, 0.9f, 1f, 0.55f);
 
     public static GhostRunner Build(World world, Transform parent, GhostPath path)
     {
