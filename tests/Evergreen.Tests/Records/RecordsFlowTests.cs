@@ -1,5 +1,7 @@
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Input;
+using Evergreen.Platform.UI;
 using Evergreen.Tests.EndScreens;
 using Evergreen.Tests.Flow;
 
@@ -44,7 +46,7 @@ public sealed class RecordsFlowTests
 
         view = f.OpenSuccess(rawCoins: 900, multiplier: 2.0f);
         Assert.True(view.m_NewBest.Shown());
-        Assert.Contains(f.World.Translate("Records.NewBest"), view.m_NewBest!.GetComponentInChildren<Evergreen.Platform.UI.Text>()!.Value);
+        Assert.Contains(f.World.Translate("Records.NewBest"), view.m_NewBest!.GetComponentInChildren<Text>()!.Value);
         Bank(f, view);
         var second = f.Game.RecordOf(1);
         Assert.Equal(2.0f, second.BestMultiplier);
@@ -91,6 +93,29 @@ public sealed class RecordsFlowTests
         Assert.Equal(5, f.Game.currentLevel);
         Assert.Equal(5, f.Save.LoadInt(SaveKeys.Level, 0));
         Assert.True(map.IsVisible);
+    }
+
+    [Fact]
+    public void The_map_works_from_the_keyboard_focus_starting_on_the_players_own_level()
+    {
+        using var f = GameFixture.Start(g => g.SeedSave(("Level", 5)));
+        void Press(Key key)
+        {
+            f.Host.PressKey(key);
+            f.Host.Step();
+        }
+        MainMenuView.Instance!.OnMapButtonClicked();
+        f.Host.RunFor(0.5f);
+        var ui = UiSystem.Find(f.World)!;
+        Press(Key.Enter);
+        Assert.Same(LevelMapView.Instance!.TileOf(5)!.m_Button, ui.Focused);
+        Press(Key.Up);
+        Press(Key.Left);
+        Assert.Same(LevelMapView.Instance.TileOf(1)!.m_Button, ui.Focused);
+        Press(Key.Enter);
+        f.WaitForMenu();
+        Assert.Equal(1, f.Game.currentLevel);
+        Assert.Equal(5, f.Save.LoadInt(SaveKeys.Level, 0));
     }
 
     [Fact]
