@@ -25,16 +25,16 @@ public static class InstrumentVoice
         return end * instrument switch
         {
             Instrument.Pad => Pad(t, length, frequency),
-            Instrument.Bass => Attack(t, 0.004) * Math.Exp(-2.5 * t) *
-                               (Math.Sin(Tau * frequency * t) + 0.35 * Math.Sin(2.0 * Tau * frequency * t)),
+            Instrument.Bass => Attack(t, 0.004) * Exp(-2.5 * t) *
+                               (Wave(frequency * t) + 0.35 * Wave(2.0 * frequency * t)),
             Instrument.Pluck => Pluck(t, frequency),
             Instrument.Lead => Lead(t, frequency),
-            Instrument.Bell => Attack(t, 0.002) * Math.Exp(-2.2 * t) *
-                               Math.Sin(Tau * frequency * t + 1.8 * Math.Exp(-3.0 * t) * Math.Sin(Tau * 3.5 * frequency * t)),
+            Instrument.Bell => Attack(t, 0.002) * Exp(-2.2 * t) *
+                               Wave(frequency * t, 1.8 * Exp(-3.0 * t) * Wave(3.5 * frequency * t)),
             Instrument.Kick => Kick(t),
-            Instrument.Snare => Attack(t, 0.001) * (0.8 * Math.Exp(-22.0 * t) * Noise(sample, seed) +
-                                                    0.5 * Math.Exp(-30.0 * t) * Math.Sin(Tau * 185.0 * t)),
-            Instrument.Hat => Attack(t, 0.0005) * Math.Exp(-55.0 * t) * 0.5 * (Noise(sample, seed) - Noise(sample - 1, seed)),
+            Instrument.Snare => Attack(t, 0.001) * (0.8 * Exp(-22.0 * t) * Noise(sample, seed) +
+                                                    0.5 * Exp(-30.0 * t) * Wave(185.0 * t)),
+            Instrument.Hat => Attack(t, 0.0005) * Exp(-55.0 * t) * 0.5 * (Noise(sample, seed) - Noise(sample - 1, seed)),
             _ => 0.0,
         };
     }
@@ -43,13 +43,13 @@ public static class InstrumentVoice
     {
         // Slow in and out, two voices a few cents apart for a soft chorus.
         var swell = Math.Min(1.0, t / 0.25) * Math.Min(1.0, (length - t) / 0.35);
-        var a = Math.Sin(Tau * f * t) + 0.3 * Math.Sin(Tau * 2.0 * f * t);
+        var a = Wave(f * t) + 0.3 * Wave(2.0 * f * t);
         var b = Triangle(f * 1.004 * t) * 0.6;
         return swell * 0.5 * (a + b);
     }
 
     private static double Pluck(double t, double f) =>
-        Attack(t, 0.002) * Math.Exp(-5.0 * t) * Math.Sin(Tau * f * t + 1.4 * Math.Exp(-9.0 * t) * Math.Sin(Tau * 2.0 * f * t));
+        Attack(t, 0.002) * Exp(-5.0 * t) * Wave(f * t, 1.4 * Exp(-9.0 * t) * Wave(2.0 * f * t));
 
     private static double Lead(double t, double f)
     {
@@ -57,18 +57,25 @@ public static class InstrumentVoice
         const double rate = 5.5;
         var depth = 0.006 * Math.Min(1.0, t / 0.3);
         var phase = f * t - f * depth * Math.Cos(Tau * rate * t) / (Tau * rate);
-        return Attack(t, 0.02) * Math.Exp(-0.9 * t) * (Triangle(phase) + 0.25 * Math.Sin(Tau * 2.0 * phase));
+        return Attack(t, 0.02) * Exp(-0.9 * t) * (Triangle(phase) + 0.25 * Wave(2.0 * phase));
     }
 
     private static double Kick(double t)
     {
         // Pitch falls from 170 Hz to 50 Hz; the phase is the integral of that fall.
         const double low = 50.0, drop = 120.0, speed = 30.0;
-        var phase = low * t + drop * (1.0 - Math.Exp(-speed * t)) / speed;
-        return Attack(t, 0.001) * Math.Exp(-7.0 * t) * Math.Sin(Tau * phase);
+        var phase = low * t + drop * (1.0 - Exp(-speed * t)) / speed;
+        return Attack(t, 0.001) * Exp(-7.0 * t) * Wave(phase);
     }
 
     private static double Attack(double t, double seconds) => Math.Min(1.0, t / seconds);
+
+    // PERF: the phase is kept in double and wrapped to one cycle before the single-precision sine, which
+    // is about twice as fast as the double one and exact enough once the argument is small.
+    private static double Wave(double cycles, double offset = 0.0) =>
+        MathF.Sin((float)(Tau * (cycles - Math.Floor(cycles)) + offset));
+
+    private static double Exp(double x) => MathF.Exp((float)x);
 
     private static double Triangle(double phase)
     {
