@@ -125,7 +125,8 @@ public sealed class DesktopHost
                 else
                 {
                     input.Sample(world, viewport);
-                    var step = paused ? 0f : dt;
+                    // A recorded run steps no longer than a replay may: a stall (a suspended machine) would make its file unplayable.
+                    var step = paused ? 0f : replay != null ? MathF.Min(dt, Platform.Replays.ReplayFile.MaxStep) : dt;
                     replay?.Frame(step, viewport.Width, viewport.Height, input.Last, input.LastTyped);
                     world.Step(step);
                 }

@@ -3,6 +3,7 @@ using Evergreen.Game.Content;
 using Evergreen.Game.Content.Data;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Hosting;
+using Evergreen.Platform.Replays;
 
 namespace Evergreen.Desktop;
 
@@ -26,11 +27,30 @@ public static class Launcher
         }
         else if (options.RecordPath is { } recordPath)
         {
+            // Told now, not after the whole run has been played for nothing.
+            if (ReplayFile.TargetFor(recordPath, out var why) is not { } target)
+            {
+                Console.Error.WriteLine($"evergreen: cannot record to '{recordPath}': {why}.");
+                return 2;
+            }
             // A recording needs the seed it ran with; one picked from the clock is written down too.
             var seed = options.Game.Seed ?? Environment.TickCount;
             options = options with { Game = options.Game with { Seed = seed } };
-            replay = ReplaySession.Record(recordPath, options, seed);
+            replay = ReplaySession.Record(target, options, seed);
         }
+        try
+        {
+            return Run(options, replay);
+        }
+        finally
+        {
+            // On every way out, refusals included: a replay's scratch folder never outlives it.
+            replay?.Cleanup();
+        }
+    }
+
+    private static int Run(LaunchOptions options, ReplaySession? replay)
+    {
         if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
             return 2;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
@@ -43,7 +63,7 @@ public static class Launcher
         log.AddSink(logFile.Write);
         log.AddSink(e =>
         {
-            if (e.Level != LogLevel.Info)
+            if (e.Level is LogLevel.Warning or LogLevel.Error)
                 Console.Error.WriteLine($"[{e.Level}] {e.Message}");
         });
         try
@@ -123,17 +143,31 @@ public static class Launcher
         return 0;
     }
 
+    /// <summary>
+    /// Makes the data directory if needed and proves it takes files, before the game writes a single one
+    /// there: the root of a file system is refused outright (the game's four files would land in it).
+    /// </summary>
     private static bool TryPrepareDataDir(string dir, out string error)
     {
         try
         {
-            Directory.CreateDirectory(dir);
+            var full = Path.GetFullPath(dir);
+            if (string.Equals(Path.TrimEndingDirectorySeparator(Path.GetPathRoot(full) ?? ""), Path.TrimEndingDirectorySeparator(full), StringComparison.Ordinal))
+            {
+                error = "it is the root of a file system; give a folder of the game's own";
+                return false;
+            }
+            Directory.CreateDirectory(full);
+            var probe = Path.Combine(full, $".evergreen-write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
             error = "";
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = ex.Message;
+            error = ex is UnauthorizedAccessException ? $"it cannot be written ({ex.Message})" : ex.Message;
             return false;
         }
     }

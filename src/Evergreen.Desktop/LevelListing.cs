@@ -17,7 +17,7 @@ public static class LevelListing
         foreach (var (field, names) in new[] { ("levelNames", data.GameManager.levelNames), ("levelNamesNew", data.GameManager.levelNamesNew) })
         {
             Console.WriteLine($"# {field}");
-            foreach (var entry in LevelCatalogue.Of(names))
+            foreach (var entry in LevelCatalogue.Of(names, data.ABTestingManager.m_ControlGameConfig))
             {
                 Console.WriteLine(LevelCatalogue.Line(entry));
                 broken |= entry.Problem != null;

@@ -67,7 +67,8 @@ public sealed class DesktopInput
             Mouse = new Vector2(m.X - viewport.X, viewport.Height - (m.Y - viewport.Y)),
             MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             MouseInViewport = viewport.Contains(m.X, m.Y),
-            FrameTime = Raylib.GetFrameTime(),
+            // A stall (a suspended machine) counts as no longer a frame than a replay may hold; steering slides by it.
+            FrameTime = MathF.Min(Raylib.GetFrameTime(), Platform.Replays.ReplayFile.MaxFrameTime),
             PadPresent = Raylib.IsGamepadAvailable(Pad),
         };
         foreach (var (key, flag) in Keys)

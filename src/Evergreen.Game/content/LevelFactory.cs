@@ -18,6 +18,8 @@ public static class LevelFactory
         var loaded = played != null ? LevelLoader.Load(played.Path) : LevelLoader.LoadByName(name);
         if (loaded.Value is not { } data)
             return new Result(null, $"Level '{name}' has problems:{Environment.NewLine}{loaded.Describe()}");
+        // Registered before any piece is built: the barriers are made for the level's variant.
+        world.Services.Register(data.Choices);
         var root = world.CreateObject(AssetPaths.LevelResourceFolder + "/" + name, parent);
         var level = root.AddComponent<LevelDefiner>();
         level.startAge = data.startAge;

@@ -72,7 +72,9 @@ public sealed partial class GameManager
         spawnedLevel = built.Level;
 
         BuildEnvironment(spawnedLevel);
-        BuildEndPlatform(spawnedLevel, config.EndConfig.UseGraveEndPlatform);
+        var choices = LevelChoices.Of(World);
+        var grave = choices.End(config) == EndKind.Grave;
+        BuildEndPlatform(spawnedLevel, grave);
 
         var scheme = overrideColors && currentColorScheme != null
             ? currentColorScheme
@@ -81,13 +83,13 @@ public sealed partial class GameManager
             ApplyColors(spawnedLevel, scheme);
 
         spawnedLevel.ActivateWheelOfFortune(currentLevel > 2);
-        if (!config.EndConfig.UseGraveEndPlatform)
+        if (!grave)
             spawnedLevel.endPlatform1?.RefreshStepsLabels();
 
         spawnedLevel.water?.SetActive(!spawnedLevel.useBuilding);
         spawnedLevel.buildings?.SetActive(spawnedLevel.useBuilding);
 
-        var sideTrack = config.LevelsConfig.UseSideTrackFS;
+        var sideTrack = choices.SideTrack(config);
         ZQTOOL.GameLog.Log("UseSideTrackFS:" + (sideTrack ? "True" : "False"));
         if (sideTrack)
         {

@@ -137,7 +137,9 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         var save = World.Save();
         save.Delete(SaveKeys.Gender);
         currentLevel = World.Services.Find<StartLevel>()?.Level ?? save.LoadInt(SaveKeys.Level, 1);
-        UnlockItem(0);
+        // Read before it is written: an odd value there is kept aside by the read, not lost to the write.
+        if (!CheckUnlocked(0))
+            UnlockItem(0);
         LoadUpgradeLevels();
         m_SelectedCharacterID = save.LoadInt(SaveKeys.SelectedCharacterID, 0);
         ActiveLevelNames = ABTestingManager.CurrentConfig.LevelsConfig.UseNewLevels ? levelNamesNew : levelNames;

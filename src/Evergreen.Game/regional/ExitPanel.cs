@@ -44,13 +44,13 @@ public sealed class ExitPanel : UIBase
 
     private void OnExit()
     {
-        World.Log.Info("退出游戏");
+        World.Log.Debug("退出游戏");
         World.Services.Find<Evergreen.Platform.Sdk.IPartnerSdk>()?.ExitApplication();
     }
 
     private void OnContinue()
     {
-        World.Log.Info("继续游戏");
+        World.Log.Debug("继续游戏");
         RodadezOzavuri.HongbaoUIs.Existing?.SetVisible(true);
         if (UIManager.Inst != null)
             UIManager.Inst.IsQuit = false;
@@ -59,7 +59,7 @@ public sealed class ExitPanel : UIBase
 
     private void OnClose()
     {
-        World.Log.Info("关闭退出界面");
+        World.Log.Debug("关闭退出界面");
         if (UIManager.Inst != null)
             UIManager.Inst.IsQuit = false;
         Hide();

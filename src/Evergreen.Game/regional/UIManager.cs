@@ -61,13 +61,13 @@ public sealed class UIManager : Component
         var found = new List<UIBase>();
         // The scene is built asleep and woken at once, so inactive panels count as well.
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
-        World.Log.Info("uiBase:" + found.Count);
+        World.Log.Debug("uiBase:" + found.Count);
         foreach (var panel in found)
         {
             var type = panel.GetType();
             if (DicUIPanel.ContainsKey(type))
                 continue;
-            World.Log.Info("添加");
+            World.Log.Debug("添加");
             DicUIPanel[type] = panel;
             _typeName.Add(type.Name);
             _uibase.Add(panel);
@@ -116,7 +116,7 @@ public sealed class UIManager : Component
         if (!resume && !input.WasKeyPressed(Key.N))
             return;
         var audio = World.Audio();
-        World.Log.Info("<<:" + (audio.Paused ? "True" : "False"));
+        World.Log.Debug("<<:" + (audio.Paused ? "True" : "False"));
         audio.Paused = !resume;
     }
 }

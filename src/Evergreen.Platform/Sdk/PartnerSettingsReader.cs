@@ -41,7 +41,7 @@ public static class PartnerSettingsReader
 
         foreach (var p in root.EnumerateObject())
         {
-            var path = p.Name;
+            var path = DataFileReader.Quote(p.Name);
             var v = p.Value;
             switch (p.Name)
             {
@@ -55,7 +55,7 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         switch (q.Name)
                         {
                             case "userId": userId = Id(q.Value, qp, problems) ?? userId; break;
@@ -69,7 +69,7 @@ public static class PartnerSettingsReader
                     if (!IsObject(v, path, problems))
                         break;
                     foreach (var q in v.EnumerateObject())
-                        if (Bool(q.Value, path + "." + q.Name, problems) is { } b)
+                        if (Bool(q.Value, path + "." + DataFileReader.Quote(q.Name), problems) is { } b)
                             switches[q.Name] = b;
                     break;
                 case "remoteConfig":
@@ -77,12 +77,12 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         if (q.Name == "fetchSucceeds")
                             fetch = Bool(q.Value, qp, problems) ?? fetch;
                         else if (q.Name == "values" && IsObject(q.Value, qp, problems))
                             foreach (var r in q.Value.EnumerateObject())
-                                remote[r.Name] = Str(r.Value, qp + "." + r.Name, problems) ?? "";
+                                remote[r.Name] = Str(r.Value, qp + "." + DataFileReader.Quote(r.Name), problems) ?? "";
                         else if (q.Name != "values")
                             Unknown(qp, problems);
                     }
@@ -93,7 +93,7 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         switch (q.Name)
                         {
                             case "ready": fill = Ready(q.Value, qp, problems) ?? fill; break;
@@ -102,7 +102,7 @@ public static class PartnerSettingsReader
                             case "placements":
                                 if (IsObject(q.Value, qp, problems))
                                     foreach (var r in q.Value.EnumerateObject())
-                                        placements[r.Name] = ReadPlacement(r.Value, qp + "." + r.Name, problems);
+                                        placements[r.Name] = ReadPlacement(r.Value, qp + "." + DataFileReader.Quote(r.Name), problems);
                                 break;
                             default: Unknown(qp, problems); break;
                         }
@@ -113,7 +113,7 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         switch (q.Name)
                         {
                             case "fromLevel": fromLevel = Int(q.Value, qp, problems, 1, int.MaxValue) ?? fromLevel; break;
@@ -154,7 +154,7 @@ public static class PartnerSettingsReader
             return p;
         foreach (var q in v.EnumerateObject())
         {
-            var qp = path + "." + q.Name;
+            var qp = path + "." + DataFileReader.Quote(q.Name);
             switch (q.Name)
             {
                 case "ready": p = p with { FillRate = Ready(q.Value, qp, problems) }; break;

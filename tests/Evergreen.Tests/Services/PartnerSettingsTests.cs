@@ -57,7 +57,7 @@ public sealed class PartnerSettingsTests
 
         Assert.True(edited.HostSwitches["ISADDEBUG"]);
         Assert.Equal("LowFrequencyAB", edited.Cohort);
-        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
     }
 
     [Fact]

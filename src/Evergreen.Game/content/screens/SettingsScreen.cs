@@ -77,8 +77,7 @@ public static class SettingsScreen
         close.SceneObject.AddComponent<CloseSettingsButton>();
         close.DefaultFocus = true;
         // Players quote this in bug reports; it comes from the build, like the version option.
-        var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            world.Translate("Settings.Version"), GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
+        var version = UiBuild.Text("Version", p, FormattedTexts.Format(world, "Settings.Version", GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
         version.RaycastTarget = false;
         version.SceneObject.AddComponent<LocalizedFormat>().Set("Settings.Version", GameVersion.Text);
         version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 32f));

@@ -1,10 +1,11 @@
+using Evergreen.Game.Core;
 using static Evergreen.Game.Content.Sound.Synth.Wave;
 
 namespace Evergreen.Game.Content.Sound;
 
 /// <summary>
-/// One recipe per sound the game names. Names match loosely: case, a leading "sound_" or "m_" and
-/// underscores do not matter, so "sound_cashpickup", "m_WheelSpin" and "deathsound" all resolve.
+/// One recipe per sound the game has, looked up by its loose name. The scene may only name sounds in
+/// <see cref="SoundNames"/>: a sound added here goes there too, or the scene cannot use it.
 /// </summary>
 public static class ClipRecipes
 {
@@ -67,15 +68,7 @@ public static class ClipRecipes
     public static IEnumerable<string> Names => Recipes.Keys;
 
     /// <summary>The lookup form of a clip name.</summary>
-    public static string Normalise(string name)
-    {
-        var n = name.ToLowerInvariant();
-        if (n.StartsWith("sound_", StringComparison.Ordinal))
-            n = n[6..];
-        else if (n.StartsWith("m_", StringComparison.Ordinal))
-            n = n[2..];
-        return n.Replace("_", "", StringComparison.Ordinal);
-    }
+    public static string Normalise(string name) => SoundNames.Normalise(name);
 
     /// <summary>The samples of a sound; a name without a recipe gets a soft blip pitched by its name.</summary>
     public static float[] Render(string name)
