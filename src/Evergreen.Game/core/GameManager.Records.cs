@@ -10,6 +10,7 @@ public sealed partial class GameManager
 {
     private int runEndAge = -1;
     private bool firstFinish;
+    private int finishedLevel;
 
     /// <summary>Follows every run, so the best one can be kept as the level's ghost; set by the scene.</summary>
     public GhostRecorder? m_GhostRecorder;
@@ -58,6 +59,7 @@ public sealed partial class GameManager
     {
         var age = runEndAge >= 0 ? runEndAge : runnerStack.Count > 0 ? runnerStack[0].ageMonths : 0;
         var save = World.Save();
+        finishedLevel = currentLevel;
         firstFinish = !LevelRecords.Load(save, currentLevel).Finished;
         var multiplier = RunPay.AtOneDecimal(currentMultiplier);
         RecordsBeaten = LevelRecords.SaveFinish(save, currentLevel, multiplier, age);
@@ -80,7 +82,7 @@ public sealed partial class GameManager
     /// <summary>The coins the level complete screen banked; true when they are a new best for the level.</summary>
     public bool SaveBankedRecord(int coins)
     {
-        if (!LevelRecords.SaveBanked(World.Save(), SuccessView.CompletedLevel, coins, firstFinish))
+        if (finishedLevel < 1 || !LevelRecords.SaveBanked(World.Save(), finishedLevel, coins, firstFinish))
             return false;
         RecordsBeaten |= RecordsBeaten.Coins;
         return true;
