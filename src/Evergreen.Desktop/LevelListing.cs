@@ -11,7 +11,7 @@ public static class LevelListing
         if (scene.Value is not { } data)
         {
             Console.Error.WriteLine(scene.Describe());
-            return 1;
+            return ExitCodes.Failed;
         }
         var broken = false;
         foreach (var (field, names) in new[] { ("levelNames", data.GameManager.levelNames), ("levelNamesNew", data.GameManager.levelNamesNew) })
@@ -23,6 +23,6 @@ public static class LevelListing
                 broken |= entry.Problem != null;
             }
         }
-        return broken ? 1 : 0;
+        return broken ? ExitCodes.Failed : ExitCodes.Ok;
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class GameManager
         if (built.Level == null)
             return FailBuild(built.Error ?? $"Level '{name}' could not be built.");
         LevelLoadError = null;
+        // A level that builds again (a level file fixed and reloaded) takes the old error panel with it.
+        LevelErrorScreen.Dismiss(World);
         spawnedLevel = built.Level;
 
         BuildEnvironment(spawnedLevel);

@@ -43,6 +43,8 @@ public static class LevelMapScreen
 
         var back = UiBuild.Button("Back", p, ScreenKit.Accent, world.Translate("Map.Back"), 56f, ScreenKit.Paper, view.Hide);
         back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(480f, 120f));
+        // Over the menu like the shop, under the settings that may open over it.
+        BackKeyClose.Mark(back, 2, () => view.IsVisible);
         return view;
     }
 
