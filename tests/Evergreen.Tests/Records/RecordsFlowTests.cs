@@ -96,7 +96,7 @@ public sealed class RecordsFlowTests
     }
 
     [Fact]
-    public void The_map_works_from_the_keyboard_focus_starting_on_the_players_own_level()
+    public void The_map_works_from_the_keyboard_focus_starting_on_the_players_own_level_and_the_back_key_closes_it()
     {
         using var f = GameFixture.Start(g => g.SeedSave(("Level", 5)));
         void Press(Key key)
@@ -116,6 +116,14 @@ public sealed class RecordsFlowTests
         f.WaitForMenu();
         Assert.Equal(1, f.Game.currentLevel);
         Assert.Equal(5, f.Save.LoadInt(SaveKeys.Level, 0));
+
+        // The back key closes the map, as its Back button does, rather than asking to leave the game.
+        MainMenuView.Instance!.OnMapButtonClicked();
+        f.Host.RunFor(0.5f);
+        Press(Key.Back);
+        f.Host.Step();
+        Assert.False(LevelMapView.Instance.IsVisible);
+        Assert.False(ZQTOOL.UIManager.Inst!.Panel<ZQTOOL.ExitPanel>()!.IsEnable);
     }
 
     [Fact]
