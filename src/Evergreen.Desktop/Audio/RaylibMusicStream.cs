@@ -42,8 +42,10 @@ public sealed unsafe class RaylibMusicStream : IDisposable
             playing = false;
             return;
         }
-        // PERF: one buffer, filled in place and handed over pinned; a frame allocates nothing.
-        while (Raylib.IsAudioStreamProcessed(stream))
+        // PERF: one buffer, filled in place and handed over pinned; a frame allocates nothing. At most the
+        // stream's two halves a frame: a device that drains faster than it plays (a null sink) must not
+        // hold the frame in this loop.
+        for (var refill = 0; refill < 2 && Raylib.IsAudioStreamProcessed(stream); refill++)
         {
             mixer.Render(buffer);
             fixed (float* data = buffer)
