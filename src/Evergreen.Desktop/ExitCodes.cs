@@ -15,5 +15,5 @@ public static class ExitCodes
     public const int NoDisplay = 3;
 
     /// <summary>A file the run was asked to write (the screenshot, the recording) could not be written.</summary>
-    public const int NotWritten = 4;
+    public const int NotWritten = 5;
 }

@@ -139,6 +139,8 @@ public sealed class PlayerSettings
     {
         ReducedMotion = on;
         Store(ReducedMotionKey, on ? "1" : "0");
+        if (on)
+            DecorativeMotion.StopAll(world);
     }
 
     public void SetGhost(bool on)
@@ -151,6 +153,7 @@ public sealed class PlayerSettings
     {
         ColourBlindSafe = on;
         Store(ColourBlindKey, on ? "1" : "0");
+        ColourBlindMarks.Refresh(world);
     }
 
     private void ApplyVolume()

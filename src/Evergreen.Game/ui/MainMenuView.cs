@@ -183,8 +183,8 @@ public sealed partial class MainMenuView : View<MainMenuView>
         if (!shown)
             return;
         t.LocalScale = System.Numerics.Vector3.One;
-        World.Tweens.Scale(t, 1.25f, 0.5f).SetEase(Evergreen.Platform.Tweens.Ease.InOutSine)
-            .SetLoops(-1, Evergreen.Platform.Tweens.LoopType.Yoyo);
+        DecorativeMotion.Loop(World, World.Tweens.Scale(t, 1.25f, 0.5f).SetEase(Evergreen.Platform.Tweens.Ease.InOutSine)
+            .SetLoops(-1, Evergreen.Platform.Tweens.LoopType.Yoyo));
     }
 
     public void OnStartYoungerButtonClicked()

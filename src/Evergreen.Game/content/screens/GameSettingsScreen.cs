@@ -59,9 +59,10 @@ public static class GameSettingsScreen
     {
         var row = RowBox(p, name, y);
         Label(world, row, key);
-        Stepper(row, "VolumeDown", "Minus", -270f, down);
+        // The widest value, "100%", keeps clear of both buttons.
+        Stepper(row, "VolumeDown", "Minus", -310f, down);
         var value = UiBuild.Text("Value", row.Transform, "100%", 44f, ScreenKit.Ink);
-        value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-155f, 0f), new Vector2(170f, 80f));
+        value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-180f, 0f), new Vector2(140f, 80f));
         Stepper(row, "VolumeUp", "Plus", -50f, up);
         return value;
     }
