@@ -129,6 +129,7 @@ public sealed partial class GameManager
         var runner = new Vector2(character.Transform.Position.X, character.Transform.Position.Z);
         totalDistance = Vector2.DistanceSquared(end, runner);
         m_MainCamera?.OnLevelCreationFinished(character.Transform);
+        SpawnGhost();
         return true;
     }
 

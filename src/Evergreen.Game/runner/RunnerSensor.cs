@@ -55,7 +55,7 @@ public sealed partial class RunnerSensor : Component
                 break;
             case TriggerTags.Pothole:
                 VibrationManager.Vibrate(HapticType.Failure);
-                Front?.DieFall(false);
+                Front?.DieFall(false, DeathCause.Pothole);
                 break;
             case TriggerTags.Finish:
                 ReachFinish();
@@ -226,7 +226,7 @@ public sealed partial class RunnerSensor : Component
         skull.Pickup();
         VibrationManager.Vibrate(HapticType.Failure);
         SoundManager.Instance?.PlaySoundOneShot(Gm?.sound_deathskull, false, 0.5f);
-        Front?.Die(false);
+        Front?.Die(false, DeathCause.Skull);
     }
 
     private void TakePill(Contact contact)
