@@ -85,10 +85,11 @@ public sealed partial class GameManager
         ResetFever();
         var pay = new RunPay(currentCoins, currentMultiplier);
         World.Publisher().GameFinished(true, pay.Rank, IPublisherSdk.FormatLevel(currentLevel));
+        SaveRunRecord();
         currentLevel = overrideLevel ? gameLevel : SavedRanges.NextLevel(currentLevel);
         CheckLevel();
         var save = World.Save();
-        if (World.Services.Find<StartLevel>() == null)
+        if (!KeepsSavedLevel)
             save.SaveInt(SaveKeys.Level, currentLevel);
         totalCoins = save.LoadInt(SaveKeys.Coins, 0);
         uiManager?.ShowLevelComplete(delay, RunPay.AtOneDecimal(pay.EndMultiplier), totalCoins, pay.DisplayedCoins);
@@ -100,6 +101,7 @@ public sealed partial class GameManager
         gameStarted = false;
         m_InGameView?.SetAgeingClock(false);
         ResetFever();
+        SaveFailedTry();
         uiManager?.ShowLevelFail(delay);
     }
 
@@ -145,6 +147,8 @@ public sealed partial class GameManager
 
     public void ContinueGame()
     {
+        if (EndReplay())
+            return;
         ClearRevivePoint();
         Reset();
         CreateLevel(currentLevelActual, null);

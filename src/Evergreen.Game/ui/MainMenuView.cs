@@ -30,6 +30,7 @@ public sealed partial class MainMenuView : View<MainMenuView>
     public Text? m_DollarAmountLabel;
     public SceneObject? m_ShopButton;
     public SceneObject? m_ShopNewIcon;
+    public SceneObject? m_MapButton;
     public Color m_ShopCamBGColor = Color.FromBytes(120, 170, 230);
     public UISlideToMove? m_UISlideToMove;
     public UILevelsProgress? m_LevelsProgress;
@@ -146,6 +147,14 @@ public sealed partial class MainMenuView : View<MainMenuView>
     }
 
     public void OnPlayButtonClicked() => GameManager.Instance?.StartGame();
+
+    /// <summary>Opens the level map over the menu.</summary>
+    public void OnMapButtonClicked()
+    {
+        if (GameManager.Instance is { } gm)
+            SoundManager.Instance?.PlaySound(gm.sound_button, false, 0.75f);
+        LevelMapView.Instance?.Show();
+    }
 
     public void OnShopButtonClicked()
     {
