@@ -9,10 +9,11 @@ public sealed class InGameView : View<InGameView>
     public UIProgressBar? m_ProgressBar;
     public WheelOfFortuneView? m_WheelOfFortuneView;
 
-    /// <summary>The holder of the message line, and where it sits during a run and over the wheel's buttons.</summary>
+    /// <summary>The holder of the message line, and where it sits during a run, over the wheel's buttons and for the step reached.</summary>
     public Platform.UI.RectTransform? m_MessageLine;
     public System.Numerics.Vector2 m_RunMessageAt;
     public System.Numerics.Vector2 m_WheelMessageAt;
+    public System.Numerics.Vector2 m_StepMarkAt;
 
     /// <summary>The running clock shown while the level ages the runner every second.</summary>
     public Platform.Scene.SceneObject? m_AgeingClock;
@@ -57,6 +58,17 @@ public sealed class InGameView : View<InGameView>
         if (m_MessageLine != null)
             m_MessageLine.AnchoredPosition = (m_WheelOfFortuneView ??= WheelOfFortuneView.Instance) is { IsVisible: true } ? m_WheelMessageAt : m_RunMessageAt;
         Bar?.ShowMessage(msgText, time, color, fontSize);
+    }
+
+    /// <summary>
+    /// The multiplier of the step the climb ended on, big over the runner's head: the run's message
+    /// line sits below the runner, which on the staircase is right on the label of the step beneath.
+    /// </summary>
+    public void ShowStepMark(string label, float time, Color color, float fontSize)
+    {
+        if (m_MessageLine != null)
+            m_MessageLine.AnchoredPosition = m_StepMarkAt;
+        Bar?.ShowMessage(label, time, color, fontSize);
     }
 
     /// <summary>Shows the running clock while a level that ages the runner every second is being run.</summary>

@@ -100,6 +100,10 @@ public class EndClimbTests
         var line = InGameView.Instance!.m_ProgressBar!.messagesLabel!;
         Assert.Equal("x 1.2", line.Value);
         Assert.True(line.Transform.LocalScale.X > 0.9f);
+        // Over the runner's head: the run's own message line, under the runner, lies on the step below.
+        var view = InGameView.Instance!;
+        Assert.Equal(view.m_StepMarkAt, view.m_MessageLine!.AnchoredPosition);
+        Assert.True(view.m_StepMarkAt.Y > view.m_RunMessageAt.Y + 500f);
         var step = platform.m_StepsMiscellaneous[2];
         Assert.All(step.labels!, l => Assert.Equal(EndPlatform.ReachedLabelScale, l.Transform.LocalScale.X, 2));
         Assert.True(step.leftConfetti!.ActiveSelf && step.rightConfetti!.ActiveSelf);

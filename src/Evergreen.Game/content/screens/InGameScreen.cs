@@ -37,6 +37,9 @@ public static class InGameScreen
     /// <summary>The same over the wheel: above its spin-again and no-thanks buttons.</summary>
     public const float WheelMessageFromBottom = 740f;
 
+    /// <summary>The same for the step the climb ended on: over the runner's head, clear of the step below it.</summary>
+    public const float StepMarkFromBottom = 1020f;
+
     private const float AgeingX = 270f;
     private static readonly Color AgeingShade = Color.FromBytes(226, 96, 60).WithAlpha(0.88f);
 
@@ -69,6 +72,7 @@ public static class InGameScreen
         view.m_MessageLine = holder;
         view.m_RunMessageAt = new Vector2(0f, MessageFromBottom);
         view.m_WheelMessageAt = new Vector2(0f, WheelMessageFromBottom);
+        view.m_StepMarkAt = new Vector2(0f, StepMarkFromBottom);
         holder.Transform.LocalScale = new Vector3(MessageScale, MessageScale, 1f);
         var message = ScreenKit.Label(holder.Transform, "Message", "", 40f, ScreenKit.Paper,
             new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 120f));
