@@ -34,8 +34,8 @@ public static class InGameScreen
     /// <summary>From the bottom of the screen to the message line's centre: under the runner's feet.</summary>
     public const float MessageFromBottom = 250f;
 
-    /// <summary>The same over the wheel: above its spin-again and no-thanks buttons.</summary>
-    public const float WheelMessageFromBottom = 740f;
+    /// <summary>The same over the wheel: above its spin-again and no-thanks buttons and the sentence over them.</summary>
+    public const float WheelMessageFromBottom = 790f;
 
     /// <summary>The same for the step the climb ended on: over the runner's head, clear of the step below it.</summary>
     public const float StepMarkFromBottom = 1020f;
