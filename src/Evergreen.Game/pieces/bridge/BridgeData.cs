@@ -12,7 +12,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A gap bridged plank by plank once the runner steps on the button.</summary>
 public sealed record BridgeData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<BridgeData>("Bridge", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<BridgeData>("Bridge", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseBridge);
 
     /// <summary>How far before the gap the button lies: the first planks are down before the runner arrives.</summary>
     public const float ButtonLead = 3f;

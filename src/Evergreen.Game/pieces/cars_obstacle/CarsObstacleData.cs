@@ -12,7 +12,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A road crossing with two cars in opposite lanes.</summary>
 public sealed record CarsObstacleData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<CarsObstacleData>("CarsObstacle", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<CarsObstacleData>("CarsObstacle", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseCarsObstacle);
 
     public override string kind => Kind.Name;
 

@@ -11,7 +11,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A skull that kills the runner that touches it.</summary>
 public sealed record DeathSkullData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<DeathSkullData>("DeathSkull", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<DeathSkullData>("DeathSkull", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseDeathSkull);
 
     /// <summary>How much wider, each side, the runner's contact box is than a baby's or kid's drawn body.</summary>
     private const float ContactMargin = 0.13f;

@@ -10,7 +10,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A checkpoint flag (the revive point), optionally with an ATM beside it.</summary>
 public sealed record FlagCheckpointData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<FlagCheckpointData>("FlagCheckpoint", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<FlagCheckpointData>("FlagCheckpoint", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseFlagCheckpoint);
 
     public override string kind => Kind.Name;
 

@@ -10,7 +10,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A pill (younger by <see cref="amount"/> months) or a heart (back to age 0).</summary>
 public sealed record HealthPickupData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<HealthPickupData>("HealthPickup", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<HealthPickupData>("HealthPickup", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseHealthPickup);
 
     public override string kind => Kind.Name;
 

@@ -12,7 +12,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A row of jump pads, fixed or sliding from side to side.</summary>
 public sealed record JumpObstacleData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<JumpObstacleData>("JumpObstacle", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<JumpObstacleData>("JumpObstacle", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseJumpObstacle);
 
     /// <summary>Ground before the first pad, after the section's entry.</summary>
     public const float Lead = 2f;

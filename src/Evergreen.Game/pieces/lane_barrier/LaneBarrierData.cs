@@ -12,7 +12,8 @@ public sealed record LaneBarrierData : PieceData
 {
     public override float span => length;
 
-    public static readonly PieceKind Kind = PieceKind.Of<LaneBarrierData>("LaneBarrier", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<LaneBarrierData>("LaneBarrier", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseLaneBarrier);
 
     public override string kind => Kind.Name;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Scene;
 
@@ -9,7 +10,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>Two portals side by side: the right one makes younger, the wrong one older.</summary>
 public sealed record ObstaclePortalRowData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<ObstaclePortalRowData>("ObstaclePortalRow", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<ObstaclePortalRowData>("ObstaclePortalRow", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SensePortal);
 
     public override string kind => Kind.Name;
 

@@ -1,5 +1,6 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Scene;
 
@@ -8,7 +9,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A row of clock barriers, one lane slot per entry, left to right.</summary>
 public sealed record ObstacleRowData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<ObstacleRowData>("ObstacleRow", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<ObstacleRowData>("ObstacleRow", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseObstacleRow);
 
     /// <summary>Largest amount a barrier can show (the clock has three digits).</summary>
     private const int MaxTimeAmount = 999;

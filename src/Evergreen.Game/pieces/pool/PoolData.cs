@@ -1,3 +1,4 @@
+using Evergreen.Game.Runner;
 using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Data;
@@ -11,7 +12,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A pool that heals or ages every runner wading through it.</summary>
 public sealed record PoolData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<PoolData>("Pool", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<PoolData>("Pool", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SensePool);
 
     private static readonly Color HealWater = Color.FromBytes(90, 220, 230);
     private static readonly Color DeathWater = Color.FromBytes(150, 80, 200);

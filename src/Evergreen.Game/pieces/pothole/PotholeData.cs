@@ -10,7 +10,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A hole the runner falls into.</summary>
 public sealed record PotholeData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<PotholeData>("Pothole", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<PotholeData>("Pothole", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SensePothole);
 
     public override float span => length;
 
