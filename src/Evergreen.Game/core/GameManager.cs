@@ -145,10 +145,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         CheckLevel();
         totalCoins = save.LoadInt(SaveKeys.Coins, 0);
         if (debugMode)
-        {
-            totalCoins = 10;
-            save.SaveInt(SaveKeys.Coins, 10);
-        }
+            SetBalance(10);
         World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
         runnerStack = new List<Character>();
         m_MainCamera?.OnLevelCreation();

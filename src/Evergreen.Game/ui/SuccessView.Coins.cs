@@ -14,10 +14,7 @@ public sealed partial class SuccessView
     /// <summary>Banks the reward at once, then counts it up on screen before the coins fly.</summary>
     public void ProcessCoinAnimation(float endCoinAmount)
     {
-        var total = RunPay.BankedTotal(m_TotalCoins, endCoinAmount);
-        World.Save().SaveInt(SaveKeys.Coins, total);
-        if (GameManager.Instance is { } gm)
-            gm.totalCoins = total;
+        GameManager.Instance?.BankReward(m_TotalCoins, endCoinAmount);
         World.Tweens.Float(this, () => m_CurrentCoins, v => m_CurrentCoins = v, endCoinAmount, 1f)
             .OnUpdate(ShowCurrentCoins)
             .OnComplete(() =>

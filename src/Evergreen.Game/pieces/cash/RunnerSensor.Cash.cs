@@ -19,7 +19,7 @@ public sealed partial class RunnerSensor
         var gm = Gm;
         SoundManager.Instance?.PlaySoundOneShot(gm?.sound_cashpickup, false, 0.25f);
         VibrationManager.Vibrate(HapticType.LightImpact);
-        gm?.AddScore(10);
+        gm?.AddScore(RunPay.TenthsPerCoin);
         gm?.AddFever(4);
     }
 }
