@@ -55,7 +55,7 @@ public sealed partial class RunnerSensor : Component
     private static SensorTable BuildTable()
     {
         var table = new SensorTable();
-        foreach (var kind in PieceRegistry.All)
+        foreach (var kind in PieceRegistry.Standard.All)
             kind.RegisterSensing(table);
         SenseLevelEnd(table);
         return table;

@@ -25,21 +25,12 @@ public sealed partial class PhysicsWorld
             var range = grid.Range(a.WorldBounds);
             if (range.Count <= MaxCellsPerCollider)
             {
-                for (var x = range.MinX; x <= range.MaxX; x++)
-                for (var y = range.MinY; y <= range.MaxY; y++)
-                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                foreach (var b in grid.Colliders(range))
                 {
-                    var cell = grid.Cell(x, y, z);
-                    if (cell == null)
+                    if (b.Stamp == s)
                         continue;
-                    for (var j = 0; j < cell.Count; j++)
-                    {
-                        var b = cell[j];
-                        if (b.Stamp == s)
-                            continue;
-                        b.Stamp = s;
-                        Consider(a, body, b);
-                    }
+                    b.Stamp = s;
+                    Consider(a, body, b);
                 }
             }
             else

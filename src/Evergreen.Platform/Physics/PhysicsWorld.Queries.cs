@@ -55,19 +55,11 @@ public sealed partial class PhysicsWorld
             }
             return count;
         }
-        for (var x = range.MinX; x <= range.MaxX; x++)
-        for (var y = range.MinY; y <= range.MaxY; y++)
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        foreach (var c in grid.Colliders(range))
         {
-            var cell = grid.Cell(x, y, z);
-            if (cell == null)
-                continue;
-            for (var j = 0; j < cell.Count; j++)
-            {
-                if (count == results.Length)
-                    return count;
-                TestOverlap(cell[j], s, center, radius, box, layerMask, triggers, results, ref count);
-            }
+            if (count == results.Length)
+                return count;
+            TestOverlap(c, s, center, radius, box, layerMask, triggers, results, ref count);
         }
         return count;
     }
@@ -146,16 +138,8 @@ public sealed partial class PhysicsWorld
         {
             var b = MathF.Min(a + CellSize, to);
             var range = grid.SegmentRange(q.Origin + q.Direction * a, q.Origin + q.Direction * b, q.Radius);
-            for (var x = range.MinX; x <= range.MaxX; x++)
-            for (var y = range.MinY; y <= range.MaxY; y++)
-            for (var z = range.MinZ; z <= range.MaxZ; z++)
-            {
-                var cell = grid.Cell(x, y, z);
-                if (cell == null)
-                    continue;
-                for (var j = 0; j < cell.Count; j++)
-                    TestCast(cell[j], ref q, all);
-            }
+            foreach (var c in grid.Colliders(range))
+                TestCast(c, ref q, all);
             if ((q.NearestOnly && q.Found && q.Best <= b) || b >= to)
                 return;
         }

@@ -37,6 +37,9 @@ internal sealed class SpatialGrid
 
     public List<Collider>? Cell(int x, int y, int z) => cells.GetValueOrDefault(Key(x, y, z));
 
+    /// <summary>The colliders of the cells in <paramref name="r"/>, cell by cell.</summary>
+    public CellWalk Colliders(CellRange r) => new(this, r);
+
     public void Add(Collider c, CellRange r)
     {
         Extent = IsEmpty ? c.WorldBounds : Extent.Union(c.WorldBounds);

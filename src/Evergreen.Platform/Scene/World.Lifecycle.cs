@@ -208,59 +208,35 @@ public sealed partial class World
         startQueue.Clear();
     }
 
-    private void RunFixedSteps()
-    {
-        var n = fixedSteppers.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = fixedSteppers[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnFixedStep();
-            }
-            catch (Exception ex)
-            {
-                LogException(c, "physics step", ex);
-            }
-        }
-    }
+    private static readonly Action<Component> FixedStep = static c => c.OnFixedStep();
+    private static readonly Action<Component> Update = static c => c.OnUpdate();
+    private static readonly Action<Component> LateUpdate = static c => c.OnLateUpdate();
 
-    private void RunUpdates()
-    {
-        var n = updaters.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = updaters[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnUpdate();
-            }
-            catch (Exception ex)
-            {
-                LogException(c, "update", ex);
-            }
-        }
-    }
+    private void RunFixedSteps() => RunEach(fixedSteppers, FixedStep, "physics step");
 
-    private void RunLateUpdates()
+    private void RunUpdates() => RunEach(updaters, Update, "update");
+
+    private void RunLateUpdates() => RunEach(lateUpdaters, LateUpdate, "late update");
+
+    /// <summary>
+    /// Calls <paramref name="hook"/> on every started, active and enabled component of <paramref name="hooked"/>.
+    /// Components added during the pass wait for the next one; one that throws is logged and the pass goes on.
+    /// </summary>
+    private void RunEach(List<Component> hooked, Action<Component> hook, string what)
     {
-        var n = lateUpdaters.Count;
+        var n = hooked.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = lateUpdaters[i];
+            var c = hooked[i];
             if (!c.Started || !c.IsActiveAndEnabled)
                 continue;
             try
             {
-                c.OnLateUpdate();
+                hook(c);
             }
             catch (Exception ex)
             {
-                LogException(c, "late update", ex);
+                LogException(c, what, ex);
             }
         }
     }
@@ -303,11 +279,12 @@ public sealed partial class World
         anyDestroyed = false;
         if (deadObjects * 8 < objects.Count && deadComponents * 8 < allComponents.Count)
             return;
-        Compact(objects);
-        Compact(allComponents);
-        Compact(fixedSteppers);
-        Compact(updaters);
-        Compact(lateUpdaters);
+        // RemoveAll keeps the survivors' order, which is the order they run in.
+        objects.RemoveAll(static o => o.IsDestroyed);
+        allComponents.RemoveAll(DestroyedComponent);
+        fixedSteppers.RemoveAll(DestroyedComponent);
+        updaters.RemoveAll(DestroyedComponent);
+        lateUpdaters.RemoveAll(DestroyedComponent);
         deadObjects = 0;
         deadComponents = 0;
     }
@@ -348,21 +325,5 @@ public sealed partial class World
         }
     }
 
-    private static void Compact(List<SceneObject> list)
-    {
-        var w = 0;
-        for (var r = 0; r < list.Count; r++)
-            if (!list[r].IsDestroyed)
-                list[w++] = list[r];
-        list.RemoveRange(w, list.Count - w);
-    }
-
-    private static void Compact(List<Component> list)
-    {
-        var w = 0;
-        for (var r = 0; r < list.Count; r++)
-            if (!list[r].IsDestroyed)
-                list[w++] = list[r];
-        list.RemoveRange(w, list.Count - w);
-    }
+    private static readonly Predicate<Component> DestroyedComponent = static c => c.IsDestroyed;
 }
