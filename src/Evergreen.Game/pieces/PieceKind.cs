@@ -1,5 +1,6 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Game.Content.Pieces;
 

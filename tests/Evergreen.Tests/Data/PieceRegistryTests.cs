@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 using Evergreen.Tests.Pickups;
 
@@ -94,7 +95,7 @@ public sealed class PieceRegistryTests
     {
         var world = new World(seed: 1);
         var c = world.CreateObject("o").AddComponent<SampleComponent>();
-        PieceFields.Bind(new Sample { amount = 7, slots = [true, false], length = 3f }, c, "length");
+        DataFields.Bind(new Sample { amount = 7, slots = [true, false], length = 3f }, c, "length");
         Assert.Equal(7, c.amount);
         Assert.Equal([true, false], c.slots);
     }
@@ -106,7 +107,7 @@ public sealed class PieceRegistryTests
     {
         var world = new World(seed: 1);
         var c = world.CreateObject("o").AddComponent<SampleComponent>();
-        var ex = Assert.Throws<InvalidOperationException>(() => PieceFields.Bind(new Sample { amount = 1, slots = [], length = 1f }, c, usedByBuilder));
+        var ex = Assert.Throws<InvalidOperationException>(() => DataFields.Bind(new Sample { amount = 1, slots = [], length = 1f }, c, usedByBuilder));
         Assert.Contains(message, ex.Message);
     }
 }

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
-using Evergreen.Platform.Storage;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;
 

@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Game.Content.Data;
 

@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
@@ -51,7 +52,7 @@ public sealed record CarsObstacleData : PieceData
         var world = ctx.World;
         var root = ctx.Place(data, "CarsObstacle");
         var cars = root.AddComponent<CarsObstacle>();
-        PieceFields.Bind(data, cars, nameof(startZ), nameof(endZ));
+        DataFields.Bind(data, cars, nameof(startZ), nameof(endZ));
         cars.startZ = Marker(world, root.Transform, "Start", data.startZ);
         cars.endZ = Marker(world, root.Transform, "End", data.endZ);
 

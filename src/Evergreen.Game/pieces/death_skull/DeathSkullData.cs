@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 
@@ -31,7 +32,7 @@ public sealed record DeathSkullData : PieceData
     {
         var world = ctx.World;
         var root = ctx.Place(data, "Death Skull");
-        var skull = PieceFields.Bind(data, root.AddComponent<DeathSkull>());
+        var skull = DataFields.Bind(data, root.AddComponent<DeathSkull>());
         skull.skull = PickupModels.Skull(world, root.Transform);
         // The volume rides with the skull, so a sliding skull kills where it is. It is a ball inside the
         // drawn cranium, smaller by the margin the runner's contact box has over a young runner's drawn

@@ -2,6 +2,7 @@ using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Scene;
 

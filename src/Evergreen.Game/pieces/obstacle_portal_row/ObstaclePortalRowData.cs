@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -48,5 +49,5 @@ public sealed record ObstaclePortalRowData : PieceData
 
     /// <summary>The row of two gates in <paramref name="root"/>, across <paramref name="width"/>.</summary>
     public static ObstaclePortalRow Build(World world, SceneObject root, ObstaclePortalRowData data, float width) =>
-        PieceFields.Bind(data, PortalTemplate.Build(world, root, width));
+        DataFields.Bind(data, PortalTemplate.Build(world, root, width));
 }

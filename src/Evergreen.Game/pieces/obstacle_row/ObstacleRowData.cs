@@ -2,6 +2,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -60,5 +61,5 @@ public sealed record ObstacleRowData : PieceData
 
     /// <summary>The row in <paramref name="root"/>, its barriers across <paramref name="width"/>; the row's tick time goes to each barrier.</summary>
     public static ObstacleRow Build(World world, SceneObject root, ObstacleRowData data, ObstacleStyleData style, float width) =>
-        PieceFields.Bind(data, BarrierTemplate.Build(world, root, data.activeObstacles.Count, data.tickTime, style, width), nameof(tickTime));
+        DataFields.Bind(data, BarrierTemplate.Build(world, root, data.activeObstacles.Count, data.tickTime, style, width), nameof(tickTime));
 }

@@ -1,8 +1,9 @@
-using Evergreen.Game.Runner;
 using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;

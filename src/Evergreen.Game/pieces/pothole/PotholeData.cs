@@ -2,6 +2,7 @@ using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 

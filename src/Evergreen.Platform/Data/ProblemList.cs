@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Data;
+namespace Evergreen.Platform.Data;
 
 /// <summary>Collects the problems of one data file, so a check can go on after the first one.</summary>
 public sealed class ProblemList

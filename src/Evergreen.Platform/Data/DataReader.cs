@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Evergreen.Platform.Storage;
 
-namespace Evergreen.Game.Content.Data;
+namespace Evergreen.Platform.Data;
 
 /// <summary>
 /// Reads the fields of one JSON object and reports every problem to a <see cref="ProblemList"/>
