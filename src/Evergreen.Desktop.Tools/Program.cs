@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Evergreen.Desktop.Cli;
 using Evergreen.Desktop.Rendering;
+using Evergreen.Desktop.Tools.Campaign;
 using Evergreen.Desktop.Tools.Demo;
 using Evergreen.Desktop.UI;
 using Evergreen.Platform.Diagnostics;
@@ -10,7 +11,8 @@ namespace Evergreen.Desktop.Tools;
 
 /// <summary>
 /// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
-/// input; <c>--bench-render N</c> times the renderer. Every option of the game works here too.
+/// input; <c>--bench-render N</c> times the renderer; <c>--make-campaign [--check]</c> builds the
+/// campaign's level files. Every option of the game works here too.
 /// </summary>
 public static class Program
 {
@@ -19,8 +21,12 @@ public static class Program
         var root = CommandLine.Build(out var bind);
         var demo = new Option<string?>("--demo") { Description = $"Show a developer scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
         var benchRender = NumberOptions.Whole("--bench-render", 1, 1_000_000, "Time N frames of the render benchmark scene and print the figures", "FRAMES");
+        var makeCampaign = new Option<bool>("--make-campaign") { Description = "Build the campaign's level files and both level lists into the repository's assets/" };
+        var check = new Option<bool>("--check") { Description = "With --make-campaign: write nothing, and fail when the shipped files differ from what the builder makes" };
         root.Options.Add(demo);
         root.Options.Add(benchRender);
+        root.Options.Add(makeCampaign);
+        root.Options.Add(check);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -30,6 +36,13 @@ public static class Program
         }
         if (parsed.Action != null)
             return parsed.Invoke();
+        if (parsed.GetValue(makeCampaign))
+            return MakeCampaign.Run(parsed.GetValue(check), Console.Out, Console.Error);
+        if (parsed.GetValue(check))
+        {
+            Console.Error.WriteLine("evergreen-tools: --check goes with --make-campaign.");
+            return 2;
+        }
         var options = bind(parsed);
         if (parsed.GetValue(benchRender) is { } frames)
             return BenchRender(options, frames);
