@@ -19,7 +19,7 @@ public static partial class LevelLoader
             var e = items[i];
             if (e.ValueKind != JsonValueKind.Object)
             {
-                root.Problem($"pieces[{i}]", $"expected an object, got {DataValues.Describe(e)}");
+                root.Problem($"pieces[{i}]", root.Wording.NotAnObject(e, false));
                 continue;
             }
             var label = PieceLabel(i, e);
