@@ -72,7 +72,11 @@ public sealed class DataReader : IDisposable
     /// <summary>A reader over a list entry or nested object, in the given piece and field path.</summary>
     public DataReader Child(JsonElement obj, string piece, string prefix) => new(Problems, obj, piece, prefix, Wording);
 
-    public bool Has(string key) => element.TryGetProperty(key, out _);
+    public bool Has(string key)
+    {
+        Problems.NoteAsked(Piece, Prefix + key);
+        return element.TryGetProperty(key, out _);
+    }
 
     /// <summary>Records a problem with one of this object's fields (cross-field checks).</summary>
     public void Problem(string key, string message) => Problems.Add(Piece, Prefix + key, message);
@@ -265,7 +269,8 @@ public sealed class DataReader : IDisposable
 
     private bool Take(string key, out JsonElement e)
     {
-        read.Add(key);
+        if (read.Add(key))
+            Problems.NoteAsked(Piece, Prefix + key);
         return element.TryGetProperty(key, out e);
     }
 

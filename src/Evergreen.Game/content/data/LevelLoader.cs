@@ -49,9 +49,13 @@ public static partial class LevelLoader
     /// Checks and builds a level from a file's bytes; <paramref name="file"/> names it in problems.
     /// Its pieces are of the game's kinds unless <paramref name="registry"/> names others.
     /// </summary>
-    public static LoadResult<LevelData> Parse(string file, ReadOnlyMemory<byte> bytes, PieceRegistry? registry = null)
+    public static LoadResult<LevelData> Parse(string file, ReadOnlyMemory<byte> bytes, PieceRegistry? registry = null) =>
+        Parse(new ProblemList(file), bytes, registry);
+
+    /// <summary>The same into <paramref name="problems"/>, which the docs check makes to note every field asked for.</summary>
+    internal static LoadResult<LevelData> Parse(ProblemList problems, ReadOnlyMemory<byte> bytes, PieceRegistry? registry)
     {
-        var problems = new ProblemList(file);
+        var file = problems.File;
         using var root = DataReader.Open(problems, bytes);
         if (root == null)
             return LoadResult<LevelData>.Failure(problems.Items);
