@@ -25,13 +25,7 @@ public sealed partial class PhysicsWorld
             var range = grid.Range(a.WorldBounds);
             if (range.Count <= MaxCellsPerCollider)
             {
-                foreach (var b in grid.Colliders(range))
-                {
-                    if (b.Stamp == s)
-                        continue;
-                    b.Stamp = s;
-                    Consider(a, body, b);
-                }
+                grid.Walk(range, new ContactVisit(this, a, body, s));
             }
             else
             {
@@ -52,6 +46,19 @@ public sealed partial class PhysicsWorld
                 b.Stamp = s;
                 Consider(a, body, b);
             }
+        }
+    }
+
+    private readonly struct ContactVisit(PhysicsWorld world, Collider a, KinematicBody body, int stamp) : ICellVisitor
+    {
+        public bool Visit(Collider b)
+        {
+            if (b.Stamp != stamp)
+            {
+                b.Stamp = stamp;
+                world.Consider(a, body, b);
+            }
+            return true;
         }
     }
 

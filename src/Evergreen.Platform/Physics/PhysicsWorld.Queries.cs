@@ -55,12 +55,7 @@ public sealed partial class PhysicsWorld
             }
             return count;
         }
-        foreach (var c in grid.Colliders(range))
-        {
-            if (count == results.Length)
-                return count;
-            TestOverlap(c, s, center, radius, box, layerMask, triggers, results, ref count);
-        }
+        grid.Walk(range, new OverlapVisit(results, ref count, s, center, radius, box, layerMask, triggers));
         return count;
     }
 
@@ -138,10 +133,36 @@ public sealed partial class PhysicsWorld
         {
             var b = MathF.Min(a + CellSize, to);
             var range = grid.SegmentRange(q.Origin + q.Direction * a, q.Origin + q.Direction * b, q.Radius);
-            foreach (var c in grid.Colliders(range))
-                TestCast(c, ref q, all);
+            grid.Walk(range, new CastVisit(ref q, all));
             if ((q.NearestOnly && q.Found && q.Best <= b) || b >= to)
                 return;
+        }
+    }
+
+    private readonly ref struct OverlapVisit(Span<Collider> results, ref int count, int stamp, Vector3 center, float radius, Aabb box, int mask, TriggerFilter triggers)
+        : ICellVisitor
+    {
+        private readonly Span<Collider> results = results;
+        private readonly ref int count = ref count;
+
+        public bool Visit(Collider c)
+        {
+            if (count == results.Length)
+                return false;
+            TestOverlap(c, stamp, center, radius, box, mask, triggers, results, ref count);
+            return true;
+        }
+    }
+
+    private readonly ref struct CastVisit(ref CastQuery q, Span<RaycastHit> all) : ICellVisitor
+    {
+        private readonly ref CastQuery q = ref q;
+        private readonly Span<RaycastHit> all = all;
+
+        public bool Visit(Collider c)
+        {
+            TestCast(c, ref q, all);
+            return true;
         }
     }
 

@@ -208,21 +208,19 @@ public sealed partial class World
         startQueue.Clear();
     }
 
-    private static readonly Action<Component> FixedStep = static c => c.OnFixedStep();
-    private static readonly Action<Component> Update = static c => c.OnUpdate();
-    private static readonly Action<Component> LateUpdate = static c => c.OnLateUpdate();
+    private void RunFixedSteps() => RunEach<FixedStepHook>(fixedSteppers, "physics step");
 
-    private void RunFixedSteps() => RunEach(fixedSteppers, FixedStep, "physics step");
+    private void RunUpdates() => RunEach<UpdateHook>(updaters, "update");
 
-    private void RunUpdates() => RunEach(updaters, Update, "update");
-
-    private void RunLateUpdates() => RunEach(lateUpdaters, LateUpdate, "late update");
+    private void RunLateUpdates() => RunEach<LateUpdateHook>(lateUpdaters, "late update");
 
     /// <summary>
-    /// Calls <paramref name="hook"/> on every started, active and enabled component of <paramref name="hooked"/>.
-    /// Components added during the pass wait for the next one; one that throws is logged and the pass goes on.
+    /// Calls the hook on every started, active and enabled component of <paramref name="hooked"/>.
+    /// Components added during the pass wait for the next one; one that throws is logged and the pass
+    /// goes on. PERF: the hook is a type argument, so each pass compiles with its call made directly.
     /// </summary>
-    private void RunEach(List<Component> hooked, Action<Component> hook, string what)
+    private void RunEach<THook>(List<Component> hooked, string what)
+        where THook : IHook
     {
         var n = hooked.Count;
         for (var i = 0; i < n; i++)
@@ -232,7 +230,7 @@ public sealed partial class World
                 continue;
             try
             {
-                hook(c);
+                THook.Run(c);
             }
             catch (Exception ex)
             {
@@ -326,4 +324,24 @@ public sealed partial class World
     }
 
     private static readonly Predicate<Component> DestroyedComponent = static c => c.IsDestroyed;
+
+    private interface IHook
+    {
+        static abstract void Run(Component c);
+    }
+
+    private readonly struct FixedStepHook : IHook
+    {
+        public static void Run(Component c) => c.OnFixedStep();
+    }
+
+    private readonly struct UpdateHook : IHook
+    {
+        public static void Run(Component c) => c.OnUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IHook
+    {
+        public static void Run(Component c) => c.OnLateUpdate();
+    }
 }
