@@ -14,7 +14,12 @@ public sealed partial class SuccessView
     /// <summary>Banks the reward at once, then counts it up on screen before the coins fly.</summary>
     public void ProcessCoinAnimation(float endCoinAmount)
     {
-        GameManager.Instance?.BankReward(m_TotalCoins, endCoinAmount);
+        if (GameManager.Instance is { } gm)
+        {
+            gm.BankReward(m_TotalCoins, endCoinAmount);
+            if (gm.SaveBankedRecord(RunPay.BankedTotal(0, endCoinAmount)))
+                m_NewBest?.SetActive(true);
+        }
         World.Tweens.Float(this, () => m_CurrentCoins, v => m_CurrentCoins = v, endCoinAmount, 1f)
             .OnUpdate(ShowCurrentCoins)
             .OnComplete(() =>

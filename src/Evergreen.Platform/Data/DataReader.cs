@@ -152,15 +152,15 @@ public sealed class DataReader : IDisposable
     public IReadOnlyList<KeyValuePair<string, T>> Entries<T>(string key, ValueParser<T> parser) =>
         EachEntry(key, (name, value) => parser(value, out var v, out var error)
             ? (true, v)
-            : (ProblemAt($"{key}.{name}", error), default!));
+            : (ProblemAt($"{key}.{DataFileReader.Quote(name)}", error), default!));
 
     /// <summary>The same for entries that are objects themselves, each read by <paramref name="read"/> with its key.</summary>
     public IReadOnlyList<KeyValuePair<string, T>> EntryObjects<T>(string key, Func<DataReader, string, T> read) =>
         EachEntry(key, (name, value) =>
         {
             if (value.ValueKind != JsonValueKind.Object)
-                return (ProblemAt($"{key}.{name}", Wording.NotAnObject(value, false)), default!);
-            var child = Child(value, Piece, $"{Prefix}{key}.{name}.");
+                return (ProblemAt($"{key}.{DataFileReader.Quote(name)}", Wording.NotAnObject(value, false)), default!);
+            var child = Child(value, Piece, $"{Prefix}{key}.{DataFileReader.Quote(name)}.");
             var result = read(child, name);
             child.Finish();
             return (true, result);
@@ -257,10 +257,11 @@ public sealed class DataReader : IDisposable
         var counted = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in element.EnumerateObject())
         {
+            // A name from the file is cut like a value: a 100,000-character key is not a log line.
             if (!counted.Add(p.Name))
-                Problem(p.Name, "appears more than once");
+                Problem(DataFileReader.Quote(p.Name), "appears more than once");
             else if (!read.Contains(p.Name))
-                Problem(p.Name, "unknown field");
+                Problem(DataFileReader.Quote(p.Name), "unknown field");
         }
     }
 

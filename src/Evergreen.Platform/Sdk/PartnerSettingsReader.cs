@@ -55,6 +55,8 @@ public static class PartnerSettingsReader
             fill = a.Optional("ready", Ready, d.DefaultFillRate),
             video = a.Optional("videoSeconds", Seconds, d.VideoSeconds),
             interstitial = a.Optional("interstitialSeconds", Seconds, d.InterstitialSeconds),
+            closeAfter = a.Optional("interstitialCloseAfter", CloseAfter, d.InterstitialCloseAfter),
+            every = a.Optional("interstitialEveryLevels", Int(0, 100), d.InterstitialEveryLevels),
             placements = new Dictionary<string, PlacementSettings>(a.EntryObjects("placements", ReadPlacement), StringComparer.Ordinal),
         });
         var allowance = r.OptionalObject("allowance", a => new
@@ -76,6 +78,8 @@ public static class PartnerSettingsReader
             DefaultFillRate = ads?.fill ?? d.DefaultFillRate,
             VideoSeconds = ads?.video ?? d.VideoSeconds,
             InterstitialSeconds = ads?.interstitial ?? d.InterstitialSeconds,
+            InterstitialCloseAfter = ads?.closeAfter ?? d.InterstitialCloseAfter,
+            InterstitialEveryLevels = ads?.every ?? d.InterstitialEveryLevels,
             Placements = ads?.placements ?? new Dictionary<string, PlacementSettings>(StringComparer.Ordinal),
             AllowFromLevel = allowance?.fromLevel ?? d.AllowFromLevel,
             AllowPerLevel = allowance?.perLevel ?? d.AllowPerLevel,
@@ -92,6 +96,7 @@ public static class PartnerSettingsReader
             VideoSeconds = r.Optional("videoSeconds", Nullable(Seconds), none.VideoSeconds),
             FromLevel = r.Optional("fromLevel", Nullable(Int(1, int.MaxValue)), none.FromLevel),
             Kind = r.Optional("kind", Kind, none.Kind),
+            InDialog = r.Optional("inDialog", Bool, none.InDialog),
         };
     }
 
@@ -123,6 +128,14 @@ public static class PartnerSettingsReader
         var ok = v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0.5 and <= 120;
         value = ok ? (float)v.GetDouble() : 0f;
         error = ok ? "" : $"must be a number of seconds from 0.5 to 120; got {Show(v)}";
+        return ok;
+    };
+
+    private static readonly ValueParser<float> CloseAfter = (JsonElement v, out float value, out string error) =>
+    {
+        var ok = v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0 and <= 120;
+        value = ok ? (float)v.GetDouble() : 0f;
+        error = ok ? "" : $"must be a number of seconds from 0 to 120; got {Show(v)}";
         return ok;
     };
 

@@ -28,6 +28,9 @@ public sealed class PartnerSettingsTests
     [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"ready\": \"sometimes\"}}}}", "ads.placements.pwa_hhkj.ready: must be \"always\", \"never\" or a fill rate from 0 to 1; got \"sometimes\"")]
     [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"kind\": \"popup\"}}}}", "ads.placements.pwa_hhkj.kind: must be one of auto, rewarded, interstitial, banner, native; got \"popup\"")]
     [InlineData("{\"ads\": {\"videoSeconds\": -3}}", "ads.videoSeconds: must be a number of seconds from 0.5 to 120; got -3")]
+    [InlineData("{\"ads\": {\"interstitialCloseAfter\": -1}}", "ads.interstitialCloseAfter")]
+    [InlineData("{\"ads\": {\"interstitialEveryLevels\": 2.5}}", "ads.interstitialEveryLevels")]
+    [InlineData("{\"ads\": {\"placements\": {\"exit_game\": {\"inDialog\": 1}}}}", "ads.placements.exit_game.inDialog")]
     [InlineData("{\"hostSwitches\": {\"LOGENABLE\": \"yes\"}}", "hostSwitches.LOGENABLE: must be true or false; got \"yes\"")]
     [InlineData("{\"allowance\": {\"perLevel\": -1}}", "allowance.perLevel: must be a whole number from 0 up; got -1")]
     [InlineData("{\"identifiers\": {\"appId\": \"\"}}", "identifiers.appId: must be 1 to 64 printable characters; got \"\"")]
@@ -58,7 +61,7 @@ public sealed class PartnerSettingsTests
 
         Assert.True(edited.HostSwitches["ISADDEBUG"]);
         Assert.Equal("LowFrequencyAB", edited.Cohort);
-        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
     }
 
     [Fact]

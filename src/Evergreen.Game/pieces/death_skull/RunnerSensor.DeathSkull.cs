@@ -21,6 +21,6 @@ public sealed partial class RunnerSensor
         skull.Pickup();
         VibrationManager.Vibrate(HapticType.Failure);
         SoundManager.Instance?.PlaySoundOneShot(Gm?.sound_deathskull, false, 0.5f);
-        Front?.Die(false);
+        Front?.Die(false, DeathCause.Skull);
     }
 }

@@ -15,11 +15,10 @@ public sealed partial class RunnerSensor
 
     private static void LeaveBarrier(Character runner, Contact contact)
     {
-        var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
         var obstacle = contact.GetComponent<Obstacle>();
         // Only the barrier holding the runner lets it go; brushing out of a neighbour's volume does not.
         var holding = runner.currentObstacle;
-        if (obstacle != null && variant is { UseVertical: false, UseFixedStairs: false } && (holding == null || holding == obstacle))
+        if (obstacle != null && LevelChoices.BarrierIn(runner.World) == BarrierVariant.Clock && (holding == null || holding == obstacle))
             runner.ExitObstacle(obstacle);
     }
 
@@ -46,10 +45,10 @@ public sealed partial class RunnerSensor
         }
         if (obstacle.isDestroyed)
             return;
-        var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
-        if (variant is { UseVertical: true } || variant is { UseFixedStairs: true })
+        var variant = LevelChoices.BarrierIn(runner.World);
+        if (variant != BarrierVariant.Clock)
         {
-            var part = variant.UseVertical ? obstacle.barrier : obstacle.stairs;
+            var part = variant == BarrierVariant.Wall ? obstacle.barrier : obstacle.stairs;
             if (part is not { ActiveSelf: true })
                 row?.DeactivateBarriers();
             return;

@@ -10,6 +10,6 @@ public sealed partial class RunnerSensor
         table.OnEnter(TriggerTags.Pothole, static (_, _, _) =>
         {
             VibrationManager.Vibrate(HapticType.Failure);
-            Front?.DieFall(false);
+            Front?.DieFall(false, DeathCause.Pothole);
         });
 }
