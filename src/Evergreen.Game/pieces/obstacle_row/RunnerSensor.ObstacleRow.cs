@@ -38,7 +38,10 @@ public sealed partial class RunnerSensor
         var obstacle = row != null ? runner.BarrierUnderCentre(row) : touched;
         if (obstacle == null)
         {
-            // The centre runs through a slot the row left out: the runner passes for free.
+            // The centre runs through a slot the row left out: the runner passes for free, also when a
+            // sidestep carries it there from a clock that held it.
+            if (runner.timeTicking && runner.currentObstacle is { } held && held.Row == row && !runner.feverOn)
+                runner.ExitObstacle(held);
             if (!runner.feverOn && !runner.timeTicking)
                 row!.DeactivateBarriers();
             return;
