@@ -208,7 +208,7 @@ public sealed class Autoplayer : Component
             CompleteReports++;
         }
         Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {multiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}{(outcome == "complete" ? "" : stoppedAt)}"));
+            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {multiplier:0.0}, run coins {RunPay.WholeCoins(gm.currentCoins)}, balance {gm.totalCoins}{(outcome == "complete" ? "" : stoppedAt)}"));
         endSeen = -1f;
         if (played < Levels)
             return true;
