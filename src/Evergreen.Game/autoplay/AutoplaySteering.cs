@@ -50,6 +50,9 @@ public sealed class AutoplaySteering
     private readonly AutoplayFooting footing = new();
     private Vector2 fingerAt;
 
+    /// <summary>Set for the human-like player: what it sees, reads and believes, and how its thumb moves.</summary>
+    public HumanPlayer? Human { get; set; }
+
     /// <summary>Adds this frame's virtual touch for <paramref name="runner"/>; call before the runner reads input.</summary>
     public void Steer(World world, Character runner)
     {
@@ -60,7 +63,11 @@ public sealed class AutoplaySteering
             Release(world);
             return;
         }
+        var human = Human;
+        human?.Look(world, runner);
         var seen = lookAhead.Scan(world, runner, LookAhead + ClearBehindRow);
+        if (human != null)
+            seen = human.Sight.Filter(seen);
         var target = BestLane(world, runner, path, seen);
         // A row of clocks ahead: take its cheapest one, unless a hazard or an ageing pool waits in that
         // lane before the row or just behind it, too close to slip round after the wait.
@@ -71,14 +78,19 @@ public sealed class AutoplaySteering
         // Wading through a pool the runner stays in it: a pool is seen by its near end only, so once
         // inside, the lane beside it (an ageing pool, say) no longer looks like one.
         var wading = runner.inHealPool || runner.inDeathPool;
-        if (!wading && ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
+        // A person reads the clocks only once the row is near enough, and then takes a moment.
+        var readable = human?.Model.ReadDistance ?? LookAhead;
+        if (!wading && ClockBarrierChoice.TryCheapestLane(barriers, runner, path, readable, out var clock, out var rowAhead, human != null ? human.PickSlot : null) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
             target = clock;
         // Over a gap only the planks and pads hold the runner up.
-        if (footing.TryTarget(world, runner, path, out var foot))
+        var lead = human != null ? Math.Max(runner.speedForward, runner.speedOG) * human.Model.SteerLag : 0f;
+        if (footing.TryTarget(world, runner, path, out var foot, lead))
             target = foot;
         var x = pivot.LocalPosition.X;
         var factor = runner.slideFactor > 0f ? runner.slideFactor : 0.01f;
-        var pixels = Math.Clamp((target - x) / factor, -MaxPixelsPerFrame, MaxPixelsPerFrame);
+        var pixels = human != null
+            ? human.Hand.Slide(x, target, world.Clock.DeltaTime) / factor
+            : Math.Clamp((target - x) / factor, -MaxPixelsPerFrame, MaxPixelsPerFrame);
         if (!finger.IsDown)
             fingerAt = world.Input.ScreenSize * 0.5f;
         else
@@ -98,7 +110,7 @@ public sealed class AutoplaySteering
         foreach (var s in seen)
             if (s.Ahead <= LookAhead && Weights.TryGetValue(s.Tag, out var weight))
                 Score(s, weight, score);
-        roadside.Score(world, runner, path, Lanes, LaneWidth, score);
+        roadside.Score(world, runner, path, Lanes, LaneWidth, score, Human);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
         {
@@ -117,7 +129,7 @@ public sealed class AutoplaySteering
         foreach (var s in seen)
             if (s.Ahead <= ahead && Weights.TryGetValue(s.Tag, out var weight) && weight <= AgeingWeight)
                 Score(s, HazardWeight, score);
-        roadside.Score(world, runner, path, Lanes, LaneWidth, score);
+        roadside.Score(world, runner, path, Lanes, LaneWidth, score, Human);
         return score[NearestLane(x)] > Deadly;
     }
 
@@ -130,12 +142,13 @@ public sealed class AutoplaySteering
         return nearest;
     }
 
-    private static void Score(in Sighting seen, float weight, Span<float> score)
+    private void Score(in Sighting seen, float weight, Span<float> score)
     {
         var o = seen.Object;
         var lateral = seen.Lateral;
-        // A portal gate is worth going through only on its right side; the built-in player reads the caption.
-        var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? (portal.IsRight ? 1f : -1f) : 1f;
+        // A portal gate is worth going through only on its right side; the built-in player reads the
+        // caption, the human-like one only once it has learnt what the caption means.
+        var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? ((Human?.BelievesRight(portal) ?? portal.IsRight) ? 1f : -1f) : 1f;
         // A skull that swings across the track is dangerous over its whole swing.
         var reach = LaneWidth;
         if (o.GetComponentInParent<Track.DeathSkull>() is { movingSkull: true } skull)
