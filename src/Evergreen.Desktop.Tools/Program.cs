@@ -10,7 +10,8 @@ namespace Evergreen.Desktop.Tools;
 
 /// <summary>
 /// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
-/// input; <c>--bench-render N</c> times the renderer. Every option of the game works here too.
+/// input; <c>--bench-render N</c> times the renderer; <c>--level-table</c> plays the campaign with the
+/// built-in players and prints its table. Every option of the game works here too.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
         var benchRender = NumberOptions.Whole("--bench-render", 1, 1_000_000, "Time N frames of the render benchmark scene and print the figures", "FRAMES");
         root.Options.Add(demo);
         root.Options.Add(benchRender);
+        var table = LevelTable.LevelTableOptions.AddTo(root);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -31,12 +33,14 @@ public static class Program
         if (parsed.Action != null)
             return parsed.Invoke();
         var options = bind(parsed);
+        if (table.Requested(parsed) is { } settings)
+            return LevelTable.LevelTableCommand.Run(settings);
         if (parsed.GetValue(benchRender) is { } frames)
             return BenchRender(options, frames);
         var name = parsed.GetValue(demo);
         if (name == null)
         {
-            Console.Error.WriteLine("evergreen-tools: say --demo NAME or --bench-render FRAMES (the game itself is the Evergreen program).");
+            Console.Error.WriteLine("evergreen-tools: say --demo NAME, --bench-render FRAMES or --level-table (the game itself is the Evergreen program).");
             return 2;
         }
         var log = new EngineLog();

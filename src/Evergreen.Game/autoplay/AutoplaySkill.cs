@@ -44,7 +44,7 @@ public sealed class AutoplayHabits
     private readonly RandomSource random;
 
     /// <summary>After this many upgrades in a row a person saves up for a character.</summary>
-    public const int UpgradesBeforeSaving = 3;
+    public const int UpgradesBeforeSaving = 4;
 
     private int upgradesInARow;
 

@@ -102,7 +102,7 @@ public sealed class Autoplayer : Component
                 {
                     boughtThisVisit = true;
                     Habits.BoughtCharacter();
-                    Report?.Invoke($"bought a character: {bought}");
+                    Report?.Invoke($"bought a character: {bought}, balance {GameManager.Instance?.totalCoins}");
                 }
                 break;
             case GamePhase.GRADUAL_UNLOCK:
@@ -187,7 +187,7 @@ public sealed class Autoplayer : Component
             {
                 boughtThisVisit = true;
                 Habits.BoughtUpgrade();
-                Report?.Invoke($"bought an upgrade: {card.m_Type}");
+                Report?.Invoke($"bought an upgrade: {card.m_Type}, balance {GameManager.Instance?.totalCoins}");
                 return true;
             }
         }
