@@ -34,6 +34,7 @@ public static partial class LevelTableCommand
         var entries = LevelCatalogue.Of(settings.NewList ? data.GameManager.levelNamesNew : data.GameManager.levelNames);
         var folder = Path.GetDirectoryName(AssetPaths.SceneFile)!;
         var stats = entries.ToDictionary(e => e.Number, _ => new LevelStats());
+        var pacing = Pacing(entries, data.GameManager.runSpeed);
         var runs = new GameRuns(settings.Jobs);
         var tasks = new List<Task>();
         foreach (var entry in entries)
@@ -49,7 +50,7 @@ public static partial class LevelTableCommand
         foreach (var log in sessions)
             Add(log, stats);
 
-        Console.Write(Markdown(entries, stats, settings, sessions));
+        Console.Write(Markdown(entries, stats, pacing, sessions));
         if (settings.PlotDir != null && sessions.Count > 0)
         {
             Directory.CreateDirectory(settings.PlotDir);
@@ -127,19 +128,38 @@ public static partial class LevelTableCommand
             }
     }
 
-    private static string Markdown(IReadOnlyList<LevelCatalogue.Entry> entries, Dictionary<int, LevelStats> stats, Settings settings, List<CampaignLog> sessions)
+    /// <summary>Per level: the longest stretch with nothing to do, in seconds at run speed, and the other levels that open the same way.</summary>
+    private static Dictionary<int, (float Quiet, float From, List<int> OpensLike)> Pacing(IReadOnlyList<LevelCatalogue.Entry> entries, float runSpeed)
+    {
+        var openings = new Dictionary<int, string>();
+        var result = new Dictionary<int, (float, float, List<int>)>();
+        foreach (var e in entries)
+            if (LevelLoader.LoadByName(e.Name).Value is { } level)
+            {
+                openings[e.Number] = LevelPacing.Opening(level);
+                result[e.Number] = (LevelPacing.LongestQuietStretch(level, out var from) / runSpeed, from, []);
+            }
+        foreach (var (n, opening) in openings)
+            result[n].Item3.AddRange(openings.Where(o => o.Key != n && o.Value == opening).Select(o => o.Key));
+        return result;
+    }
+
+    private static string Markdown(IReadOnlyList<LevelCatalogue.Entry> entries, Dictionary<int, LevelStats> stats,
+        Dictionary<int, (float Quiet, float From, List<int> OpensLike)> pacing, List<CampaignLog> sessions)
     {
         var b = new StringBuilder();
         var human = sessions.Count > 0;
-        b.Append("| # | level | length | ageing | piece kinds | careful | careless | multiplier |");
+        b.Append("| # | level | length | ageing | piece kinds | quiet | opens like | careful | careless | multiplier |");
         b.AppendLine(human ? " human | revived, then complete | coins | bought after it |" : "");
-        b.Append("|---|---|---|---|---|---|---|---|");
+        b.Append("|---|---|---|---|---|---|---|---|---|---|");
         b.AppendLine(human ? "---|---|---|---|" : "");
         foreach (var e in entries)
         {
             var s = stats[e.Number];
             var mult = s.Multipliers.Count == 0 ? "-" : s.Multipliers.Min() == s.Multipliers.Max() ? Text(s.Multipliers.Min()) : $"{Text(s.Multipliers.Min())}-{Text(s.Multipliers.Max())}";
-            b.Append(CultureInfo.InvariantCulture, $"| {e.Number} | {e.Name} | {e.Length:0} | {(e.ConstantAgeing ? "ageing" : "-")} | {string.Join(", ", e.Kinds)} | {s.CarefulWins}/{s.CarefulRuns} | {s.CarelessWins}/{s.CarelessRuns} | {mult} |");
+            var (quiet, from, like) = pacing.TryGetValue(e.Number, out var p) ? p : (0f, 0f, []);
+            var alike = like.Count > 0 ? string.Join(", ", like) : "-";
+            b.Append(CultureInfo.InvariantCulture, $"| {e.Number} | {e.Name} | {e.Length:0} | {(e.ConstantAgeing ? "ageing" : "-")} | {string.Join(", ", e.Kinds)} | {quiet:0.0} s at {from:0} m | {alike} | {s.CarefulWins}/{s.CarefulRuns} | {s.CarelessWins}/{s.CarelessRuns} | {mult} |");
             if (human)
             {
                 var rate = s.HumanRate is { } r ? $"{r:0} % ({s.HumanWins}/{s.HumanTries})" : "-";
