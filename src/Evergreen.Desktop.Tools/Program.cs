@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Evergreen.Desktop.Cli;
 using Evergreen.Desktop.Rendering;
+using Evergreen.Desktop.Tools.Campaign;
 using Evergreen.Desktop.Tools.Demo;
 using Evergreen.Desktop.UI;
 using Evergreen.Platform.Diagnostics;
@@ -10,8 +11,9 @@ namespace Evergreen.Desktop.Tools;
 
 /// <summary>
 /// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
-/// input; <c>--bench-render N</c> times the renderer; <c>--level-table</c> plays the campaign with the
-/// built-in players and prints its table. Every option of the game works here too.
+/// input; <c>--bench-render N</c> times the renderer; <c>--make-campaign [--check]</c> builds the
+/// campaign's level files; <c>--level-table</c> plays the campaign with the built-in players and
+/// prints its table. Every option of the game works here too.
 /// </summary>
 public static class Program
 {
@@ -20,8 +22,12 @@ public static class Program
         var root = CommandLine.Build(out var bind);
         var demo = new Option<string?>("--demo") { Description = $"Show a developer scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
         var benchRender = NumberOptions.Whole("--bench-render", 1, 1_000_000, "Time N frames of the render benchmark scene and print the figures", "FRAMES");
+        var makeCampaign = new Option<bool>("--make-campaign") { Description = "Build the campaign's level files and both level lists into the repository's assets/" };
+        var check = new Option<bool>("--check") { Description = "With --make-campaign: write nothing, and fail when the shipped files differ from what the builder makes" };
         root.Options.Add(demo);
         root.Options.Add(benchRender);
+        root.Options.Add(makeCampaign);
+        root.Options.Add(check);
         var table = LevelTable.LevelTableOptions.AddTo(root);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -32,6 +38,13 @@ public static class Program
         }
         if (parsed.Action != null)
             return parsed.Invoke();
+        if (parsed.GetValue(makeCampaign))
+            return MakeCampaign.Run(parsed.GetValue(check), Console.Out, Console.Error);
+        if (parsed.GetValue(check))
+        {
+            Console.Error.WriteLine("evergreen-tools: --check goes with --make-campaign.");
+            return 2;
+        }
         var options = bind(parsed);
         if (table.Requested(parsed) is { } settings)
             return LevelTable.LevelTableCommand.Run(settings);
