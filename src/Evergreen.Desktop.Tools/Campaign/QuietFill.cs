@@ -1,20 +1,26 @@
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Pieces;
 
 namespace Evergreen.Desktop.Tools.Campaign;
 
 /// <summary>
 /// Keeps a level from running empty: wherever its main path goes on for longer than
 /// <see cref="Longest"/> metres with nothing to decide or pick up (as <see cref="LevelPacing"/> reads
-/// the built file), a line of banknotes goes in the middle of the stretch, in a lane of its own, until
-/// no such stretch is left.
+/// the built file), a line of banknotes goes into the stretch, in a lane of its own, until no such
+/// stretch is left. A line stays <see cref="Clearance"/> short of anything to steer round, so chasing
+/// the notes never carries the runner into it.
 /// </summary>
 public static class QuietFill
 {
     /// <summary>Metres: a little under three seconds at the run speed of 9 m/s, so the curve's extra length stays inside.</summary>
     public const float Longest = 24f;
 
+    /// <summary>Metres kept clear between a line's last note and the next piece that is not a pickup.</summary>
+    public const float Clearance = 15f;
+
     private const int Notes = 5;
-    private const double Step = 2.0;
+    private const float Step = 2f;
+    private const float LineLength = (Notes - 1) * Step;
 
     /// <summary>The lanes the fill's lines take in turn, so the player slides for them.</summary>
     private static readonly double[] Lanes = [-1.5, 1.5, 0, 2, -2];
@@ -29,9 +35,39 @@ public static class QuietFill
             var metres = LevelPacing.LongestQuietStretch(data, out var from);
             if (metres <= Longest)
                 return;
-            var lane = Lanes[placed % Lanes.Length];
-            var width = (double)level.Width.Value / 2 - 0.6;
-            level.Cash((int)Math.Round(from + metres / 2 - Notes * Step / 2), Math.Clamp(lane, -width, width), Notes, Step);
+            var end = from + metres;
+            var start = from + metres / 2 - LineLength / 2;
+            var ahead = StartsAt(data, end);
+            var hazard = ahead != null && !IsPickup(ahead);
+            if (hazard)
+                start = Math.Min(start, end - Clearance - LineLength);
+            // A stretch too short to keep the line clear of what ends it is left as it is.
+            if (start < from + 1f)
+                return;
+            var room = (double)level.Width.Value / 2 - 0.6;
+            var lane = Lane(placed, hazard ? ahead!.placement.offset * level.M : null);
+            level.Cash((int)MathF.Round(start), Math.Clamp(lane, -room, room), Notes, Step);
         }
     }
+
+    /// <summary>
+    /// The lane of the <paramref name="placed"/>-th line: the lanes in turn, passing over any within two
+    /// metres of the piece to steer round that follows (<paramref name="avoid"/>, as the recipe placed it).
+    /// </summary>
+    private static double Lane(int placed, float? avoid)
+    {
+        for (var i = 0; i < Lanes.Length; i++)
+        {
+            var lane = Lanes[(placed + i) % Lanes.Length];
+            if (avoid is not { } x || Math.Abs(lane - x) >= 2.0)
+                return lane;
+        }
+        return Lanes[placed % Lanes.Length];
+    }
+
+    /// <summary>The piece whose start (along the main path) ends a stretch at <paramref name="at"/>, if any.</summary>
+    private static PieceData? StartsAt(LevelData data, float at) =>
+        data.pieces.FirstOrDefault(p => MathF.Abs(LevelPacing.OnMainPath(data, p.placement.path, p.placement.distance) - at) < 0.5f);
+
+    private static bool IsPickup(PieceData p) => p is CashData or HealthPickupData or BabySpawnerData or FlagCheckpointData { ATM: false };
 }

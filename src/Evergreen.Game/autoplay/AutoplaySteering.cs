@@ -19,6 +19,9 @@ public sealed class AutoplaySteering
     private const float SkullSwing = 1f;
     private static readonly float[] Lanes = [-2.2f, -1.1f, 0f, 1.1f, 2.2f];
     private const float HazardWeight = -100f;
+
+    /// <summary>How near a deadly thing must be before the lanes beyond it count as out of reach.</summary>
+    private const float CrossingAhead = 8f;
     private const float AgeingWeight = -30f;
 
     // Hazards far below anything else, ageing pools well below, the right portal gate well above and
@@ -49,6 +52,10 @@ public sealed class AutoplaySteering
     private readonly List<SceneObject> barriers = new(16);
     private readonly AutoplayFooting footing = new();
     private Vector2 fingerAt;
+    private int lastBest = -1;
+
+    /// <summary>How much better another lane must score before the steering leaves the one it chose.</summary>
+    private const float Hysteresis = 2f;
 
     /// <summary>Set for the human-like player: what it sees, reads and believes, and how its thumb moves.</summary>
     public HumanPlayer? Human { get; set; }
@@ -98,6 +105,10 @@ public sealed class AutoplaySteering
         finger.Feed(world.Input, down: true, fingerAt);
     }
 
+    /// <summary>The lane the steering would take now from what lies ahead, before any clock row or gap has its say.</summary>
+    internal float ChooseLane(World world, Character runner) =>
+        runner.myPath is { } path ? BestLane(world, runner, path, lookAhead.Scan(world, runner, LookAhead + ClearBehindRow)) : 0f;
+
     public void Release(World world)
     {
         if (finger.IsDown)
@@ -111,6 +122,7 @@ public sealed class AutoplaySteering
             if (s.Ahead <= LookAhead && Weights.TryGetValue(s.Tag, out var weight))
                 Score(s, weight, score);
         roadside.Score(world, runner, path, Lanes, LaneWidth, score, Human);
+        KeepFromCrossing(runner, seen, score);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
         {
@@ -119,7 +131,56 @@ public sealed class AutoplaySteering
             if (score[i] > score[best])
                 best = i;
         }
+        // Keep to the lane chosen last while it is nearly as good: flipping between two lanes of
+        // about the same worth leaves the runner between them, in neither.
+        if (lastBest >= 0 && score[lastBest] >= score[best] - Hysteresis)
+            best = lastBest;
+        lastBest = best;
         return Lanes[best];
+    }
+
+    /// <summary>
+    /// A lane on the far side of a deadly thing just ahead cannot be reached without running through
+    /// it: it takes on that thing's cost, so a pickup beyond a skull never draws the runner across it.
+    /// </summary>
+    private static void KeepFromCrossing(Character runner, ReadOnlySpan<Sighting> seen, Span<float> score)
+    {
+        // Cars are left out: a car's lanes are scored for the moment the runner gets there, and the
+        // lanes it has already swept are the way round it.
+        Span<bool> blocked = stackalloc bool[Lanes.Length];
+        var any = false;
+        foreach (var s in seen)
+        {
+            if (s.Ahead > CrossingAhead || !Weights.TryGetValue(s.Tag, out var weight) || weight > HazardWeight)
+                continue;
+            var reach = Reach(s, out var lateral);
+            for (var i = 0; i < Lanes.Length; i++)
+                if (MathF.Abs(Lanes[i] - lateral) < reach)
+                    any = blocked[i] = true;
+        }
+        if (!any || runner.rotateY is not { } pivot)
+            return;
+        var here = NearestLane(pivot.Transform.LocalPosition.X);
+        for (var i = 0; i < Lanes.Length; i++)
+        {
+            var step = i > here ? 1 : -1;
+            for (var j = here + step; j != i && j >= 0 && j < Lanes.Length; j += step)
+                if (blocked[j])
+                {
+                    score[i] += HazardWeight;
+                    break;
+                }
+        }
+    }
+
+    /// <summary>How far across a thing reaches from its lateral place: a lane's width, or for a skull that swings across the track its whole swing.</summary>
+    private static float Reach(in Sighting seen, out float lateral)
+    {
+        lateral = seen.Lateral;
+        if (seen.Object.GetComponentInParent<Track.DeathSkull>() is not { movingSkull: true } skull)
+            return LaneWidth;
+        lateral = seen.LateralOf(skull.Transform.Position);
+        return LaneWidth + SkullSwing;
     }
 
     private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, ReadOnlySpan<Sighting> seen, float x, float ahead)
@@ -145,17 +206,10 @@ public sealed class AutoplaySteering
     private void Score(in Sighting seen, float weight, Span<float> score)
     {
         var o = seen.Object;
-        var lateral = seen.Lateral;
         // A portal gate is worth going through only on its right side; the built-in player reads the
         // caption, the human-like one only once it has learnt what the caption means.
         var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? ((Human?.BelievesRight(portal) ?? portal.IsRight) ? 1f : -1f) : 1f;
-        // A skull that swings across the track is dangerous over its whole swing.
-        var reach = LaneWidth;
-        if (o.GetComponentInParent<Track.DeathSkull>() is { movingSkull: true } skull)
-        {
-            lateral = seen.LateralOf(skull.Transform.Position);
-            reach = LaneWidth + SkullSwing;
-        }
+        var reach = Reach(seen, out var lateral);
         // Nearer things matter more: there is less time to get round them.
         var urgency = 1f + (LookAhead - seen.Ahead) / LookAhead;
         for (var i = 0; i < Lanes.Length; i++)

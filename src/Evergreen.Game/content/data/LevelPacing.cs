@@ -73,7 +73,7 @@ public static class LevelPacing
     }
 
     /// <summary>Where a distance along path <paramref name="path"/> lies along the main path (on the main path itself, the distance).</summary>
-    private static float OnMainPath(LevelData level, int path, float distance)
+    public static float OnMainPath(LevelData level, int path, float distance)
     {
         if (path <= 0 || path >= level.path.Count)
             return distance;
