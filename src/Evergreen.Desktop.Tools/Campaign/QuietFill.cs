@@ -6,9 +6,10 @@ namespace Evergreen.Desktop.Tools.Campaign;
 /// <summary>
 /// Keeps a level from running empty: wherever its main path goes on for longer than
 /// <see cref="Longest"/> metres with nothing to decide or pick up (as <see cref="LevelPacing"/> reads
-/// the built file), a line of banknotes goes into the stretch, in a lane of its own, until no such
-/// stretch is left. A line stays <see cref="Clearance"/> short of anything to steer round, so chasing
-/// the notes never carries the runner into it.
+/// the built file), a line of banknotes goes into the stretch, in a lane of its own, or, for a share of
+/// the stretches that grows along the campaign, a row of clocks, until no such stretch is left. What
+/// goes in stays <see cref="Clearance"/> short of anything to steer round, so chasing the notes never
+/// carries the runner into it.
 /// </summary>
 public static class QuietFill
 {
@@ -25,8 +26,15 @@ public static class QuietFill
     /// <summary>The lanes the fill's lines take in turn, so the player slides for them.</summary>
     private static readonly double[] Lanes = [-1.5, 1.5, 0, 2, -2];
 
-    public static void Fill(CampaignLevel level)
+    /// <summary>The rows the fill lays in turn: one cheap clock, dear ones beside it, the cheap one in another slot each time.</summary>
+    private static readonly int[][] Rows = [[50, 210, 140], [190, 60, 230], [170, 240, 45], [220, 55, 160], [40, 180, 250]];
+
+    /// <summary>The share of a level's fill that is rows rather than notes: none in the first levels, then more and more.</summary>
+    public static double RowShare(int number) => Math.Clamp((number - 4) / 24.0, 0, 1) * 0.7;
+
+    public static void Fill(CampaignLevel level, double rowShare = 0)
     {
+        var rows = 0.0;
         for (var placed = 0; placed < 100; placed++)
         {
             var loaded = LevelLoader.Parse(level.Name + ".json", FileJson.Write(level.ToFile()));
@@ -44,6 +52,13 @@ public static class QuietFill
             // A stretch too short to keep the line clear of what ends it is left as it is.
             if (start < from + 1f)
                 return;
+            rows += rowShare;
+            if (rows >= 1)
+            {
+                rows -= 1;
+                level.Row((int)MathF.Round(start + LineLength / 2), Rows[placed % Rows.Length].Select(a => (FileNumber)a).ToArray());
+                continue;
+            }
             var room = (double)level.Width.Value / 2 - 0.6;
             var lane = Lane(placed, hazard ? ahead!.placement.offset * level.M : null);
             level.Cash((int)MathF.Round(start), Math.Clamp(lane, -room, room), Notes, Step);

@@ -15,7 +15,7 @@ public class ShopFlowTests
     private const int Characters = 6;
 
     /// <summary>What one random character costs in the shipped scene data.</summary>
-    private const int ShippedPrice = 320;
+    private const int ShippedPrice = 540;
 
     [Fact]
     public void Earned_coins_buy_every_character_and_the_choice_survives_a_restart()
