@@ -12,8 +12,9 @@ namespace Evergreen.Desktop.Tools;
 /// <summary>
 /// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
 /// input; <c>--bench-render N</c> times the renderer; <c>--make-campaign [--check]</c> builds the
-/// campaign's level files; <c>--level-table</c> plays the campaign with the built-in players and
-/// prints its table. Every option of the game works here too.
+/// campaign's level files; <c>--render-sounds DIR</c> writes every sound to files; <c>--level-table</c>
+/// plays the campaign with the built-in players and prints its table. Every option of the game works
+/// here too.
 /// </summary>
 public static class Program
 {
@@ -22,9 +23,11 @@ public static class Program
         var root = CommandLine.Build(out var bind);
         var demo = new Option<string?>("--demo") { Description = $"Show a developer scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
         var benchRender = NumberOptions.Whole("--bench-render", 1, 1_000_000, "Time N frames of the render benchmark scene and print the figures", "FRAMES");
+        var renderSounds = new Option<string?>("--render-sounds") { Description = "Write every sound effect, stinger and theme as a WAV file (and each theme's spectrogram as a PNG) into DIR, with a table of their levels", HelpName = "DIR" };
         var makeCampaign = new Option<bool>("--make-campaign") { Description = "Build the campaign's level files and both level lists into the repository's assets/" };
         var check = new Option<bool>("--check") { Description = "With --make-campaign: write nothing, and fail when the shipped files differ from what the builder makes" };
         root.Options.Add(demo);
+        root.Options.Add(renderSounds);
         root.Options.Add(benchRender);
         root.Options.Add(makeCampaign);
         root.Options.Add(check);
@@ -48,6 +51,8 @@ public static class Program
         var options = bind(parsed);
         if (table.Requested(parsed) is { } settings)
             return LevelTable.LevelTableCommand.Run(settings);
+        if (parsed.GetValue(renderSounds) is { } soundDir)
+            return Sound.SoundRender.Run(soundDir);
         if (parsed.GetValue(benchRender) is { } frames)
             return BenchRender(options, frames);
         var name = parsed.GetValue(demo);

@@ -3,6 +3,7 @@ using Evergreen.Game.Content;
 using Evergreen.Game.Content.Data;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Hosting;
+using Evergreen.Platform.Replays;
 
 namespace Evergreen.Desktop;
 
@@ -22,28 +23,47 @@ public static class Launcher
         {
             replay = ReplaySession.Replay(replayPath, options, out options);
             if (replay == null)
-                return 2;
+                return ExitCodes.Refused;
         }
         else if (options.RecordPath is { } recordPath)
         {
+            // Told now, not after the whole run has been played for nothing.
+            if (ReplayFile.TargetFor(recordPath, out var why) is not { } target)
+            {
+                Console.Error.WriteLine($"evergreen: cannot record to '{recordPath}': {why}.");
+                return ExitCodes.Refused;
+            }
             // A recording needs the seed it ran with; one picked from the clock is written down too.
             var seed = options.Game.Seed ?? Environment.TickCount;
             options = options with { Game = options.Game with { Seed = seed } };
-            replay = ReplaySession.Record(recordPath, options, seed);
+            replay = ReplaySession.Record(target, options, seed);
         }
+        try
+        {
+            return Run(options, replay);
+        }
+        finally
+        {
+            // On every way out, refusals included: a replay's scratch folder never outlives it.
+            replay?.Cleanup();
+        }
+    }
+
+    private static int Run(LaunchOptions options, ReplaySession? replay)
+    {
         if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
-            return 2;
+            return ExitCodes.Refused;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
         {
             Console.Error.WriteLine($"evergreen: cannot use data directory '{options.Game.DataDir}': {error}");
-            return 2;
+            return ExitCodes.Refused;
         }
         using var logFile = LogFile.Open(Path.Combine(options.Game.DataDir, "evergreen.log"));
         var log = new EngineLog();
         log.AddSink(logFile.Write);
         log.AddSink(e =>
         {
-            if (e.Level != LogLevel.Info)
+            if (e.Level is LogLevel.Warning or LogLevel.Error)
                 Console.Error.WriteLine($"[{e.Level}] {e.Message}");
         });
         try
@@ -55,7 +75,7 @@ public static class Launcher
             // The frame loop never lets one through; this is start-up and shutdown. A clear line and
             // a failing status beat a runtime abort with a dump on the console.
             log.Error($"The game stopped: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
-            return 1;
+            return ExitCodes.Failed;
         }
     }
 
@@ -95,7 +115,7 @@ public static class Launcher
         if (fatal == null)
             return replayStatus;
         Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
-        return 1;
+        return ExitCodes.Failed;
     }
 
     /// <summary>A level file from the command line gets the shipped levels' checks before anything starts.</summary>
@@ -117,23 +137,37 @@ public static class Launcher
         if (problems.Count > 0)
         {
             Console.Error.WriteLine($"{problems.Count} problem(s) in the level data under {AssetPaths.Root}.");
-            return 1;
+            return ExitCodes.Failed;
         }
         Console.WriteLine($"Level data under {AssetPaths.Root} is sound.");
-        return 0;
+        return ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// Makes the data directory if needed and proves it takes files, before the game writes a single one
+    /// there: the root of a file system is refused outright (the game's four files would land in it).
+    /// </summary>
     private static bool TryPrepareDataDir(string dir, out string error)
     {
         try
         {
-            Directory.CreateDirectory(dir);
+            var full = Path.GetFullPath(dir);
+            if (string.Equals(Path.TrimEndingDirectorySeparator(Path.GetPathRoot(full) ?? ""), Path.TrimEndingDirectorySeparator(full), StringComparison.Ordinal))
+            {
+                error = "it is the root of a file system; give a folder of the game's own";
+                return false;
+            }
+            Directory.CreateDirectory(full);
+            var probe = Path.Combine(full, $".evergreen-write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
             error = "";
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = ex.Message;
+            error = ex is UnauthorizedAccessException ? $"it cannot be written ({ex.Message})" : ex.Message;
             return false;
         }
     }

@@ -41,10 +41,12 @@ public sealed class ReplaySession
             AutoplaySkill = options.Game.Autoplay != null ? options.Game.AutoplaySkill.ToString() : null,
             StartLevel = options.Game.StartLevel,
             Language = options.Game.Language,
-            LevelFile = options.Game.LevelFile,
         };
         var recorder = new ReplayRecorder(replay);
         recorder.CaptureDataFiles(options.Game.DataDir);
+        // An unreadable level file is not kept here: the level checks refuse the run with the reason.
+        if (options.Game.LevelFile is { } level)
+            recorder.CaptureLevelFile(level, out _);
         return new ReplaySession(file, recorder, null, null);
     }
 
@@ -65,9 +67,27 @@ public sealed class ReplaySession
             return null;
         }
         var dir = Path.Combine(Path.GetTempPath(), "evergreen-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        foreach (var (name, text) in replay.DataFiles)
-            File.WriteAllText(Path.Combine(dir, name), text);
+        var session = new ReplaySession(file, null, new ReplayPlayback(replay), dir);
+        string? levelFile = null;
+        try
+        {
+            Directory.CreateDirectory(dir);
+            foreach (var (name, text) in replay.DataFiles)
+                File.WriteAllText(Path.Combine(dir, name), text);
+            if (replay.LevelText != null)
+            {
+                // Beside the data files, not among them: the level is checked like any level file.
+                var levels = Directory.CreateDirectory(Path.Combine(dir, "level")).FullName;
+                levelFile = Path.Combine(levels, replay.LevelFile ?? "level.json");
+                File.WriteAllText(levelFile, replay.LevelText);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            session.Cleanup();
+            Console.Error.WriteLine($"evergreen: the replay cannot be played: could not lay out its data in {dir}: {ex.Message}");
+            return null;
+        }
         replayOptions = options with
         {
             Game = options.Game with
@@ -78,11 +98,11 @@ public sealed class ReplaySession
                 AutoplaySkill = skill,
                 StartLevel = replay.StartLevel,
                 Language = replay.Language,
-                LevelFile = replay.LevelFile,
+                LevelFile = levelFile,
                 After = null,
             },
         };
-        return new ReplaySession(file, null, new ReplayPlayback(replay), dir);
+        return session;
     }
 
     /// <summary>Routes the partner's ads: recorded through the window's presenter, or answered from the replay.</summary>
@@ -105,39 +125,45 @@ public sealed class ReplaySession
         var end = RunEndState.Describe(world);
         if (Recorder != null)
         {
+            if (Recorder.Full)
+            {
+                Console.Error.WriteLine($"evergreen: the run outlasted what a replay holds ({ReplayFile.MaxFrames} frames, " +
+                    $"{ReplayFile.MaxEntries} entries, {ReplayFile.MaxSeconds} s); '{path}' was not written.");
+                return ExitCodes.NotWritten;
+            }
             try
             {
                 Recorder.Finish(end, path);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Console.Error.WriteLine($"evergreen: could not write the replay '{path}': {ex.Message}");
-                return 4;
+                return ExitCodes.NotWritten;
             }
-            Console.WriteLine($"recorded {Recorder.Replay.Frames.Count} frames to {path}: {end}");
-            return 0;
+            Console.WriteLine($"recorded {Recorder.Replay.FrameCount} frames to {path}: {end}");
+            return ExitCodes.Ok;
         }
         if (Playback == null)
-            return 0;
+            return ExitCodes.Ok;
         var expected = Playback.Replay.End;
         var ok = Playback.Finished && end == expected;
-        Console.WriteLine($"replayed {Playback.Frame} of {Playback.Replay.Frames.Count} frames: {end}");
+        Console.WriteLine($"replayed {Playback.Frame} of {Playback.Replay.FrameCount} frames: {end}");
         if (!ok)
             Console.Error.WriteLine($"evergreen: the replay did not end as recorded; recorded: {expected}");
         log.Info($"Replay of {path} {(ok ? "ended as recorded" : "differed")}.");
-        return ok ? 0 : 1;
+        return ok ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
-    /// <summary>Removes the replay's scratch folder once the world has let go of it.</summary>
+    /// <summary>Removes the replay's scratch folder once the world has let go of it; safe to call again.</summary>
     public void Cleanup()
     {
-        if (scratchDir == null)
+        if (scratchDir == null || !Directory.Exists(scratchDir))
             return;
         try
         {
             Directory.Delete(scratchDir, recursive: true);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // A leftover temp folder is harmless.
         }

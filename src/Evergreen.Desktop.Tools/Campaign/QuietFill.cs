@@ -60,7 +60,7 @@ public static class QuietFill
                 continue;
             }
             var room = (double)level.Width.Value / 2 - 0.6;
-            var lane = Lane(placed, hazard ? ahead!.placement.offset * level.M : null);
+            var lane = Lane(placed, hazard ? ahead!.placement.offset * level.Mirror : null);
             level.Cash((int)MathF.Round(start), Math.Clamp(lane, -room, room), Notes, Step);
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Core;
 
 namespace Evergreen.Desktop.Tools.LevelTable;
 
@@ -31,7 +32,7 @@ public static partial class LevelTableCommand
             Console.Error.WriteLine(scene.Describe());
             return 1;
         }
-        var entries = LevelCatalogue.Of(settings.NewList ? data.GameManager.levelNamesNew : data.GameManager.levelNames);
+        var entries = LevelCatalogue.Of(settings.NewList ? data.GameManager.levelNamesNew : data.GameManager.levelNames, data.ABTestingManager.m_ControlGameConfig);
         var folder = Path.GetDirectoryName(AssetPaths.SceneFile)!;
         var stats = entries.ToDictionary(e => e.Number, _ => new LevelStats());
         var pacing = Pacing(entries, data.GameManager.runSpeed);
@@ -149,9 +150,9 @@ public static partial class LevelTableCommand
     {
         var b = new StringBuilder();
         var human = sessions.Count > 0;
-        b.Append("| # | level | length | ageing | piece kinds | quiet | opens like | careful | careless | multiplier |");
+        b.Append("| # | level | length | ageing | barriers | end | side track | piece kinds | quiet | opens like | careful | careless | multiplier |");
         b.AppendLine(human ? " human | revived, then complete | coins | bought after it |" : "");
-        b.Append("|---|---|---|---|---|---|---|---|---|---|");
+        b.Append("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         b.AppendLine(human ? "---|---|---|---|" : "");
         foreach (var e in entries)
         {
@@ -159,7 +160,7 @@ public static partial class LevelTableCommand
             var mult = s.Multipliers.Count == 0 ? "-" : s.Multipliers.Min() == s.Multipliers.Max() ? Text(s.Multipliers.Min()) : $"{Text(s.Multipliers.Min())}-{Text(s.Multipliers.Max())}";
             var (quiet, from, like) = pacing.TryGetValue(e.Number, out var p) ? p : (0f, 0f, []);
             var alike = like.Count > 0 ? string.Join(", ", like) : "-";
-            b.Append(CultureInfo.InvariantCulture, $"| {e.Number} | {e.Name} | {e.Length:0} | {(e.ConstantAgeing ? "ageing" : "-")} | {string.Join(", ", e.Kinds)} | {quiet:0.0} s at {from:0} m | {alike} | {s.CarefulWins}/{s.CarefulRuns} | {s.CarelessWins}/{s.CarelessRuns} | {mult} |");
+            b.Append(CultureInfo.InvariantCulture, $"| {e.Number} | {e.Name} | {e.Length:0} | {(e.ConstantAgeing ? "ageing" : "-")} | {LevelChoiceValues.Name(e.Barriers)} | {LevelChoiceValues.Name(e.End)} | {(e.SideTrack ? "side track" : "-")} | {string.Join(", ", e.Kinds)} | {quiet:0.0} s at {from:0} m | {alike} | {s.CarefulWins}/{s.CarefulRuns} | {s.CarelessWins}/{s.CarelessRuns} | {mult} |");
             if (human)
             {
                 var rate = s.HumanRate is { } r ? $"{r:0} % ({s.HumanWins}/{s.HumanTries})" : "-";

@@ -91,6 +91,8 @@ public static class CommandLine
         {
             if (r.GetValue(record) != null && r.GetValue(replayFile) != null)
                 r.AddError("--record and --replay cannot be used together.");
+            if (r.GetValue(headless) && r.GetValue(screenshot) != null)
+                r.AddError("--screenshot needs the window; it cannot be used with --headless.");
         });
         foreach (var v in root.Options.OfType<VersionOption>())
             v.Action = new VersionAction();

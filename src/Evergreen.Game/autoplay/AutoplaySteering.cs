@@ -52,10 +52,6 @@ public sealed class AutoplaySteering
     private readonly List<SceneObject> barriers = new(16);
     private readonly AutoplayFooting footing = new();
     private Vector2 fingerAt;
-    private int lastBest = -1;
-
-    /// <summary>How much better another lane must score before the steering leaves the one it chose.</summary>
-    private const float Hysteresis = 2f;
 
     /// <summary>Set for the human-like player: what it sees, reads and believes, and how its thumb moves.</summary>
     public HumanPlayer? Human { get; set; }
@@ -131,11 +127,6 @@ public sealed class AutoplaySteering
             if (score[i] > score[best])
                 best = i;
         }
-        // Keep to the lane chosen last while it is nearly as good: flipping between two lanes of
-        // about the same worth leaves the runner between them, in neither.
-        if (lastBest >= 0 && score[lastBest] >= score[best] - Hysteresis)
-            best = lastBest;
-        lastBest = best;
         return Lanes[best];
     }
 

@@ -24,6 +24,9 @@ public sealed class Autoplayer : Component
     private int completed;
     private int failed;
     private double runStarted;
+
+    // The level a run was started on: the saved level after a win is no guide at the last level, where it stays.
+    private int runLevel;
     private double endSeen = -1;
     private bool screenDone;
     private GamePhase lastPhase = GamePhase.MAIN_MENU;
@@ -88,6 +91,7 @@ public sealed class Autoplayer : Component
                 if (play != null ? !play.Press() : !StartWithoutButton(gm))
                     break;
                 runStarted = now;
+                runLevel = gm.currentLevel;
                 endSeen = -1f;
                 boughtThisVisit = false;
                 Habits.NewRun();
@@ -213,7 +217,7 @@ public sealed class Autoplayer : Component
             completed++;
         else
             failed++;
-        var level = outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
+        var level = runLevel > 0 ? runLevel : outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
         Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}{(outcome == "complete" ? "" : stoppedAt)}"));
         endSeen = -1f;

@@ -7,6 +7,7 @@ using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Services;
+using Evergreen.Game.UI;
 using Evergreen.Platform.UI;
 
 namespace Evergreen.Game.Content;
@@ -34,6 +35,7 @@ public static class GameBootstrap
             AssetsDir = options.AssetsDir,
             Language = options.Language,
             Seed = seed,
+            TextArguments = FormattedTexts.Arguments,
         }, world.Log).RegisterIn(world);
         SavedRanges.ApplyTo(world.Services.Get<Platform.Storage.SaveStore>());
         PlayerSettings.Register(world, languageRequested: options.Language != null);

@@ -62,7 +62,7 @@ public sealed partial class GameManager
             case UpgradeType.MULTIPLIER:
                 Upgrades_MultiplierLevel++;
                 save.SaveInt(SaveKeys.UpgradeMultiplierLevel, Upgrades_MultiplierLevel);
-                if (ABTestingManager.CurrentConfig.EndConfig.UseGraveEndPlatform)
+                if (LevelChoices.EndIn(World) == EndKind.Grave)
                     spawnedLevel?.endPlatformAlt?.RefreshMultiplierSections();
                 else
                     spawnedLevel?.endPlatform1?.RefreshStepsLabels();
@@ -91,7 +91,12 @@ public sealed partial class GameManager
             var stored = save.LoadInt(key, 0);
             var level = tables?.ClampLevel(type, stored) ?? Math.Max(0, stored);
             if (level != stored)
-                World.Log.Warning($"Saved {key} = {stored} is outside its upgrade table; using {level}.");
+            {
+                // The next upgrade saves over it: the file as it was goes aside first.
+                var kept = save.KeepCopy();
+                World.Log.Warning($"Saved {key} = {stored} in {save.Path} is outside its upgrade table; using {level}." +
+                                  (kept != null ? $" The file as it was is kept in {kept}." : ""));
+            }
             return level;
         }
         Upgrades_TimeLevel = Load(SaveKeys.UpgradeTimeLevel, UpgradeType.TIME);

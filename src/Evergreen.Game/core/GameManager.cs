@@ -137,7 +137,9 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         var save = World.Save();
         save.Delete(SaveKeys.Gender);
         currentLevel = World.Services.Find<StartLevel>()?.Level ?? save.LoadInt(SaveKeys.Level, 1);
-        UnlockItem(0);
+        // Read before it is written: an odd value there is kept aside by the read, not lost to the write.
+        if (!CheckUnlocked(0))
+            UnlockItem(0);
         LoadUpgradeLevels();
         m_SelectedCharacterID = save.LoadInt(SaveKeys.SelectedCharacterID, 0);
         ActiveLevelNames = ABTestingManager.CurrentConfig.LevelsConfig.UseNewLevels ? levelNamesNew : levelNames;
@@ -192,6 +194,21 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         uiManager?.SetFeverBarVisibility(false);
         spawnedLevel?.SetEndPlatformStep(stepIndex);
         m_SoundManager?.PlaySoundOneShot(sound_confettiflag, false, 0.25f, 1f);
+    }
+
+    /// <summary>How long the multiplier of the step the runners stopped on stays big on the screen.</summary>
+    public const float StepReachedSeconds = 1.2f;
+
+    /// <summary>
+    /// The climb ended on a step: its multiplier shows big, the step bursts and a chime plays, inside
+    /// the wait the level end already leaves before its screen.
+    /// </summary>
+    public void MarkStepReached()
+    {
+        // The step's own label text: made with the platform, so the mark allocates nothing.
+        if (spawnedLevel?.endPlatform1?.MarkReachedStep() is { } label)
+            m_InGameView?.ShowMessage(label, StepReachedSeconds, Platform.Rendering.Color.FromBytes(255, 214, 64), 80f);
+        m_SoundManager?.PlaySoundOneShot(sound_heavengate, false, 0.5f, 1.25f);
     }
 
     public void OpenHeavenGates()

@@ -19,6 +19,10 @@ public static class SavedRanges
     {
         save.Limit(SaveKeys.Level, 1, MaxLevel);
         save.Limit(SaveKeys.Coins, 0, MaxCoins);
+        // Indexes: a negative one is never the player's choice, and the next save would drop it unseen.
+        save.Limit(SaveKeys.SelectedCharacterID, 0, int.MaxValue);
+        foreach (var upgrade in (string[])[SaveKeys.UpgradeTimeLevel, SaveKeys.UpgradeMultiplierLevel, SaveKeys.UpgradeStairsLevel, SaveKeys.UpgradeDeathAgeLevel])
+            save.Limit(upgrade, 0, int.MaxValue);
     }
 
     /// <summary>The level after <paramref name="level"/>; the last one repeats rather than wrapping round.</summary>

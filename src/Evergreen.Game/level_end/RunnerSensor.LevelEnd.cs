@@ -26,6 +26,7 @@ public sealed partial class RunnerSensor
             return;
         var stairs = OnStaircase(gm);
         var front = gm.runnerStack[0];
+        gm.NoteEndAge();
         foreach (var runner in gm.runnerStack)
         {
             runner.inEnd = true;

@@ -44,22 +44,29 @@ public sealed class ExitPanel : UIBase
 
     private void OnExit()
     {
-        World.Log.Info("退出游戏");
+        World.Log.Debug("退出游戏");
         World.Services.Find<Evergreen.Platform.Sdk.IPartnerSdk>()?.ExitApplication();
     }
 
     private void OnContinue()
     {
-        World.Log.Info("继续游戏");
-        RodadezOzavuri.HongbaoUIs.Existing?.SetVisible(true);
-        if (UIManager.Inst != null)
-            UIManager.Inst.IsQuit = false;
-        Hide();
+        World.Log.Debug("继续游戏");
+        BackToGame();
     }
 
     private void OnClose()
     {
-        World.Log.Info("关闭退出界面");
+        World.Log.Debug("关闭退出界面");
+        BackToGame();
+    }
+
+    /// <summary>
+    /// Both ways back to the game bring the red-envelope canvas back: the back key hid it, and left hidden
+    /// its windows would be invisible yet still count as showing for the rest of the session.
+    /// </summary>
+    private void BackToGame()
+    {
+        RodadezOzavuri.HongbaoUIs.Existing?.SetVisible(true);
         if (UIManager.Inst != null)
             UIManager.Inst.IsQuit = false;
         Hide();

@@ -12,6 +12,6 @@ public static class GameLog
     public static void Log(string msg)
     {
         if (LogEnable)
-            World.Current!.Log.Info("<color=yellow>" + msg + "</color>");
+            World.Current!.Log.Debug("<color=yellow>" + msg + "</color>");
     }
 }

@@ -61,13 +61,13 @@ public sealed class UIManager : Component
         var found = new List<UIBase>();
         // The scene is built asleep and woken at once, so inactive panels count as well.
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
-        World.Log.Info("uiBase:" + found.Count);
+        World.Log.Debug("uiBase:" + found.Count);
         foreach (var panel in found)
         {
             var type = panel.GetType();
             if (DicUIPanel.ContainsKey(type))
                 continue;
-            World.Log.Info("添加");
+            World.Log.Debug("添加");
             DicUIPanel[type] = panel;
             _typeName.Add(type.Name);
             _uibase.Add(panel);
@@ -93,14 +93,19 @@ public sealed class UIManager : Component
         AudioKeys();
         if (!World.Input.BackPressed)
             return;
+        // The exit dialog is over everything: while it is open the back key does nothing.
+        if (_isQuit)
+            return;
+        // As on every desktop, the key first closes what the game opened on top (a page, a popup, the
+        // shop, the pause panel); only with none open is it the back key that asks to leave.
+        if (Evergreen.Game.UI.BackKeyRouter.CloseTopmost(World))
+            return;
         var sdk = World.Partner();
         if (sdk.HasExitDialog)
         {
             sdk.ShowExitDialog();
             return;
         }
-        if (_isQuit)
-            return;
         World.Preferences().Flush();
         sdk.OpenAd(ADNAME.exit_game.ToString());
         IsQuit = true;
@@ -116,7 +121,7 @@ public sealed class UIManager : Component
         if (!resume && !input.WasKeyPressed(Key.N))
             return;
         var audio = World.Audio();
-        World.Log.Info("<<:" + (audio.Paused ? "True" : "False"));
+        World.Log.Debug("<<:" + (audio.Paused ? "True" : "False"));
         audio.Paused = !resume;
     }
 }

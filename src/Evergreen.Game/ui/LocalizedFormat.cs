@@ -1,4 +1,3 @@
-using System.Globalization;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Localization;
 using Evergreen.Platform.Scene;
@@ -38,6 +37,6 @@ public sealed class LocalizedFormat : Component
     private void Apply()
     {
         if (GetComponent<Text>() is { } text && key.Length > 0)
-            text.Value = string.Format(CultureInfo.InvariantCulture, World.Translate(key), argument);
+            text.Value = FormattedTexts.Format(World, key, argument);
     }
 }

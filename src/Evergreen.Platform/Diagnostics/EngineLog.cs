@@ -25,6 +25,8 @@ public sealed class EngineLog
 
     public void AddSink(Action<LogEntry> sink) => sinks.Add(sink);
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);

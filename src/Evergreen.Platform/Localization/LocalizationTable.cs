@@ -50,13 +50,15 @@ public sealed class LocalizationTable
 
     /// <summary>
     /// Loads every shipped language from <paramref name="directory"/> and picks <paramref name="requested"/>
-    /// ("en", "zh-CN", any case), else the system locale.
+    /// ("en", "zh-CN", any case), else the system locale. <paramref name="arguments"/> is how many values
+    /// the code fills into each formatted text (see <see cref="ReadFile"/>).
     /// </summary>
-    public static LocalizationTable Load(string directory, string? requested, EngineLog log, string? systemLocale = null)
+    public static LocalizationTable Load(string directory, string? requested, EngineLog log, string? systemLocale = null,
+        IReadOnlyDictionary<string, int>? arguments = null)
     {
         var table = new LocalizationTable(log);
         foreach (var lang in Languages)
-            table.AddLanguage(lang, ReadFile(System.IO.Path.Combine(directory, lang + ".json"), log));
+            table.AddLanguage(lang, ReadFile(System.IO.Path.Combine(directory, lang + ".json"), log, arguments));
         table.SetLanguage(requested ?? FromLocale(systemLocale ?? CultureInfo.CurrentUICulture.Name));
         return table;
     }
@@ -111,9 +113,12 @@ public sealed class LocalizationTable
 
     /// <summary>
     /// Reads one language file: a flat JSON object of key -> text. Problems are logged with the file,
-    /// never thrown; the file is shipped data, so it is left where it is and its texts fall back.
+    /// never thrown; the file is shipped data, so it is left where it is and its texts fall back. With
+    /// <paramref name="arguments"/> (the values the code fills into each formatted key; any other key
+    /// gets none), a text whose placeholders the code does not fill is refused the same way, so a
+    /// translation can never break the screen that shows it.
     /// </summary>
-    public static Dictionary<string, string> ReadFile(string path, EngineLog log)
+    public static Dictionary<string, string> ReadFile(string path, EngineLog log, IReadOnlyDictionary<string, int>? arguments = null)
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         using var doc = DataFileReader.Read(path, out var reason, out _);
@@ -129,10 +134,12 @@ public sealed class LocalizationTable
         }
         foreach (var p in doc.RootElement.EnumerateObject())
         {
-            if (p.Value.ValueKind == JsonValueKind.String)
-                result[p.Name] = p.Value.GetString()!;
-            else
+            if (p.Value.ValueKind != JsonValueKind.String)
                 log.Warning($"Localisation: {path}: \"{DataFileReader.Quote(p.Name)}\" is not text; skipped.");
+            else if (arguments != null && TextPlaceholders.Problem(p.Value.GetString()!, arguments.GetValueOrDefault(p.Name)) is { } why)
+                log.Error($"Localisation: {path}: the text of \"{DataFileReader.Quote(p.Name)}\" is refused: {why}; it falls back to English or its key.");
+            else
+                result[p.Name] = p.Value.GetString()!;
         }
         return result;
     }

@@ -14,6 +14,8 @@ public sealed class ReplayPlayback
     private readonly DeviceInputMapper mapper = new();
     private readonly Queue<Action<int>> waitingAds = new();
     private int nextAd;
+    private int run;
+    private int inRun;
 
     public ReplayPlayback(Replay replay) => Replay = replay;
 
@@ -21,7 +23,7 @@ public sealed class ReplayPlayback
 
     public int Frame { get; private set; }
 
-    public bool Finished => Frame >= Replay.Frames.Count;
+    public bool Finished => Frame >= Replay.FrameCount;
 
     /// <summary>Stands in for the window's ad overlay: the result comes from the recording.</summary>
     public void Present(string placement, AdKind kind, float seconds, Action<int> outcome) => waitingAds.Enqueue(outcome);
@@ -33,7 +35,7 @@ public sealed class ReplayPlayback
             return false;
         while (nextAd < Replay.Ads.Count && Replay.Ads[nextAd].Frame <= Frame && waitingAds.Count > 0)
             waitingAds.Dequeue()(Replay.Ads[nextAd++].Outcome);
-        var f = Replay.Frames[Frame];
+        var f = Replay.Runs[run].Frame;
         var input = world.Input;
         input.ScreenSize = new System.Numerics.Vector2(f.ScreenWidth, f.ScreenHeight);
         mapper.Map(f.Input, input, UiSystem.Find(world)?.FocusedField != null);
@@ -42,6 +44,11 @@ public sealed class ReplayPlayback
                 input.AddTypedChar(c);
         world.Step(f.Dt);
         Frame++;
+        if (++inRun == Replay.Runs[run].Count)
+        {
+            run++;
+            inRun = 0;
+        }
         return true;
     }
 }

@@ -44,6 +44,6 @@ public interface IPublisherSdk
 
     void ShowRewardedVideo(Action<bool> onComplete, string placement);
 
-    /// <summary>A level number as the SDK's events want it: five digits, level 7 gives "00007".</summary>
+    /// <summary>A level number as the SDK's events want it: five digits, level 7 gives "00007" (100,000 and up: all its digits).</summary>
     static string FormatLevel(int level) => level.ToString("00000", CultureInfo.InvariantCulture);
 }

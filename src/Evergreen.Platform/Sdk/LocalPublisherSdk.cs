@@ -152,10 +152,11 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         return true;
     }
 
+    // Five digits at least: level 100,000 and up has more and is written whole, without a leading zero.
     private void CheckLevel(string level)
     {
-        if (level.Length != 5 || !level.All(char.IsAsciiDigit))
-            log.Warning($"Publisher: level \"{level}\" is not in the five-digit form (00007).");
+        if (level.Length < 5 || !level.All(char.IsAsciiDigit) || (level.Length > 5 && level[0] == '0'))
+            log.Warning($"Publisher: level \"{Storage.DataFileReader.Quote(level)}\" is not in the five-digit form (00007).");
     }
 
     private void Send(string name, IReadOnlyList<KeyValuePair<string, string>> attributes)

@@ -30,7 +30,8 @@ public static class PartnerSettingsFile
         }
 
         var copyPath = Path.GetFullPath(Path.Combine(dataDir, FileName));
-        if (!File.Exists(copyPath))
+        // A folder under the name is not "no copy yet": it is refused and set aside like a bad file.
+        if (!File.Exists(copyPath) && !Directory.Exists(copyPath))
         {
             WriteCopy(copyPath, shippedBytes, log);
             return shipped;

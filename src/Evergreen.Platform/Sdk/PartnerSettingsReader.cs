@@ -36,12 +36,12 @@ public static class PartnerSettingsReader
         var placements = new Dictionary<string, PlacementSettings>(StringComparer.Ordinal);
         string cohort = d.Cohort, userId = d.UserId, buyUserId = d.BuyUserId, appId = d.AppId, pages = d.PagesBaseAddress;
         bool regional = d.RegionalEdition, fetch = d.RemoteFetchSucceeds, sdkExit = d.SdkExitDialog;
-        float fill = d.DefaultFillRate, video = d.VideoSeconds, interstitial = d.InterstitialSeconds;
-        int fromLevel = d.AllowFromLevel, perLevel = d.AllowPerLevel;
+        float fill = d.DefaultFillRate, video = d.VideoSeconds, interstitial = d.InterstitialSeconds, closeAfter = d.InterstitialCloseAfter;
+        int fromLevel = d.AllowFromLevel, perLevel = d.AllowPerLevel, every = d.InterstitialEveryLevels;
 
         foreach (var p in root.EnumerateObject())
         {
-            var path = p.Name;
+            var path = DataFileReader.Quote(p.Name);
             var v = p.Value;
             switch (p.Name)
             {
@@ -55,7 +55,7 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         switch (q.Name)
                         {
                             case "userId": userId = Id(q.Value, qp, problems) ?? userId; break;
@@ -69,7 +69,7 @@ public static class PartnerSettingsReader
                     if (!IsObject(v, path, problems))
                         break;
                     foreach (var q in v.EnumerateObject())
-                        if (Bool(q.Value, path + "." + q.Name, problems) is { } b)
+                        if (Bool(q.Value, path + "." + DataFileReader.Quote(q.Name), problems) is { } b)
                             switches[q.Name] = b;
                     break;
                 case "remoteConfig":
@@ -77,12 +77,12 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         if (q.Name == "fetchSucceeds")
                             fetch = Bool(q.Value, qp, problems) ?? fetch;
                         else if (q.Name == "values" && IsObject(q.Value, qp, problems))
                             foreach (var r in q.Value.EnumerateObject())
-                                remote[r.Name] = Str(r.Value, qp + "." + r.Name, problems) ?? "";
+                                remote[r.Name] = Str(r.Value, qp + "." + DataFileReader.Quote(r.Name), problems) ?? "";
                         else if (q.Name != "values")
                             Unknown(qp, problems);
                     }
@@ -93,16 +93,18 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         switch (q.Name)
                         {
                             case "ready": fill = Ready(q.Value, qp, problems) ?? fill; break;
                             case "videoSeconds": video = Seconds(q.Value, qp, problems) ?? video; break;
                             case "interstitialSeconds": interstitial = Seconds(q.Value, qp, problems) ?? interstitial; break;
+                            case "interstitialCloseAfter": closeAfter = CloseAfter(q.Value, qp, problems) ?? closeAfter; break;
+                            case "interstitialEveryLevels": every = Int(q.Value, qp, problems, 0, 100) ?? every; break;
                             case "placements":
                                 if (IsObject(q.Value, qp, problems))
                                     foreach (var r in q.Value.EnumerateObject())
-                                        placements[r.Name] = ReadPlacement(r.Value, qp + "." + r.Name, problems);
+                                        placements[r.Name] = ReadPlacement(r.Value, qp + "." + DataFileReader.Quote(r.Name), problems);
                                 break;
                             default: Unknown(qp, problems); break;
                         }
@@ -113,7 +115,7 @@ public static class PartnerSettingsReader
                         break;
                     foreach (var q in v.EnumerateObject())
                     {
-                        var qp = path + "." + q.Name;
+                        var qp = path + "." + DataFileReader.Quote(q.Name);
                         switch (q.Name)
                         {
                             case "fromLevel": fromLevel = Int(q.Value, qp, problems, 1, int.MaxValue) ?? fromLevel; break;
@@ -140,6 +142,8 @@ public static class PartnerSettingsReader
             DefaultFillRate = fill,
             VideoSeconds = video,
             InterstitialSeconds = interstitial,
+            InterstitialCloseAfter = closeAfter,
+            InterstitialEveryLevels = every,
             Placements = placements,
             AllowFromLevel = fromLevel,
             AllowPerLevel = perLevel,
@@ -154,12 +158,13 @@ public static class PartnerSettingsReader
             return p;
         foreach (var q in v.EnumerateObject())
         {
-            var qp = path + "." + q.Name;
+            var qp = path + "." + DataFileReader.Quote(q.Name);
             switch (q.Name)
             {
                 case "ready": p = p with { FillRate = Ready(q.Value, qp, problems) }; break;
                 case "videoSeconds": p = p with { VideoSeconds = Seconds(q.Value, qp, problems) }; break;
                 case "fromLevel": p = p with { FromLevel = Int(q.Value, qp, problems, 1, int.MaxValue) }; break;
+                case "inDialog": p = p with { InDialog = Bool(q.Value, qp, problems) ?? false }; break;
                 case "kind":
                     var s = Str(q.Value, qp, problems);
                     if (s != null && Enum.TryParse<PlacementKind>(s, ignoreCase: true, out var kind) && !int.TryParse(s, out _))
@@ -224,6 +229,14 @@ public static class PartnerSettingsReader
         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0.5 and <= 120)
             return (float)d;
         problems.Add($"{path}: must be a number of seconds from 0.5 to 120; got {Show(v)}");
+        return null;
+    }
+
+    private static float? CloseAfter(JsonElement v, string path, List<string> problems)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0 and <= 120)
+            return (float)d;
+        problems.Add($"{path}: must be a number of seconds from 0 to 120; got {Show(v)}");
         return null;
     }
 

@@ -18,6 +18,12 @@ public sealed record ServiceOptions
     /// <summary>The system's locale name; null reads it from the running process.</summary>
     public string? SystemLocale { get; init; }
 
+    /// <summary>
+    /// How many values the game fills into each formatted text, by key; any other text gets none. Null
+    /// leaves the tables' placeholders unchecked.
+    /// </summary>
+    public IReadOnlyDictionary<string, int>? TextArguments { get; init; }
+
     /// <summary>Seeds the SDKs' own fill draws.</summary>
     public int Seed { get; init; }
 

@@ -16,7 +16,7 @@ public static class ServiceSetup
         var assets = options.ResolvedAssetsDir;
         var save = SaveStore.InDirectory(dataDir, log);
         var prefs = PreferencesStore.InDirectory(dataDir, log);
-        var localization = LocalizationTable.Load(Path.Combine(assets, "localization"), options.Language, log, options.SystemLocale);
+        var localization = LocalizationTable.Load(Path.Combine(assets, "localization"), options.Language, log, options.SystemLocale, options.TextArguments);
         var audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend(), log);
         var haptics = options.Haptics ?? new RecordingHaptics();
         var settings = PartnerSettingsFile.Load(Path.Combine(assets, "sdk", PartnerSettingsFile.FileName), dataDir, log);

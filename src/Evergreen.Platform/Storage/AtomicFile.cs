@@ -42,7 +42,11 @@ public static class AtomicFile
     public static string MoveAside(string path, DateTime utcNow)
     {
         var target = FreeName(path, "corrupt", utcNow);
-        File.Move(path, target);
+        // A folder under a file's name goes aside as a whole; a symbolic link is renamed, never followed.
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null)
+            Directory.Move(path, target);
+        else
+            File.Move(path, target);
         return target;
     }
 
@@ -51,7 +55,7 @@ public static class AtomicFile
     {
         var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.{what}-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = $"{path}.{what}-{stamp}-{n}";
         return target;
     }

@@ -13,8 +13,11 @@ namespace Evergreen.Platform.Storage;
 /// </summary>
 public static class DataFileReader
 {
-    /// <summary>Anything bigger is not one of our files; reading it would only cost memory.</summary>
-    public const long DefaultMaxBytes = 8 * 1024 * 1024;
+    /// <summary>
+    /// Anything bigger is not one of our files (the scene, a language table, the SDK settings are a few
+    /// kB); reading it would only cost memory, and a parsed document costs several times the file.
+    /// </summary>
+    public const long DefaultMaxBytes = 1024 * 1024;
 
     /// <summary>Our deepest file nests a handful of levels; far deeper is damage, not data.</summary>
     public const int MaxDepth = 32;
@@ -37,8 +40,10 @@ public static class DataFileReader
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>
-    /// The raw bytes of a file, or null with the reason (missing, too big, unreadable). A missing file
-    /// says so in <paramref name="missing"/>, since for a store that is simply empty.
+    /// The raw bytes of a file, or null with the reason (missing, not a regular file, too big, unreadable).
+    /// A missing file says so in <paramref name="missing"/>, since for a store that is simply empty. Only
+    /// regular files are opened (a device never ends, a named pipe waits for ever), and never more than
+    /// <paramref name="maxBytes"/> is read, whatever size the file claims.
     /// </summary>
     public static byte[]? ReadBytes(string path, out string reason, out bool missing, long maxBytes = DefaultMaxBytes)
     {
@@ -46,19 +51,18 @@ public static class DataFileReader
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists)
+            if (!info.Exists && !Directory.Exists(path))
             {
                 missing = true;
                 reason = "it cannot be read: there is no such file";
                 return null;
             }
-            if (info.Length > maxBytes)
+            if (SpecialFile.Describe(path) is { } kind)
             {
-                reason = $"it is {info.Length} bytes, more than the {maxBytes} such a file may hold";
+                reason = $"it is {kind}, not a regular file";
                 return null;
             }
-            reason = "";
-            return File.ReadAllBytes(path);
+            return ReadAtMost(path, maxBytes, out reason);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -66,6 +70,44 @@ public static class DataFileReader
             reason = missing ? "it cannot be read: there is no such file" : $"it cannot be read ({ex.Message})";
             return null;
         }
+    }
+
+    // The length on record is only a claim (a symbolic link reports its own, /proc files report 0): the
+    // read itself stops one byte past the cap.
+    private static byte[]? ReadAtMost(string path, long maxBytes, out string reason)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var claimed = stream.CanSeek ? stream.Length : 0;
+        if (claimed > maxBytes)
+        {
+            reason = $"it is {claimed} bytes, more than the {maxBytes} such a file may hold";
+            return null;
+        }
+        var buffer = new byte[Math.Min(maxBytes + 1, Math.Max(claimed + 1, 4096))];
+        var total = 0;
+        while (true)
+        {
+            if (total == buffer.Length)
+            {
+                if (total > maxBytes)
+                {
+                    reason = $"it holds more than the {maxBytes} bytes such a file may hold";
+                    return null;
+                }
+                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));
+            }
+            var n = stream.Read(buffer, total, buffer.Length - total);
+            if (n == 0)
+                break;
+            total += n;
+        }
+        if (total > maxBytes)
+        {
+            reason = $"it holds more than the {maxBytes} bytes such a file may hold";
+            return null;
+        }
+        reason = "";
+        return total == buffer.Length ? buffer : buffer[..total];
     }
 
     /// <summary>

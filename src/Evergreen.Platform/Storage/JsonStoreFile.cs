@@ -13,8 +13,11 @@ namespace Evergreen.Platform.Storage;
 /// </summary>
 public sealed class JsonStoreFile
 {
-    /// <summary>Anything bigger is not one of ours; reading it would only cost memory.</summary>
-    public const long MaxBytes = 8 * 1024 * 1024;
+    /// <summary>
+    /// A save or preferences file the game writes is a few kB; far bigger is not one of ours, and its
+    /// tree of values would cost a hundred times the file in memory at every load and save.
+    /// </summary>
+    public const long MaxBytes = 1024 * 1024;
 
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
     private readonly EngineLog log;

@@ -42,15 +42,21 @@ public sealed class PreferencesStore
     /// <summary>Where the file was copied before a value in it was read as the default, or null.</summary>
     public string? KeptCopyPath => keptCopy;
 
+    /// <summary>
+    /// Copies the file as it was read aside (once a session) before a value from it is repaired or
+    /// replaced by a reader of its own; the copy's path, or null when nothing was read.
+    /// </summary>
+    public string? KeepCopy() => keptCopy ??= file.KeepCopy();
+
     public string GetString(string key, string defaultValue = "")
     {
         if (values[key] is JsonValue v && v.TryGetValue(out string? s))
             return s;
         if (values.ContainsKey(key) && reported.Add(key))
         {
-            keptCopy ??= file.KeepCopy();
+            KeepCopy();
             var found = DataFileReader.Quote(values[key]?.ToJsonString() ?? "null");
-            log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, not text; using the default." +
+            log.Warning($"Storage: \"{DataFileReader.Quote(key)}\" in {file.Path} holds {found}, not text; using the default." +
                         (keptCopy != null ? $" The file as it was is kept in {keptCopy}." : ""));
         }
         return defaultValue;

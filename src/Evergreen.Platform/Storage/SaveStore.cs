@@ -157,10 +157,16 @@ public sealed class SaveStore
         return usable;
     }
 
+    /// <summary>
+    /// Copies the file as it was read aside (once a session) before a caller of its own repairs a value
+    /// from it; the copy's path, or null when nothing was read or the copy failed.
+    /// </summary>
+    public string? KeepCopy() => keptCopy ??= file.KeepCopy();
+
     /// <summary>Copies the file aside once, before its first odd value can be overwritten.</summary>
     private string KeepOriginal()
     {
-        keptCopy ??= file.KeepCopy();
+        KeepCopy();
         return keptCopy != null ? $"The file as it was is kept in {keptCopy}." : "No copy could be kept; the stored value stays until the game saves that key.";
     }
 }

@@ -148,6 +148,6 @@ public class AnimatorTests
         Assert.Equal("Fly", a.GetCurrentStateInfo().Name);
         Assert.Equal(0.6f, a.GetCurrentStateInfo().NormalizedTime, 3);
         Assert.True(a.GetBool("Run"));
-        Assert.DoesNotContain(world.Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
     }
 }

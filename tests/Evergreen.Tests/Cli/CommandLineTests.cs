@@ -42,6 +42,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 2.5", "--level")]
     [InlineData("--autoplay-skill expert", "--autoplay-skill")]
     [InlineData("--antialias smaa", "auto, msaa, fxaa, off")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
     public void A_wrong_option_or_value_is_named_and_nothing_starts(string args, string named)
     {
         var r = ProgramRunner.Run([.. args.Split(' '), "--data-dir", dataDir]);
@@ -63,6 +64,37 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, decimalComma.ExitCode);
         Assert.Contains("'0,5'", decimalComma.Err);
         Assert.Equal(0, decimalPoint.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("/", "the root of a file system")]
+    [InlineData("/sys", "cannot be written")]
+    public void A_data_folder_that_is_a_root_or_takes_no_files_is_refused_before_anything_is_written(string dir, string named)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var before = Directory.GetFileSystemEntries(dir).Length;
+
+        var r = ProgramRunner.Run("--headless", "--after", "0.1", "--data-dir", dir);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"'{dir}'", r.Err);
+        Assert.Contains(named, r.Err);
+        Assert.Equal(before, Directory.GetFileSystemEntries(dir).Length);
+    }
+
+    [Fact]
+    public void The_autoplay_line_names_the_level_played_even_at_the_last_level()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "save.json"), $"{{\"Level\": {Evergreen.Game.Core.SavedRanges.MaxLevel}}}");
+
+        var r = ProgramRunner.Run("--headless", "--autoplay", "1", "--seed", "1", "--data-dir", dataDir);
+
+        Assert.True(r.ExitCode == 0, r.Err);
+        Assert.Contains($"level {Evergreen.Game.Core.SavedRanges.MaxLevel}: complete", r.Out);
+        // Five digits at least; a longer level is no malformed one.
+        Assert.DoesNotContain("five-digit", File.ReadAllText(Path.Combine(dataDir, "evergreen.log")));
     }
 
     [Fact]

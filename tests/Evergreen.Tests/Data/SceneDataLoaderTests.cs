@@ -16,6 +16,8 @@ public sealed class SceneDataLoaderTests
         { s => s["GameManager"]!["messages"] = new JsonArray(), "GameManager.messages", "needs at least 1 entry" },
         { s => s["GameManager"]!["colorSchemes"]!.AsArray().RemoveAt(3), "GameManager.colorSchemes", "needs at least 4 entries" },
         { s => s["GameManager"]!.AsObject().Remove("sound_flygate"), "GameManager.sound_flygate", "is missing" },
+        { s => s["GameManager"]!["sound_step"] = "Infinity", "GameManager.sound_step", "not one of the game's sounds" },
+        { s => s["GameManager"]!["sound_cashpickup"] = "cash_pikup", "GameManager.sound_cashpickup", "not one of the game's sounds" },
         { s => s["ABTestingManager"]!["m_ControlGameConfig"]!["EndConfig"]!["UseGraveEndPlatform"] = 1, "ABTestingManager.m_ControlGameConfig.EndConfig.UseGraveEndPlatform", "expected true or false" },
         { s => s["ABTestingManager"]!["m_ControlGameConfig"]!.AsObject().Remove("LabelConfig"), "ABTestingManager.m_ControlGameConfig.LabelConfig", "is missing" },
         { s => s["ABTestingManager"]!["m_ControlGameConfig"]!["PillsConfig"]!["m_Pills"] = new JsonArray(), "ABTestingManager.m_ControlGameConfig.PillsConfig.m_Pills", "needs at least 1 entry" },

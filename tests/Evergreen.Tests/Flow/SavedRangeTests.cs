@@ -51,6 +51,25 @@ public class SavedRangeTests
         Assert.Equal(2, f.Save.LoadInt(SaveKeys.Level, 0));
     }
 
+    [Theory]
+    [InlineData("{\"Level\": 3, \"Item_0\": \"yes\"}")]
+    [InlineData("{\"Level\": 3, \"Item_0\": 1}")]
+    [InlineData("{\"Level\": 3, \"SelectedCharacterID\": -1}")]
+    [InlineData("{\"Level\": 3, \"UpgradeTimeLevel\": -1}")]
+    [InlineData("{\"Level\": 3, \"UpgradeStairsLevel\": 99999}")]
+    public void An_odd_value_the_game_overwrites_at_start_is_kept_aside_first(string save)
+    {
+        using var f = GameFixture.Start(g => File.WriteAllText(Path.Combine(g.DataDir, "save.json"), save));
+
+        f.Game.UpgradeIncremental(UpgradeType.TIME);
+        f.Game.UpgradeIncremental(UpgradeType.STAIRS);
+        f.Game.SetSelectedCharacter(0);
+
+        var kept = Assert.Single(Directory.GetFiles(f.DataDir, "save.json.kept-*"));
+        Assert.Equal(save, File.ReadAllText(kept));
+        Assert.Contains(f.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("save.json", StringComparison.Ordinal) && e.Message.Contains(kept, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Arithmetic_on_saved_numbers_stays_in_range()
     {

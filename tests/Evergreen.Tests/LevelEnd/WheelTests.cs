@@ -114,4 +114,19 @@ public class WheelTests
         Assert.False(view.IsVisible);
         Assert.Equal(1f, f.World.Clock.TimeScale);
     }
+
+    [Fact]
+    public void The_spin_again_offer_says_the_second_spin_replaces_the_first_result_in_both_languages()
+    {
+        using var f = Evergreen.Tests.Flow.GameFixture.Start();
+        var respin = WheelOfFortuneView.Instance!.m_RespinButton!;
+        foreach (var (language, text) in new[] { ("en", "A second spin replaces this prize"), ("zh-CN", "再转一次会替换本次奖品") })
+        {
+            PlayerSettings.Of(f.World)!.SetLanguage(language);
+            var texts = new List<Evergreen.Platform.UI.Text>();
+            respin.GetComponentsInChildren(texts, includeInactive: true);
+            // On the offer itself, so it shows whenever the offer does and never without it.
+            Assert.Contains(texts, t => t.Value == text);
+        }
+    }
 }

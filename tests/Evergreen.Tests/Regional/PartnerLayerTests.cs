@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Input;
 using Evergreen.Platform.Sdk;
 using Evergreen.Platform.UI;
@@ -113,6 +114,16 @@ public class PartnerLayerTests
         Assert.Null(editor.GetComponent<UIBase>());
         editor.Show();
         Assert.Equal(1f, f.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_partner_layers_traces_are_debug_lines_not_news_of_an_english_session()
+    {
+        using var f = GameFixture.Start();
+        var log = f.World.Log.Entries;
+
+        Assert.DoesNotContain(log, e => e.Level != LogLevel.Debug && (e.Message.StartsWith("uiBase:", StringComparison.Ordinal) || e.Message == "添加"));
+        Assert.Contains(log, e => e.Level == LogLevel.Debug && e.Message.StartsWith("uiBase:", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using System.Security.Cryptography;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Input;
+using Evergreen.Platform.Replays;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Localization;
 using Evergreen.Platform.Sdk;
@@ -83,6 +87,146 @@ public sealed class DataFileFuzzTests
         }
     }
 
+    [Fact]
+    public void Every_damaged_or_crafted_replay_is_refused_or_read_within_its_bounds()
+    {
+        var random = new Random(Seed + 2);
+        using var dir = new TempDir();
+        var original = dir.File("original.json");
+        ReplayFile.Write(SmallReplay(), original);
+        var text = File.ReadAllText(original);
+        var bodyAt = text.IndexOf("\"body\":", StringComparison.Ordinal) + 7;
+        var body = text[bodyAt..^1];
+        for (var i = 0; i < 150; i++)
+        {
+            // Cut or damaged as a whole, or edited inside the body with the checksum made to match, as a
+            // crafted file would be, so the damage reaches the body's own checks.
+            var (how, bytes) = (i % 3) switch
+            {
+                0 => Damage(File.ReadAllBytes(original), random),
+                1 => Resealed(Damage(Encoding.UTF8.GetBytes(body), random)),
+                _ => Resealed(Crafted(body, random)),
+            };
+            var path = dir.File($"case{i}.json");
+            File.WriteAllBytes(path, bytes);
+            var label = $"replay case {i} ({how})";
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            try
+            {
+                var replay = ReplayFile.Read(path, out var problem);
+                if (replay == null)
+                {
+                    Assert.Contains(path, problem);
+                    Assert.True(problem.Length < 600, $"{label}: a {problem.Length}-character reason");
+                }
+                else
+                {
+                    Assert.InRange(replay.FrameCount, 0, ReplayFile.MaxFrames);
+                    Assert.InRange(replay.Seconds, 0, ReplayFile.MaxSeconds);
+                    Assert.InRange(replay.Runs.Count, 0, ReplayFile.MaxEntries);
+                    Assert.All(replay.DataFiles.Keys, k => Assert.DoesNotContain('/', k));
+                }
+            }
+            catch (Exception ex) when (ex is not Xunit.Sdk.XunitException)
+            {
+                Assert.Fail($"{label}: {ex.GetType().Name}: {ex.Message}");
+            }
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 32L * 1024 * 1024, $"{label}: reading it cost more than 32 MB");
+            Assert.Equal(bytes, File.ReadAllBytes(path));
+        }
+
+        static (string, byte[]) Resealed((string How, byte[] Body) damaged)
+        {
+            var sum = Convert.ToHexStringLower(SHA256.HashData(damaged.Body));
+            var head = Encoding.UTF8.GetBytes($"{{\"format\":\"evergreen-replay\",\"version\":2,\"checksum\":\"{sum}\",\"body\":");
+            byte[] sealedFile = [.. head, .. damaged.Body, (byte)'}'];
+            return (damaged.How + ", checksum recomputed", sealedFile);
+        }
+    }
+
+    private static Replay SmallReplay()
+    {
+        var r = new Replay { Seed = 5, Autoplay = 2, AutoplaySkill = "Careful", Language = "en", End = "level 2, coins 10", LevelFile = "Mine.json", LevelText = "{\"startAge\": 1}" };
+        r.DataFiles["save.json"] = "{\"Level\": 3}";
+        for (var i = 0; i < 40; i++)
+            r.AddFrame(1f / 60f, 540f, 960f, new DeviceSnapshot { Keys = i % 7 == 0 ? DeviceKeys.Right : DeviceKeys.None, FrameTime = 1f / 60f }, i == 12 ? "ab" : null);
+        r.Ads.Add((10, 0));
+        return r;
+    }
+
+    /// <summary>What a hostile writer puts in a body: huge counts, absurd steps, paths for names, long texts.</summary>
+    private static (string How, byte[] Bytes) Crafted(string body, Random random)
+    {
+        string[] counts = ["100000000", "10000001", "2147483647", "-1", "0", "1e9", "9999999"];
+        string[] steps = ["3600", "-0.5", "1e38", "1.0000001", "NaN", "\"fast\""];
+        string[] names = ["../../.bashrc.json", "/etc/passwd", "..json", "a/b.json", new string('x', 70) + ".json", "CON.json"];
+        switch (random.Next(5))
+        {
+            case 0:
+                var count = counts[random.Next(counts.Length)];
+                return ($"repeat count {count}", Encoding.UTF8.GetBytes(Regex.Replace(body, @"\[\d+,", $"[{count},")));
+            case 1:
+                var step = steps[random.Next(steps.Length)];
+                return ($"time step {step}", Encoding.UTF8.GetBytes(Regex.Replace(body, @"\[(\d+),[^,]+,", $"[$1,{step},")));
+            case 2:
+                var name = names[random.Next(names.Length)];
+                return ($"data file {name}", Encoding.UTF8.GetBytes(body.Replace("\"save.json\"", $"\"{name}\"", StringComparison.Ordinal)));
+            case 3:
+                var level = names[random.Next(names.Length)];
+                return ($"level file {level}", Encoding.UTF8.GetBytes(body.Replace("\"Mine.json\"", $"\"{level}\"", StringComparison.Ordinal)));
+            default:
+                var entries = string.Join(",", Enumerable.Repeat("[9000000,0.0166,0.0166,540,960,0,0,0,0,0,0,0]", random.Next(2, 30)));
+                return ("many long entries", Encoding.UTF8.GetBytes(Regex.Replace(body, @"""frames"":\[", $"\"frames\":[{entries},")));
+        }
+    }
+
+    public static TheoryData<string> SpecialKinds => new() { "device", "link to a device", "named pipe", "link to a named pipe", "folder" };
+
+    [Theory]
+    [MemberData(nameof(SpecialKinds))]
+    public void A_special_file_in_place_of_any_file_is_refused_by_every_reader_without_a_hang(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var dir = new TempDir();
+        var shipped = Path.Combine(Assets, "sdk", "partner.json");
+        var readers = new (string Name, Func<string, bool> Refused)[]
+        {
+            ("any.json", p => DataFileReader.ReadBytes(p, out var why, out _) == null && why.Length > 0),
+            ("replay.json", p => ReplayFile.Read(p, out var why) == null && why.Contains(p, StringComparison.Ordinal)),
+            ("Level.json", p => LevelLoader.Load(p).Problems.Count > 0),
+            ("scene.json", p => SceneDataLoader.Load(p).Problems.Count > 0),
+            ("en.json", p => LocalizationTable.ReadFile(p, new EngineLog(), FormattedTexts.Arguments).Count == 0),
+            ("save.json", p => new SaveStore(p, new EngineLog()).MovedAsidePath != null),
+            ("prefs.json", p => new PreferencesStore(p, new EngineLog()).MovedAsidePath != null),
+            ("partner.json", p => PartnerSettingsFile.Load(shipped, Path.GetDirectoryName(p)!, new EngineLog()) is var _ &&
+                                  Directory.GetFileSystemEntries(Path.GetDirectoryName(p)!, "partner.json.corrupt-*").Length == 1),
+        };
+        foreach (var (name, refused) in readers)
+        {
+            var folder = Path.Combine(dir.Path, Path.GetFileNameWithoutExtension(name));
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, name);
+            SpecialFileTests.Make(kind, path);
+
+            Assert.True(SpecialFileTests.Within(() => refused(path)), $"{name} as {kind} was taken");
+            Assert.True(StillThere(kind, folder, path), $"{name} as {kind}: what was there is gone");
+        }
+    }
+
+    /// <summary>The odd file is still in its folder, under its name or set aside: a link still points where it did.</summary>
+    private static bool StillThere(string kind, string folder, string path)
+    {
+        var entries = Directory.GetFileSystemEntries(folder).Where(e => e.StartsWith(path, StringComparison.Ordinal) && !e.EndsWith(".fifo", StringComparison.Ordinal));
+        return kind switch
+        {
+            "device" or "link to a device" => entries.Any(e => new FileInfo(e).LinkTarget == "/dev/zero"),
+            "link to a named pipe" => entries.Any(e => new FileInfo(e).LinkTarget == path + ".fifo") && SpecialFile.Describe(path + ".fifo") == "a named pipe",
+            "named pipe" => entries.Any(e => SpecialFile.Describe(e) == "a named pipe"),
+            _ => entries.Any(Directory.Exists),
+        };
+    }
+
     private static void ReadEverywhere(TempDir dir, string label, byte[] bytes)
     {
         try
@@ -104,7 +248,8 @@ public sealed class DataFileFuzzTests
             Assert.All(level.Problems, p => Assert.True(p.Message.Length < 600, $"{label}: a {p.Message.Length}-character message"));
 
             File.WriteAllBytes(dir.File("en.json"), bytes);
-            LocalizationTable.ReadFile(dir.File("en.json"), new EngineLog());
+            LocalizationTable.ReadFile(dir.File("en.json"), new EngineLog(), FormattedTexts.Arguments);
+            Assert.Equal(bytes, File.ReadAllBytes(dir.File("en.json")));
         }
         catch (Exception ex) when (ex is not Xunit.Sdk.XunitException)
         {
@@ -115,8 +260,12 @@ public sealed class DataFileFuzzTests
     private static (string How, byte[] Bytes) Damage(byte[] original, Random random)
     {
         var text = Encoding.UTF8.GetString(original);
-        switch (random.Next(11))
+        switch (random.Next(12))
         {
+            case 11:
+                // A translation's placeholder the code does not fill, or a brace left open.
+                string[] placeholders = ["{1}", "{0", "{0}", "{99:0.00}", "}"];
+                return ("placeholder", Replace(text, @"""[^""\\]*""(?=\s*[,}])", "\"Version " + placeholders[random.Next(placeholders.Length)] + "\"", random));
             case 0:
                 var noise = new byte[random.Next(0, 200)];
                 random.NextBytes(noise);

@@ -71,6 +71,57 @@ public sealed class DataFileReaderTests
         Assert.True(log.Entries[0].Message.Length < EngineLog.MaxMessageLength + 100);
     }
 
+    public static TheoryData<string> LongNameFiles => new() { "level", "piece", "level kind", "scene", "partner", "prefs" };
+
+    [Theory]
+    [MemberData(nameof(LongNameFiles))]
+    public void A_name_from_a_file_is_cut_in_its_message_like_a_value(string where)
+    {
+        var name = new string('K', 100_000);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var messages = new List<string>();
+        switch (where)
+        {
+            case "level":
+            case "piece":
+            case "level kind":
+                var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "levels", "LevelsExtra", "Level01_Meadow.json")))!;
+                if (where == "level")
+                    level[name] = 1;
+                else if (where == "piece")
+                    level["pieces"]![0]![name] = 1;
+                else
+                    level["pieces"]![0]!["kind"] = name;
+                messages.AddRange(Evergreen.Game.Content.Data.LevelLoader.Parse("L.json", level.ToJsonString()).Problems.Select(p => p.ToString()));
+                break;
+            case "scene":
+                var scene = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "scene.json")),
+                    documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+                scene[name] = 1;
+                messages.AddRange(Evergreen.Game.Content.Data.SceneDataLoader.Parse("scene.json", Encoding.UTF8.GetBytes(scene.ToJsonString())).Problems.Select(p => p.ToString()));
+                break;
+            case "partner":
+                var partner = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(assets, "sdk", "partner.json")))!;
+                partner[name] = 1;
+                partner["remoteConfig"]!["values"]![name] = 5;
+                PartnerSettingsReader.Parse(Encoding.UTF8.GetBytes(partner.ToJsonString()), messages);
+                break;
+            case "prefs":
+                using (var dir = new TempDir())
+                {
+                    File.WriteAllText(dir.File("prefs.json"), "{\"" + name + "\": 5}");
+                    var log = new EngineLog();
+                    new PreferencesStore(dir.File("prefs.json"), log).GetString(name);
+                    messages.AddRange(log.Entries.Select(e => e.Message));
+                }
+                break;
+        }
+
+        Assert.NotEmpty(messages);
+        Assert.All(messages, m => Assert.True(m.Length < 600, $"{where}: a {m.Length}-character message"));
+        Assert.Contains(messages, m => m.Contains("KKK...", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_invalid_byte_in_the_partner_settings_sets_the_copy_aside_byte_exact_and_the_shipped_ones_apply()
     {

@@ -217,6 +217,25 @@ public sealed class LocalSdkTests
         Assert.Equal("LowFrequencyAB", Publisher().GetPlayerCohort());
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(99_999)]
+    [InlineData(100_000)]
+    [InlineData(1_000_000)]
+    public void Every_level_the_game_can_reach_is_sent_without_a_warning_and_a_malformed_one_is_named(int level)
+    {
+        var publisher = new LocalPublisherSdk(new PartnerSettings(), Partner(), analytics, log);
+
+        publisher.GameStarted(IPublisherSdk.FormatLevel(level));
+        publisher.GameFinished(true, 1, IPublisherSdk.FormatLevel(level));
+        publisher.GameStarted("7");
+        publisher.GameStarted("0100000");
+
+        // Only the two malformed ones: too short, and a leading zero on more than five digits.
+        Assert.Equal(2, log.Count(LogLevel.Warning));
+        Assert.Equal(level.ToString("00000", System.Globalization.CultureInfo.InvariantCulture), analytics.Named("game_started").First()["level"]);
+    }
+
     [Fact]
     public void Rewarded_videos_follow_the_route_the_game_sets()
     {

@@ -1,3 +1,5 @@
+using Evergreen.Game.Content;
+using Evergreen.Game.UI;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Localization;
 
@@ -17,8 +19,9 @@ public sealed class LocalizationTests
     [Fact]
     public void Both_shipped_tables_hold_the_same_keys_with_real_texts()
     {
-        var en = LocalizationTable.ReadFile(Path.Combine(Dir, "en.json"), log);
-        var zh = LocalizationTable.ReadFile(Path.Combine(Dir, "zh-CN.json"), log);
+        // Checked against what the code fills in, as the game reads them.
+        var en = LocalizationTable.ReadFile(Path.Combine(Dir, "en.json"), log, FormattedTexts.Arguments);
+        var zh = LocalizationTable.ReadFile(Path.Combine(Dir, "zh-CN.json"), log, FormattedTexts.Arguments);
 
         Assert.Empty(log.Entries);
         Assert.Equal(en.Keys.Order(), zh.Keys.Order());
@@ -79,5 +82,62 @@ public sealed class LocalizationTests
         Assert.True(log.Contains(LogLevel.Error, "en.json"));
         Assert.True(log.Contains(LogLevel.Error, "zh-CN.json"));
         Assert.Equal("Generic.Baby", table.Translate("Generic.Baby"));
+    }
+
+    public static TheoryData<string, string, bool> Placeholders => new()
+    {
+        { "Settings.Version", "Version {1}", false },
+        { "Settings.Version", "Version {0} {1}", false },
+        { "Settings.Version", "Version {0", false },
+        { "Settings.Version", "Version {0:0.0}", true },
+        { "Settings.Version", "版本 {0}", true },
+        { "Menu.Play", "Play {0}", false },
+        { "Menu.Play", "Play {{now}}", true },
+        { "Menu.Play", "Play {braces} without a number", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placeholders))]
+    public void A_text_whose_placeholders_the_code_does_not_fill_is_refused_naming_key_and_file(string key, string text, bool taken)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("en.json"), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { [key] = text }));
+
+        var read = LocalizationTable.ReadFile(dir.File("en.json"), log, FormattedTexts.Arguments);
+
+        Assert.Equal(taken, read.ContainsKey(key));
+        Assert.Equal(!taken, log.Contains(LogLevel.Error, key) && log.Contains(LogLevel.Error, dir.File("en.json")));
+    }
+
+    [Fact]
+    public void A_broken_version_pattern_leaves_the_settings_screen_built_and_showing_the_version()
+    {
+        using var dir = new TempDir();
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+        foreach (var folder in Directory.GetDirectories(shipped, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(dir.Path, "assets", Path.GetRelativePath(shipped, folder)));
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(dir.Path, "assets", Path.GetRelativePath(shipped, file)));
+        var en = Path.Combine(dir.Path, "assets", "localization", "en.json");
+        File.WriteAllText(en, File.ReadAllText(en).Replace("\"Version {0}\"", "\"Version {1}\"", StringComparison.Ordinal));
+        Directory.CreateDirectory(dir.File("data"));
+        try
+        {
+            var world = GameBootstrap.CreateWorld(new GameOptions { DataDir = dir.File("data"), Seed = 1, Language = "en", AssetsDir = Path.Combine(dir.Path, "assets") });
+            var host = new Evergreen.Platform.Hosting.HeadlessHost(world, 1f / 60f);
+            host.RunUntil(() => PopUpSettings.Instance != null && MainMenuView.Instance != null, 10f);
+
+            var version = PopUpSettings.Instance?.Transform.FindDeep("Version")?.Owner.GetComponent<Evergreen.Platform.UI.Text>();
+            Assert.NotNull(version);
+            Assert.Contains("Settings.Version", version.Value);
+            Assert.True(world.Log.Contains(LogLevel.Error, "Settings.Version"));
+            Assert.DoesNotContain(world.Log.Entries, e => e.Message.Contains("FormatException", StringComparison.Ordinal));
+            world.Quit();
+            world.Services.Find<Evergreen.Platform.Services.PlatformServices>()?.Dispose();
+        }
+        finally
+        {
+            Evergreen.Game.Content.Data.AssetPaths.OverrideRoot(null);
+        }
     }
 }

@@ -28,6 +28,9 @@ public sealed class PartnerSettingsTests
     [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"ready\": \"sometimes\"}}}}", "ads.placements.pwa_hhkj.ready")]
     [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"kind\": \"popup\"}}}}", "ads.placements.pwa_hhkj.kind")]
     [InlineData("{\"ads\": {\"videoSeconds\": -3}}", "ads.videoSeconds")]
+    [InlineData("{\"ads\": {\"interstitialCloseAfter\": -1}}", "ads.interstitialCloseAfter")]
+    [InlineData("{\"ads\": {\"interstitialEveryLevels\": 2.5}}", "ads.interstitialEveryLevels")]
+    [InlineData("{\"ads\": {\"placements\": {\"exit_game\": {\"inDialog\": 1}}}}", "ads.placements.exit_game.inDialog")]
     [InlineData("{\"hostSwitches\": {\"LOGENABLE\": \"yes\"}}", "hostSwitches.LOGENABLE")]
     [InlineData("{\"allowance\": {\"perLevel\": -1}}", "allowance.perLevel")]
     [InlineData("{\"identifiers\": {\"appId\": \"\"}}", "identifiers.appId")]
@@ -57,7 +60,7 @@ public sealed class PartnerSettingsTests
 
         Assert.True(edited.HostSwitches["ISADDEBUG"]);
         Assert.Equal("LowFrequencyAB", edited.Cohort);
-        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class SaveStoreTests : IDisposable
         { "empty", [] },
         { "array at the top", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "duplicate key", Encoding.UTF8.GetBytes("{\"Level\": 1, \"Level\": 2}") },
+        // Sound JSON, but no save the game writes comes near a megabyte; its tree would cost a hundred times that.
+        { "over a megabyte", Encoding.UTF8.GetBytes("{\"Level\": 4, \"Pad\": \"" + new string('x', 1024 * 1024) + "\"}") },
     };
 
     [Theory]

@@ -190,10 +190,11 @@ public sealed class DataReader : IDisposable
         var counted = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in element.EnumerateObject())
         {
+            // A name from the file is cut like a value: a 100,000-character key is not a log line.
             if (!counted.Add(p.Name))
-                Problem(p.Name, "appears more than once");
+                Problem(DataFileReader.Quote(p.Name), "appears more than once");
             else if (!read.Contains(p.Name))
-                Problem(p.Name, "unknown field");
+                Problem(DataFileReader.Quote(p.Name), "unknown field");
         }
     }
 

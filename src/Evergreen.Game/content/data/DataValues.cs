@@ -94,6 +94,17 @@ public static class DataValues
         return false;
     };
 
+    /// <summary>A plain name that is one of the game's sounds (<see cref="Core.SoundNames"/>).</summary>
+    public static readonly ValueParser<string> SoundName = (JsonElement e, out string value, out string error) =>
+    {
+        if (!PlainName(e, out value, out error))
+            return false;
+        if (Core.SoundNames.Knows(value))
+            return true;
+        error = $"\"{value}\" is not one of the game's sounds";
+        return false;
+    };
+
     /// <summary>"#RRGGBB" or "#RRGGBBAA", 8 bits a channel.</summary>
     public static readonly ValueParser<Color> Colour = (JsonElement e, out Color value, out string error) =>
     {

@@ -23,7 +23,7 @@ public static class GameManagerReader
 
         var clips = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var field in GameManagerData.SoundClipFields)
-            clips[field] = r.PlainName(field);
+            clips[field] = r.Value(field, DataValues.SoundName, "");
 
         var data = new GameManagerData
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;
 
@@ -34,9 +35,9 @@ public static partial class LevelLoader
     {
         var label = $"pieces[{index}]";
         if (e.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String)
-            label += " " + k.GetString();
+            label += " " + DataFileReader.Quote(k.GetString()!);
         if (e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String)
-            label += $" \"{n.GetString()}\"";
+            label += $" \"{DataFileReader.Quote(n.GetString()!)}\"";
         return label;
     }
 
@@ -48,7 +49,7 @@ public static partial class LevelLoader
         if (!PieceRegistry.TryGet(kind, out var pieceKind))
         {
             // Without a kind there is no schema to check the other fields against.
-            r.Problem("kind", $"unknown piece kind \"{kind}\"; known kinds: {string.Join(", ", PieceRegistry.All.Where(k => k.IsBuilt).Select(k => k.Name))}");
+            r.Problem("kind", $"unknown piece kind \"{DataFileReader.Quote(kind)}\"; known kinds: {string.Join(", ", PieceRegistry.All.Where(k => k.IsBuilt).Select(k => k.Name))}");
             return null;
         }
         // A level never plays with a piece left out: a kind the game cannot build yet is refused here,

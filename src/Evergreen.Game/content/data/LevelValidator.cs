@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;
 
@@ -47,7 +48,7 @@ public static class LevelValidator
             var file = AssetPaths.LevelFile(names[i]);
             if (file == null || !File.Exists(file))
                 problems.Add(new DataProblem(SceneDataLoader.FileName, "", $"GameManager.{field}[{i}]",
-                    $"names the level \"{names[i]}\", which has no file in levels/{AssetPaths.LevelResourceFolder}"));
+                    $"names the level \"{DataFileReader.Quote(names[i])}\", which has no file in levels/{AssetPaths.LevelResourceFolder}"));
         }
     }
 }

@@ -122,7 +122,7 @@ public static class DebugMenuScreen
         var names = new string[count];
         for (var s = 0; s < count; s++)
             names[s] = s == count - 1 ? world.Translate("Debug.CustomScheme")
-                : string.Format(CultureInfo.InvariantCulture, world.Translate("Debug.Scheme"), s + 1);
+                : FormattedTexts.Format(world, "Debug.Scheme", s + 1);
         view.dropdownColors = DropdownRow(world, p, "Debug.Scheme.Label", i++, names, view.SetColorScheme);
 
         var editor = UiBuild.Element("ColorEditor", p);

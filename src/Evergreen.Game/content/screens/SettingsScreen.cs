@@ -75,16 +75,16 @@ public static class SettingsScreen
         close.SceneObject.AddComponent<MainSettingsColor>();
         close.SceneObject.AddComponent<ListSubElement>();
         close.SceneObject.AddComponent<CloseSettingsButton>();
-        close.DefaultFocus = true;
+        BackKeyClose.Mark(close, 3, () => view.Visible);
         // Players quote this in bug reports; it comes from the build, like the version option.
-        var version = UiBuild.Text("Version", p, string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            world.Translate("Settings.Version"), GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
+        var version = UiBuild.Text("Version", p, FormattedTexts.Format(world, "Settings.Version", GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
         version.RaycastTarget = false;
         version.SceneObject.AddComponent<LocalizedFormat>().Set("Settings.Version", GameVersion.Text);
         version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 32f));
 
         // The desktop's own settings sit one page further; they fill a panel of their own.
-        var more = UiBuild.Button("More", p, Row, world.Translate("Settings.More"), 44f, ScreenKit.AccentDark,
+        // A smaller size than the other buttons': the longest translation keeps a margin inside the pill.
+        var more = UiBuild.Button("More", p, Row, world.Translate("Settings.More"), 38f, ScreenKit.AccentDark,
             () => GameSettingsPanel.Instance?.Show());
         more.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-190f, -382f), new Vector2(360f, 120f));
 
@@ -173,6 +173,7 @@ public static class SettingsScreen
         var close = UiBuild.Button("Close", page.Transform, ScreenKit.Accent, world.Translate("Page.Close"), 52f, ScreenKit.Paper, view.ClosePage);
         close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 120f));
         close.SceneObject.AddComponent<MainSettingsColor>();
+        BackKeyClose.Mark(close, 5, () => view.Visible && page.SceneObject.ActiveSelf);
         view.m_Page = page.SceneObject;
         page.SceneObject.SetActive(false);
     }

@@ -46,15 +46,16 @@ public static class BarrierTemplate
     {
         var n = slots;
         var slot = width / n;
+        var variant = LevelChoices.BarrierIn(world);
         var obstacles = new Obstacle[n];
         for (var i = 0; i < n; i++)
         {
             var x = -width * 0.5f + (i + 0.5f) * slot;
-            obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, tickTime);
+            obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, tickTime, variant);
         }
         var posts = new Material("Barrier Post", PostColor);
         // Staircases stand side by side as one flight; posts would stick out of their treads.
-        for (var i = 0; i <= n && !Obstacle.UseFixedStairs; i++)
+        for (var i = 0; i <= n && variant != BarrierVariant.Stairs; i++)
         {
             var x = -width * 0.5f + i * slot;
             Props.Shape(world, "Post", root.Transform, Props.ColumnMesh, posts, new Vector3(x, WallHeight * 0.5f, WallFront + 0.15f), new Vector3(0.22f, WallHeight, 0.22f));
@@ -74,7 +75,7 @@ public static class BarrierTemplate
         return row;
     }
 
-    private static Obstacle BuildBarrier(World world, Transform parent, int index, Vector3 at, float slot, ObstacleStyleData style, float tickTime)
+    private static Obstacle BuildBarrier(World world, Transform parent, int index, Vector3 at, float slot, ObstacleStyleData style, float tickTime, BarrierVariant variant)
     {
         var o = world.CreateObject("Barrier " + index, parent);
         o.Tag = Obstacle.Tag;
@@ -88,8 +89,8 @@ public static class BarrierTemplate
         var audio = o.AddComponent<AudioSource>();
 
         var panelWidth = slot - 0.2f;
-        var wall = Obstacle.UseVertical ? ClimbingWall(world, o.Transform, panelWidth, style) : Panel(world, o.Transform, panelWidth, style);
-        var stairs = Obstacle.UseFixedStairs ? Staircase(world, o.Transform, slot, style) : null;
+        var wall = variant == BarrierVariant.Wall ? ClimbingWall(world, o.Transform, panelWidth, style) : Panel(world, o.Transform, panelWidth, style);
+        var stairs = variant == BarrierVariant.Stairs ? Staircase(world, o.Transform, slot, style) : null;
 
         var clock = world.CreateObject("Clock", o.Transform);
         clock.Transform.LocalPosition = new Vector3(0f, ClockHeight, WallFront - 0.12f);
@@ -104,17 +105,11 @@ public static class BarrierTemplate
         var big = Hand(world, clock.Transform, "Hand Big", BarrierMeshes.BigHandMesh, style, -0.17f, 0f);
         var pin = Props.Shape(world, "Pin", clock.Transform, BarrierMeshes.PinMesh, new Material("Clock Pin", style.clockHandsNormal),
             new Vector3(0f, 0f, -0.19f), Vector3.One, new Vector3(90f, 0f, 0f));
-        var number = world.CreateObject("Amount", clock.Transform);
         // In the dial's upper half: seen from behind and above, a grown runner waiting at the wall
         // covers the lower half of the clock with its head.
-        number.Transform.LocalPosition = new Vector3(0f, 0.24f, -0.24f);
-        var label = number.AddComponent<TextLabel>();
-        label.Billboard = false;
-        label.FontSize = 0.5f;
-        label.MaxWidth = BarrierMeshes.ClockRadius * 1.5f;
-        label.Color = NumberColor;
-        label.OutlineColor = Color.White;
-        label.OutlineWidth = 0.12f;
+        var label = DialLabel(world, clock.Transform, "Amount", 0.24f, 0.5f, 1.5f);
+        // The colour-blind marks get a line of their own under it, so the number never shrinks for them.
+        var band = DialLabel(world, clock.Transform, "Band Marks", -0.14f, 0.26f, 1.3f);
 
         var barrier = o.AddComponent<Obstacle>();
         barrier.tickTime = tickTime;
@@ -125,6 +120,7 @@ public static class BarrierTemplate
         barrier.clockHandSmall = small;
         barrier.clockFace = pin.GetComponent<MeshRenderer>();
         barrier.textLabel = label;
+        barrier.bandLabel = band;
         barrier.barrier = wall;
         barrier.stairs = stairs;
         barrier.linearStairScript = stairs?.GetComponentInChildren<LinearStair>(includeInactive: true);
@@ -159,6 +155,21 @@ public static class BarrierTemplate
     }
 
     // The clock variant's panel: its z scale is its thickness, which the running clock eats away.
+    /// <summary>A flat text on the clock's face at height <paramref name="y"/>, at most <paramref name="widthInRadii"/> radii wide.</summary>
+    private static TextLabel DialLabel(World world, Transform clock, string name, float y, float size, float widthInRadii)
+    {
+        var o = world.CreateObject(name, clock);
+        o.Transform.LocalPosition = new Vector3(0f, y, -0.24f);
+        var label = o.AddComponent<TextLabel>();
+        label.Billboard = false;
+        label.FontSize = size;
+        label.MaxWidth = BarrierMeshes.ClockRadius * widthInRadii;
+        label.Color = NumberColor;
+        label.OutlineColor = Color.White;
+        label.OutlineWidth = 0.12f;
+        return label;
+    }
+
     private static SceneObject Panel(World world, Transform parent, float panelWidth, ObstacleStyleData style)
     {
         var wall = Props.Shape(world, "Wall", parent, BarrierMeshes.WallMesh, new Material("Barrier Wall", style.level1Color),

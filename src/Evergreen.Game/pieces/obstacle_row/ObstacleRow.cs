@@ -29,13 +29,29 @@ public sealed class ObstacleRow : Component
     /// <summary>The slot whose barrier is the cheapest of the row, or -1 before the layout.</summary>
     public int LowestIndex { get; private set; } = -1;
 
-    private static ObstaclesConfig? Variant => ABTestingManager.CurrentConfig?.ObstaclesConfig;
+    private BarrierVariant Variant => LevelChoices.BarrierIn(World);
 
-    private static bool UseVertical => Variant?.UseVertical ?? false;
+    private bool UseVertical => Variant == BarrierVariant.Wall;
 
-    private static bool UseFixedStairs => !UseVertical && (Variant?.UseFixedStairs ?? false);
+    private bool UseFixedStairs => Variant == BarrierVariant.Stairs;
 
     protected override void OnStart() => LayOut();
+
+    /// <summary>
+    /// Whether <paramref name="taken"/> costs no more than any other barrier of the row standing now:
+    /// the cheapest at lay-out is not the cheapest any more once a row's amounts swing.
+    /// </summary>
+    public bool IsCheapestNow(Obstacle taken)
+    {
+        var n = Math.Min(obstacles.Length, activeObstacles.Length);
+        for (var i = 0; i < n; i++)
+        {
+            var o = obstacles[i];
+            if (activeObstacles[i] && o != taken && !o.isDestroyed && o.timeAmount < taken.timeAmount)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>Shows the slots, hands each barrier its amount and finds the cheapest.</summary>
     public void LayOut()

@@ -42,30 +42,68 @@ public sealed class HongbaoData
         }
     }
 
+    /// <summary>A balance beyond this is damage or an edit, not money paid out a few yuan at a time.</summary>
+    public const float MaxAmount = 1_000_000f;
+
     /// <summary>
-    /// Reads the record. A string that is not a valid record is kept under a side key and logged, so
-    /// the balance it may hold is never silently overwritten by the fresh record that replaces it.
+    /// Reads the record like every data file: checked JSON (no key given twice), only the two fields the
+    /// record has, the balance within range. A record that fails is kept under a side key, the
+    /// preferences file as it was is copied aside first, and the warning names the file and the reason,
+    /// so the balance it may hold is never silently overwritten by the fresh record that replaces it.
     /// </summary>
     public static HongbaoData Load(PreferencesStore prefs, EngineLog log)
     {
         var text = prefs.GetString(SAVE_KEY, "");
         if (string.IsNullOrWhiteSpace(text))
             return new HongbaoData();
-        try
-        {
-            var data = JsonSerializer.Deserialize<HongbaoData>(text);
-            if (data != null && float.IsFinite(data.hongbaoAmount) && data.hongbaoAmount >= 0f)
-                return data;
-        }
-        catch (JsonException)
-        {
-        }
+        if (Parse(text, out var why) is { } data)
+            return data;
+        var kept = prefs.KeepCopy();
         var aside = SAVE_KEY + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
         prefs.SetString(aside, text);
         prefs.DeleteKey(SAVE_KEY);
         prefs.Flush();
-        log.Warning($"The red-envelope record could not be read; it was kept as \"{aside}\" and a fresh one started.");
+        log.Warning($"The red-envelope record could not be read from \"{SAVE_KEY}\" in {prefs.Path}: {why}. It was kept as \"{aside}\"" +
+                    (kept != null ? $" and the file as it was in {kept}" : "") + "; a fresh record started.");
         return new HongbaoData();
+    }
+
+    /// <summary>The record in <paramref name="text"/>, or null with the reason.</summary>
+    public static HongbaoData? Parse(string text, out string why)
+    {
+        using var doc = DataFileReader.Parse(System.Text.Encoding.UTF8.GetBytes(text), out why);
+        if (doc == null)
+            return null;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            why = "it is not a JSON object";
+            return null;
+        }
+        var data = new HongbaoData();
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case nameof(hongbaoAmount) when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var amount)
+                                                && float.IsFinite(amount) && amount is >= 0f and <= MaxAmount:
+                    data.hongbaoAmount = amount;
+                    break;
+                case nameof(hongbaoAmount):
+                    why = $"\"{nameof(hongbaoAmount)}\" is {DataFileReader.Quote(p.Value)}, not a number from 0 to {MaxAmount:0}";
+                    return null;
+                case nameof(gotNewUserHongbao) when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                    data.gotNewUserHongbao = p.Value.GetBoolean();
+                    break;
+                case nameof(gotNewUserHongbao):
+                    why = $"\"{nameof(gotNewUserHongbao)}\" is {DataFileReader.Quote(p.Value)}, not true or false";
+                    return null;
+                default:
+                    why = $"\"{DataFileReader.Quote(p.Name)}\" is not a field of the record";
+                    return null;
+            }
+        }
+        why = "";
+        return data;
     }
 
     /// <summary>Drops the loaded record, so the next access reads the store again (after it was wiped).</summary>
