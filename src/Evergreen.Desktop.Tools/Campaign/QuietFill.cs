@@ -1,5 +1,6 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Core;
 
 namespace Evergreen.Desktop.Tools.Campaign;
 
@@ -18,6 +19,9 @@ public static class QuietFill
 
     /// <summary>Metres kept clear between a line's last note and the next piece that is not a pickup.</summary>
     public const float Clearance = 15f;
+
+    /// <summary>Metres kept clear after a piece the runner climbs, crosses or wades through.</summary>
+    public const float AfterClearance = 10f;
 
     private const int Notes = 5;
     private const float Step = 2f;
@@ -47,12 +51,20 @@ public static class QuietFill
             var start = from + metres / 2 - LineLength / 2;
             var ahead = StartsAt(data, end);
             var hazard = ahead != null && !IsPickup(ahead);
-            if (hazard)
+            // The end platform is met from the middle of the track, with nothing to chase just before it.
+            var platform = MathF.Abs(data.path[0].ClosestOnPolygon(data.endPlaformPos).along - end) < 0.5f;
+            if (hazard || platform)
                 start = Math.Min(start, end - Clearance - LineLength);
-            // A stretch too short to keep the line clear of what ends it is left as it is.
-            if (start < from + 1f)
+            // Nor right where a climb or a crossing lets the runner off, nor off to a side there: it lands
+            // in the middle and finds its lane first.
+            var landing = EndsAt(data, from) is { } behind && !IsPickup(behind);
+            if (landing)
+                start = Math.Max(start, from + AfterClearance);
+            // A stretch too short to keep the line clear of what bounds it is left as it is.
+            if (start < from + 1f || start + LineLength > end - 1f)
                 return;
-            rows += rowShare;
+            // Walls and barrier staircases are climbed, not chosen by their clocks: a level of them gets notes only.
+            rows += data.barrierVariant is null or BarrierVariant.Clock ? rowShare : 0;
             if (rows >= 1)
             {
                 rows -= 1;
@@ -60,7 +72,7 @@ public static class QuietFill
                 continue;
             }
             var room = (double)level.Width.Value / 2 - 0.6;
-            var lane = Lane(placed, hazard ? ahead!.placement.offset * level.Mirror : null);
+            var lane = platform || landing ? 0 : Lane(placed, hazard ? ahead!.placement.offset * level.Mirror : null);
             level.Cash((int)MathF.Round(start), Math.Clamp(lane, -room, room), Notes, Step);
         }
     }
@@ -79,6 +91,10 @@ public static class QuietFill
         }
         return Lanes[placed % Lanes.Length];
     }
+
+    /// <summary>The piece whose far end (along the main path) begins a stretch at <paramref name="at"/>, if any.</summary>
+    private static PieceData? EndsAt(LevelData data, float at) =>
+        data.pieces.FirstOrDefault(p => p.span > 0f && MathF.Abs(LevelPacing.OnMainPath(data, p.placement.path, p.placement.distance + p.span) - at) < 0.5f);
 
     /// <summary>The piece whose start (along the main path) ends a stretch at <paramref name="at"/>, if any.</summary>
     private static PieceData? StartsAt(LevelData data, float at) =>
