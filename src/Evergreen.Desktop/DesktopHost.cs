@@ -213,6 +213,8 @@ public sealed class DesktopHost
     private int Finish(FrameParts f, StartupClock startup, int exitCode)
     {
         f.Window.SaveOnExit();
+        // A window's status belongs to its screenshot and replay; the referee's errors are in the log.
+        RefereeVerdict.Print(f.World);
         if (replay != null && exitCode == ExitCodes.Ok)
             exitCode = replay.Finish(f.World, log);
         f.World.Quit();

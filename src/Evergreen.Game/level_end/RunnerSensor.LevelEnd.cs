@@ -7,11 +7,24 @@ namespace Evergreen.Game.Runner;
 
 // The level end's volumes: the staircase's steps and cash grab, the wheel, the multiplier sections and
 // the finish. Every step or section reached overwrites the run's multiplier, so it always holds the
-// last one touched.
+// last one touched, until the level is decided: from then on the reward is fixed and no volume acts.
 public sealed partial class RunnerSensor
 {
     /// <summary>The front runner climbs the staircase this fast, whatever its running speed.</summary>
     public const float StairsClimbSpeed = 1.55f;
+
+    internal static void SenseLevelEnd(SensorTable table)
+    {
+        table.OnEnter(TriggerTags.Finish, static (_, _, _) => ReachFinish())
+            .OnEnter(TriggerTags.FinishLine, static (_, _, _) => Gm?.uiManager?.SetFeverBarVisibility(false))
+            .OnEnter("x1", static (_, _, _) => ReachEndPlatform())
+            .OnEnter(TriggerTags.CashGrab, static (_, _, _) => ReachCashGrab())
+            .OnEnter(TriggerTags.Wheel, static (_, _, c) => ReachWheel(c))
+            .OnEnter(TriggerTags.EndSection, static (s, _, c) => s.ReachEndSection(c));
+        // The staircase's steps past the first are tagged by their number: "x2" is step 1.
+        foreach (var tag in (string[])["x2", "x3", "x4", "x5", "x6"])
+            table.OnEnter(tag, static (_, _, c) => ReachEndStep(c.Tag[1] - '1'));
+    }
 
     private static bool OnStaircase(GameManager gm) => gm.spawnedLevel?.endPlatform1 is { } p && p.SceneObject.ActiveInHierarchy;
 
@@ -22,7 +35,7 @@ public sealed partial class RunnerSensor
     private static void ReachEndPlatform()
     {
         var gm = Gm;
-        if (gm == null || gm.runnerStack.Count == 0)
+        if (gm == null || !gm.gameStarted || gm.runnerStack.Count == 0)
             return;
         var stairs = OnStaircase(gm);
         var front = gm.runnerStack[0];
@@ -43,7 +56,7 @@ public sealed partial class RunnerSensor
     private static void ReachEndStep(int step)
     {
         var gm = Gm;
-        if (gm == null)
+        if (gm == null || !gm.gameStarted)
             return;
         gm.currentMultiplier = RunPay.StepMultiplier(EndPlatform.BaseMultiplier(), step);
         gm.SetEndStepIndex(step);
@@ -53,7 +66,7 @@ public sealed partial class RunnerSensor
     private static void ReachCashGrab()
     {
         var gm = Gm;
-        if (gm == null || gm.runnerStack.Count == 0)
+        if (gm == null || !gm.gameStarted || gm.runnerStack.Count == 0)
             return;
         gm.currentMultiplier = RunPay.CashGrabMultiplier(EndPlatform.BaseMultiplier());
         if (OnStaircase(gm))
@@ -74,7 +87,7 @@ public sealed partial class RunnerSensor
     private static void ReachWheel(Contact contact)
     {
         var gm = Gm;
-        if (gm == null || gm.runnerStack.Count == 0)
+        if (gm == null || !gm.gameStarted || gm.runnerStack.Count == 0)
             return;
         if (contact.GetComponent<BoxCollider>() is { } box)
             box.Enabled = false;
@@ -93,14 +106,9 @@ public sealed partial class RunnerSensor
 
     private void ReachEndSection(Contact contact)
     {
-        var section = contact.GetComponent<EndSection>();
+        var section = PieceOf<EndSection>(contact);
         var gm = Gm;
-        if (section == null)
-        {
-            MissingPiece(contact, nameof(EndSection));
-            return;
-        }
-        if (gm == null)
+        if (section == null || gm == null || !gm.gameStarted)
             return;
         if (section.isFirst)
         {

@@ -275,11 +275,15 @@ public sealed partial class Character
     public void WOFTweenAge(int ageTo, float time) =>
         World.Tweens.Int(this, () => ageMonths, v => ageMonths = v, ageTo, time).SetEase(Platform.Tweens.Ease.Linear);
 
-    /// <summary>One tick of constant ageing: two months while the run lasts and the runner is not past its maximum.</summary>
+    /// <summary>
+    /// One tick of constant ageing: two months while the run lasts and the runner is not past its
+    /// maximum. The wheel of fortune stops the run, so while it holds the runners their clock stands
+    /// still too; ageing on through the spin took them past their maximum and completed the level at x0.
+    /// </summary>
     public void AgeingTick()
     {
         var gm = GameManager.Instance;
-        if (m_MaxAge >= ageMonths && gm != null && gm.gameStarted)
+        if (m_MaxAge >= ageMonths && gm != null && gm.gameStarted && !gm.WheelHoldsRunners)
             ageMonths += 2;
     }
 
