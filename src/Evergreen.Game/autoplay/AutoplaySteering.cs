@@ -136,7 +136,7 @@ public sealed class AutoplaySteering
     /// </summary>
     private static void KeepFromCrossing(Character runner, ReadOnlySpan<Sighting> seen, Span<float> score)
     {
-        // Cars are left out: a car's lanes are scored for the moment the runner gets there, and the
+        // Cars never block a crossing here: a car's lanes are scored for the moment the runner gets there, and the
         // lanes it has already swept are the way round it.
         Span<bool> blocked = stackalloc bool[Lanes.Length];
         var any = false;
