@@ -185,7 +185,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
     {
         // The step's own label text: made with the platform, so the mark allocates nothing.
         if (spawnedLevel?.endPlatform1?.MarkReachedStep() is { } label)
-            m_InGameView?.ShowMessage(label, StepReachedSeconds, Platform.Rendering.Color.FromBytes(255, 214, 64), 80f);
+            m_InGameView?.ShowStepMark(label, StepReachedSeconds, Platform.Rendering.Color.FromBytes(255, 214, 64), 80f);
         m_SoundManager?.PlaySoundOneShot(sound_heavengate, false, 0.5f, 1.25f);
     }
 
