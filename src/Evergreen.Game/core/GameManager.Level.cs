@@ -46,6 +46,9 @@ public sealed partial class GameManager
         totalCoins = World.Save().LoadInt(SaveKeys.Coins, 0);
         yield return Wait.Seconds(0.1f);
 
+        // PERF: the level's pieces took their tweens from the pool as they started; the run's full share
+        // is made now, behind the cover, so the top-up at the press of play finds nothing to make.
+        World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
         LoadingCanvasManager.Instance?.SetLoadingScreenVisibility(false);
     }
 
