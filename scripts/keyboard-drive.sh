@@ -28,13 +28,13 @@ key Return;                         shot 1-menu-focus        # the first key sho
 key Return; sleep 2;                shot 2-run-started
 key Right; key Right; key Left
 sleep 50                            # the piece-less first level ends after about 50 s
-# Whatever comes up (an interstitial, the level-complete screen, a video, the unlock screen), Tab shows or
-# moves the ring and Enter presses it, until the menu of the next level is back.
-for i in 1 2 3; do shot "3-after-level-$i"; key Tab; key Return; sleep 6; done
+# The level-complete screen, then the unlock screen (no interstitial shows before three levels are
+# completed): Tab shows or moves the ring and Enter presses it, until the menu of the next level is back.
+for i in 1 2; do shot "3-after-level-$i"; key Tab; key Return; sleep 6; done
 shot 4-next-menu
 key Up; key Up;                     shot 5-focus-on-gear     # shown on Play, then up to the settings gear
-key Return; sleep 0.8;              shot 6-settings          # the ring moves onto the popup's close button
-key Left;                           shot 7-game-settings-focus
-key Return; sleep 0.8; key Up; key Up; key Up; shot 8-language-focus   # the ring moved onto Done; up past the two switches to the language
+key Return; sleep 0.8;              shot 6-settings          # the popup opens with the ring on its first control
+key Up; key Left;                   shot 7-game-settings-focus   # up from the top goes round to the bottom row
+key Return; sleep 0.8; key Down; key Down; shot 8-language-focus   # opens on the volume; down past fullscreen to the language
 key Return; sleep 0.3;              shot 9-language-switched # every text in Chinese at once
-key Down; key Down; key Down; key Return; sleep 0.8; key Return; sleep 0.8; key Return; sleep 0.6; shot 10-menu-in-chinese
+key Escape; sleep 0.8; key Escape; sleep 0.8; shot 10-menu-in-chinese   # Escape closes game settings, then settings

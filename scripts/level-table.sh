@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The campaign's level table: for each entry of the level list (levelNames), its piece kinds, length,
-# whether it ages constantly, and how the built-in player fares on it over five seeds, careful and
+# whether it ages constantly, its barriers, its end and whether it offers the side track, and how the built-in player fares on it over five seeds, careful and
 # careless, with the multiplier the careful player reached (lowest to highest of its completions).
 #   scripts/level-table.sh [SEEDS] [JOBS] [new]    default 5 seeds, one job per processor; "new" plays
 # the second list (levelNamesNew), each entry's file given with --level-file at its level number.
@@ -22,7 +22,7 @@ fi
 folder=$(dirname "$game")/assets/levels/LevelsExtra
 
 # One headless run per level, skill and seed, each in a data folder of its own so nothing carries over.
-while IFS=$'\t' read -r n name _; do
+while IFS=$'\t' read -r n name _rest; do
   file=-
   [ "$list" = new ] && file="$folder/$name.json"
   for skill in careful careless; do
@@ -38,12 +38,12 @@ done <"$work/levels.tsv" | xargs -P "$jobs" -n 4 sh -c '
 cat "$work"/*.out >"$work/runs.txt"
 [ -n "${KEEP_RUNS:-}" ] && cp "$work/runs.txt" "$KEEP_RUNS"
 
-printf '| # | level | length | ageing | piece kinds | careful | careless | multiplier |\n'
-printf '|---|---|---|---|---|---|---|---|\n'
-while IFS=$'\t' read -r n name length ageing kinds; do
+printf '| # | level | length | ageing | barriers | end | side track | piece kinds | careful | careless | multiplier |\n'
+printf '|---|---|---|---|---|---|---|---|---|---|---|\n'
+while IFS=$'\t' read -r n name length ageing barriers end side kinds; do
   careful=$(grep -c "^$n careful level [0-9]*: complete" "$work/runs.txt" || true)
   careless=$(grep -c "^$n careless level [0-9]*: complete" "$work/runs.txt" || true)
   mult=$({ grep "^$n careful level [0-9]*: complete" "$work/runs.txt" || true; } | sed -E 's/.*multiplier ([0-9.]+).*/\1/' | sort -n | awk 'NR==1{lo=$1} {hi=$1} END{if (NR) print (lo==hi ? lo : lo "-" hi); else print "-"}')
-  printf '| %s | %s | %s | %s | %s | %s/%s | %s/%s | %s |\n' "$n" "$name" "$length" "$ageing" "${kinds//,/, }" \
+  printf '| %s | %s | %s | %s | %s | %s | %s | %s | %s/%s | %s/%s | %s |\n' "$n" "$name" "$length" "$ageing" "$barriers" "$end" "$side" "${kinds//,/, }" \
     "$careful" "$seeds" "$careless" "$seeds" "$mult"
 done <"$work/levels.tsv"

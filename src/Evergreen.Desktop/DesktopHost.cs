@@ -6,6 +6,7 @@ using Evergreen.Desktop.UI;
 using Evergreen.Game.Content;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Input;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
@@ -25,6 +26,8 @@ public sealed class DesktopHost
     private readonly EngineLog log;
 
     private readonly ReplaySession? replay;
+    private readonly FrameTimeLog frameLog = new();
+    private readonly RunFrameTimes runFrames = new();
 
     public DesktopHost(LaunchOptions options, EngineLog log, ReplaySession? replay = null)
     {
@@ -33,9 +36,17 @@ public sealed class DesktopHost
         this.log = log;
     }
 
+    // What one window's run holds, set up step by step and released on every path out of it.
+    private UiRenderer? ui;
+    private SceneRenderer? scene;
+    private ScenePass? pass;
+    private World? world;
+    private IHostedScene? hosted;
+
     /// <summary>Runs the game, or <paramref name="hosted"/> instead of it, until the window closes.</summary>
     public int Run(IHostedScene? hosted = null)
     {
+        this.hosted = hosted;
         var startup = new StartupClock();
         var assets = AssetsDir(options);
         // Glyphs, sprites and the world need no window: they load on workers while it opens.
@@ -44,139 +55,198 @@ public sealed class DesktopHost
         var worldLoading = hosted == null ? WorldLoading.Start(options, log) : null;
         var rendererFile = Path.Combine(options.Game.DataDir, "cache", "renderer.txt");
         var smoothing = AntiAliasingChoice.Resolve(options.AntiAliasing, rendererFile, out var why);
-        var msaa = smoothing == AntiAliasing.Msaa;
-        var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log, () => OpenWindow(options.WindowWidth, options.WindowHeight, msaa), out var opened);
+        var screenshots = ScreenshotFolder.OpenWindowIn(options.Game.DataDir, log,
+            () => OpenWindow(options.WindowWidth, options.WindowHeight, smoothing == AntiAliasing.Msaa), out var opened);
         if (!opened)
         {
             WorldLoading.Discard(worldLoading, log);
-            return 3;
+            return ExitCodes.NoDisplay;
         }
-        startup.WindowOpen();
+        try
+        {
+            startup.WindowOpen();
+            DescribeWindow(smoothing, why, rendererFile, assets);
+            var frame = Attach(uiLoading, worldLoading, smoothing);
+            var exitCode = RunFrames(frame, startup, screenshots);
+            return Finish(frame, startup, exitCode);
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
+    private void DescribeWindow(AntiAliasing smoothing, string why, string rendererFile, string assets)
+    {
         var renderer = AntiAliasingChoice.CurrentRenderer();
         log.Info($"Window: renderer {renderer ?? "unknown"}; edge smoothing {smoothing switch { AntiAliasing.Msaa => "4x multisampling", AntiAliasing.Fxaa => "edge filter", _ => "off" }} ({why}).");
         if (renderer != null)
             AntiAliasingChoice.Remember(rendererFile, renderer);
         WindowIcon.Apply(assets, log);
         StartupClock.Step("window");
+    }
 
-        // Disposed by hand before the window closes: its textures need the GL context.
-        var ui = new UiRenderer(uiLoading, log);
+    /// <summary>Builds the drawing, the ad overlay and the input over the loaded world.</summary>
+    private FrameParts Attach(UiLoading uiLoading, Task<World>? worldLoading, AntiAliasing smoothing)
+    {
+        ui = new UiRenderer(uiLoading, log);
         StartupClock.Step("fonts");
-        var world = hosted?.World ?? WorldLoading.Finish(worldLoading!);
+        var w = world = hosted?.World ?? WorldLoading.Finish(worldLoading!);
         StartupClock.Step("world");
-        var window = new WindowSettings(PlayerSettings.Of(world), options.WindowSizeGiven);
-        var sound = world.Services.Find<AudioSystem>();
-        AutoplayReports.Attach(world);
-        ui.Attach(world);
-        var texts = world.Services.Find<LocalizationTable>();
+        var window = new WindowSettings(PlayerSettings.Of(w), options.WindowSizeGiven);
+        AutoplayReports.Attach(w);
+        ui.Attach(w);
+        var texts = w.Services.Find<LocalizationTable>();
         var ads = new AdOverlay(ui, log, key => texts?.Translate(key) ?? key);
-        world.Services.Register<IAdPresenter>(ads);
-        if (world.Services.Find<LocalPartnerSdk>() is { } partner)
+        w.Services.Register<IAdPresenter>(ads);
+        if (w.Services.Find<LocalPartnerSdk>() is { } partner)
+        {
             partner.Presenter = ads.Show;
-        replay?.Attach(world, ads.Show);
-        var input = new DesktopInput();
-        // Disposed by hand before the window closes, like the UI: its meshes and shaders live in the GL context.
-        var scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
-        var pass = new ScenePass(smoothing == AntiAliasing.Fxaa, options.AntiAliasing == AntiAliasing.Auto, log);
+            ads.InterstitialCloseAfter = partner.Settings.InterstitialCloseAfter;
+        }
+        replay?.Attach(w, ads.Show);
+        scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
+        pass = new ScenePass(smoothing == AntiAliasing.Fxaa, options.AntiAliasing == AntiAliasing.Auto, log);
         scene.DeferLabels = pass.Filtering;
-        var overlay = new FrameTimeOverlay();
+        return new FrameParts(w, window, w.Services.Find<AudioSystem>(), ads, new DesktopInput(), new FrameTimeOverlay());
+    }
+
+    /// <summary>The frame loop, until the window closes, the game quits, a replay ends or <c>--after</c> passes.</summary>
+    private int RunFrames(FrameParts f, StartupClock startup, ScreenshotFolder? screenshots)
+    {
         var stepClock = new System.Diagnostics.Stopwatch();
-        var frameLog = new FrameTimeLog();
-        var runFrames = new RunFrameTimes();
         var memoryTrim = new StartupMemoryTrim();
         var elapsed = 0.0;
         var everFocused = false;
         var wasBackground = false;
-        var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !f.World.QuitRequested)
         {
             var dt = Raylib.GetFrameTime();
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            window.Update();
-            // Raylib took the picture at the end of the frame the key went down in.
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
-                screenshots?.Collect(DateTime.UtcNow);
 
             // Pause like a phone app in the background: only after the window once had focus,
             // because a bare X server (CI) never gives it any.
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused;
-            var paused = Raylib.IsWindowMinimized() || (everFocused && !focused);
+            var background = Raylib.IsWindowMinimized() || (everFocused && !focused);
             // Only on a change of focus, so the game's own audio-pause key is not undone next frame.
-            if (sound != null && paused != wasBackground)
-                sound.Paused = paused;
-            wasBackground = paused;
+            if (f.Sound != null && background != wasBackground)
+                f.Sound.Paused = background;
+            wasBackground = background;
+
+            f.Input.Read(viewport, background);
+            var keys = f.Input.Host;
+            f.Window.Update(keys.WasKeyPressed(Key.F11));
+            // Raylib took the picture at the end of the frame the key went down in.
+            if (keys.WasKeyPressed(Key.F12))
+                screenshots?.Collect(DateTime.UtcNow);
             stepClock.Restart();
-            if (ads.IsShowing)
-            {
-                // As on a phone, the game stands still under an ad.
-                ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-                    Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
-            }
-            else
-            {
-                if (replay?.Playback is { } playback)
-                {
-                    if (!playback.StepNext(world))
-                        break;
-                }
-                else
-                {
-                    input.Sample(world, viewport);
-                    // A recorded run steps no longer than a replay may: a stall (a suspended machine) would make its file unplayable.
-                    var step = paused ? 0f : replay != null ? MathF.Min(dt, Platform.Replays.ReplayFile.MaxStep) : dt;
-                    replay?.Frame(step, viewport.Width, viewport.Height, input.Last, input.LastTyped);
-                    world.Step(step);
-                }
-            }
+            if (!Step(f, dt, viewport, background))
+                break;
             var stepMs = stepClock.Elapsed.TotalMilliseconds;
             StartupClock.Step("step");
             elapsed += dt;
 
-            Raylib.BeginDrawing();
-            pass.Begin(viewport, Bars, ToRaylib(Camera.Main(world)?.Background ?? Platform.Rendering.Color.Black));
-            scene.Draw(world, viewport);
-            StartupClock.Step("3d");
-            hosted?.DrawScene(viewport);
-            // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
-            // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
-            if (hosted != null || scene.Stats.DrawCalls > 0)
-                pass.Finish(viewport, dt * 1000.0, FSMManager.Instance?.CurrentPhase == GamePhase.GAME);
-            scene.DrawLabels(world, viewport);
-            ui.Draw(world, viewport);
-            StartupClock.Step("ui");
-            ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);
-            overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
-            frameLog.Add(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
-            runFrames.Add(dt * 1000.0);
-            overlay.Draw(viewport, scene.Stats);
             var done = options.Game.After is { } after && elapsed >= after;
-            if (done && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
-                exitCode = 4;
-            Raylib.EndDrawing();
-            startup.FramePresented(world, log);
+            var written = Draw(f, dt, viewport, stepMs, keys.WasKeyPressed(Key.F3), done ? options.ScreenshotPath : null);
+            startup.FramePresented(f.World, log);
             memoryTrim.AfterFrame(startup, log);
             if (done)
-                break;
+                return written ? ExitCodes.Ok : ExitCodes.NotWritten;
         }
-        window.SaveOnExit();
-        if (replay != null && exitCode == 0)
-            exitCode = replay.Finish(world, log);
-        world.Quit();
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>Steps the world one frame (or the ad over it); false when a replay has run out.</summary>
+    private bool Step(FrameParts f, float dt, Viewport viewport, bool background)
+    {
+        if (f.Ads.IsShowing)
+        {
+            // As on a phone, the game stands still under an ad; its close is the host's back key.
+            var keys = f.Input.Host;
+            var clicked = keys.TouchCount > 0 && !keys.FirstTouchIsVirtual && keys.GetTouch(0).Phase == Platform.Input.TouchPhase.Began;
+            f.Ads.Update(dt, Raylib.GetMousePosition(), clicked, keys.BackPressed);
+            if (!f.Ads.IsShowing)
+                f.Input.SwallowHeld();
+            return true;
+        }
+        if (replay?.Playback is { } playback)
+            return playback.StepNext(f.World);
+        f.Input.Feed(f.World, viewport);
+        // A recorded run steps no longer than a replay may: a stall (a suspended machine) would make its file unplayable.
+        var step = background ? 0f : replay != null ? MathF.Min(dt, Platform.Replays.ReplayFile.MaxStep) : dt;
+        replay?.Frame(step, viewport.Width, viewport.Height, f.Input.Last, f.Input.LastTyped);
+        f.World.Step(step);
+        return true;
+    }
+
+    /// <summary>Draws the frame; false when the screenshot asked for could not be written.</summary>
+    private bool Draw(FrameParts f, float dt, Viewport viewport, double stepMs, bool toggleTimings, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        pass!.Begin(viewport, Bars, ToRaylib(Camera.Main(f.World)?.Background ?? Platform.Rendering.Color.Black));
+        scene!.Draw(f.World, viewport);
+        StartupClock.Step("3d");
+        hosted?.DrawScene(viewport);
+        // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
+        // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
+        if (hosted != null || scene.Stats.DrawCalls > 0)
+            pass.Finish(viewport, dt * 1000.0, GameOnScreen.RunShowing);
+        scene.DrawLabels(f.World, viewport);
+        ui!.Draw(f.World, viewport);
+        StartupClock.Step("ui");
+        f.Ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewport);
+        f.Overlay.Update(dt * 1000.0, stepMs + scene.Stats.PrepareMs, toggleTimings);
+        frameLog.Add(dt * 1000.0, stepMs + scene.Stats.PrepareMs);
+        runFrames.Add(dt * 1000.0);
+        f.Overlay.Draw(viewport, scene.Stats);
+        var written = screenshot == null || SaveScreenshot(screenshot);
+        Raylib.EndDrawing();
+        return written;
+    }
+
+    /// <summary>After the last frame: the window's size, the replay's verdict, the session's figures.</summary>
+    private int Finish(FrameParts f, StartupClock startup, int exitCode)
+    {
+        f.Window.SaveOnExit();
+        if (replay != null && exitCode == ExitCodes.Ok)
+            exitCode = replay.Finish(f.World, log);
+        f.World.Quit();
         startup.Report(log);
         hosted?.Finish();
-        log.Info($"Frame times: {frameLog.Summary()}; last frame {scene.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
+        log.Info($"Frame times: {frameLog.Summary()}; last frame {scene!.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
         log.Info($"Run frame times: {runFrames.Summary()}.");
         log.Info($"Memory: {MemoryReport.Summary()}.");
-        log.Info($"UI last frame: {ui.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
-        ui.Dispose();
-        scene.Dispose();
-        pass.Dispose();
-        // Flushes the stores and the analytics file and closes the sound device.
-        world.Services.Find<PlatformServices>()?.Dispose();
-        replay?.Cleanup();
-        Raylib.CloseWindow();
+        log.Info($"UI last frame: {ui!.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         return exitCode;
+    }
+
+    /// <summary>
+    /// Releases the GL objects while the context lives, then the services (stores, analytics, the sound
+    /// device), then the window, on every way out of a run, a thrown one included.
+    /// </summary>
+    private void Release()
+    {
+        Try(() => ui?.Dispose());
+        Try(() => scene?.Dispose());
+        Try(() => pass?.Dispose());
+        // Flushes the stores and the analytics file and closes the sound device.
+        Try(() => world?.Services.Find<PlatformServices>()?.Dispose());
+        Try(() => replay?.Cleanup());
+        Raylib.CloseWindow();
+    }
+
+    // One failing release must not keep the rest (and the window) from going.
+    private void Try(Action release)
+    {
+        try
+        {
+            release();
+        }
+        catch (Exception ex)
+        {
+            log.Error($"Shutting down: {ex.GetType().Name}: {ex.Message}");
+        }
     }
 
     /// <summary>Opens the game's window; false (with the reason printed) when there is no display.</summary>

@@ -23,7 +23,7 @@ public static class Launcher
         {
             replay = ReplaySession.Replay(replayPath, options, out options);
             if (replay == null)
-                return 2;
+                return ExitCodes.Refused;
         }
         else if (options.RecordPath is { } recordPath)
         {
@@ -31,7 +31,7 @@ public static class Launcher
             if (ReplayFile.TargetFor(recordPath, out var why) is not { } target)
             {
                 Console.Error.WriteLine($"evergreen: cannot record to '{recordPath}': {why}.");
-                return 2;
+                return ExitCodes.Refused;
             }
             // A recording needs the seed it ran with; one picked from the clock is written down too.
             var seed = options.Game.Seed ?? Environment.TickCount;
@@ -52,11 +52,11 @@ public static class Launcher
     private static int Run(LaunchOptions options, ReplaySession? replay)
     {
         if (options.Game.LevelFile is { } levelFile && !CheckLevelFile(levelFile))
-            return 2;
+            return ExitCodes.Refused;
         if (!TryPrepareDataDir(options.Game.DataDir, out var error))
         {
             Console.Error.WriteLine($"evergreen: cannot use data directory '{options.Game.DataDir}': {error}");
-            return 2;
+            return ExitCodes.Refused;
         }
         using var logFile = LogFile.Open(Path.Combine(options.Game.DataDir, "evergreen.log"));
         var log = new EngineLog();
@@ -75,7 +75,7 @@ public static class Launcher
             // The frame loop never lets one through; this is start-up and shutdown. A clear line and
             // a failing status beat a runtime abort with a dump on the console.
             log.Error($"The game stopped: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
-            return 1;
+            return ExitCodes.Failed;
         }
     }
 
@@ -115,7 +115,7 @@ public static class Launcher
         if (fatal == null)
             return replayStatus;
         Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
-        return 1;
+        return ExitCodes.Failed;
     }
 
     /// <summary>A level file from the command line gets the shipped levels' checks before anything starts.</summary>
@@ -137,10 +137,10 @@ public static class Launcher
         if (problems.Count > 0)
         {
             Console.Error.WriteLine($"{problems.Count} problem(s) in the level data under {AssetPaths.Root}.");
-            return 1;
+            return ExitCodes.Failed;
         }
         Console.WriteLine($"Level data under {AssetPaths.Root} is sound.");
-        return 0;
+        return ExitCodes.Ok;
     }
 
     /// <summary>

@@ -11,18 +11,18 @@ public static class LevelListing
         if (scene.Value is not { } data)
         {
             Console.Error.WriteLine(scene.Describe());
-            return 1;
+            return ExitCodes.Failed;
         }
         var broken = false;
         foreach (var (field, names) in new[] { ("levelNames", data.GameManager.levelNames), ("levelNamesNew", data.GameManager.levelNamesNew) })
         {
             Console.WriteLine($"# {field}");
-            foreach (var entry in LevelCatalogue.Of(names))
+            foreach (var entry in LevelCatalogue.Of(names, data.ABTestingManager.m_ControlGameConfig))
             {
                 Console.WriteLine(LevelCatalogue.Line(entry));
                 broken |= entry.Problem != null;
             }
         }
-        return broken ? 1 : 0;
+        return broken ? ExitCodes.Failed : ExitCodes.Ok;
     }
 }

@@ -19,7 +19,7 @@ public static class Program
             foreach (var e in parsed.Errors)
                 Console.Error.WriteLine($"evergreen: {Friendly(e.Message)}");
             Console.Error.WriteLine("Try 'evergreen --help' for the options.");
-            return 2;
+            return ExitCodes.Refused;
         }
         // Help and version are the parser's own actions; a plain run has none.
         if (parsed.Action != null)

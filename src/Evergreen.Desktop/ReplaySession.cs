@@ -129,7 +129,7 @@ public sealed class ReplaySession
             {
                 Console.Error.WriteLine($"evergreen: the run outlasted what a replay holds ({ReplayFile.MaxFrames} frames, " +
                     $"{ReplayFile.MaxEntries} entries, {ReplayFile.MaxSeconds} s); '{path}' was not written.");
-                return 4;
+                return ExitCodes.NotWritten;
             }
             try
             {
@@ -138,20 +138,20 @@ public sealed class ReplaySession
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Console.Error.WriteLine($"evergreen: could not write the replay '{path}': {ex.Message}");
-                return 4;
+                return ExitCodes.NotWritten;
             }
             Console.WriteLine($"recorded {Recorder.Replay.FrameCount} frames to {path}: {end}");
-            return 0;
+            return ExitCodes.Ok;
         }
         if (Playback == null)
-            return 0;
+            return ExitCodes.Ok;
         var expected = Playback.Replay.End;
         var ok = Playback.Finished && end == expected;
         Console.WriteLine($"replayed {Playback.Frame} of {Playback.Replay.FrameCount} frames: {end}");
         if (!ok)
             Console.Error.WriteLine($"evergreen: the replay did not end as recorded; recorded: {expected}");
         log.Info($"Replay of {path} {(ok ? "ended as recorded" : "differed")}.");
-        return ok ? 0 : 1;
+        return ok ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     /// <summary>Removes the replay's scratch folder once the world has let go of it; safe to call again.</summary>

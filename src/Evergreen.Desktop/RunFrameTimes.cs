@@ -1,4 +1,4 @@
-using Evergreen.Game.Core;
+using Evergreen.Game.Content;
 
 namespace Evergreen.Desktop;
 
@@ -24,7 +24,7 @@ public sealed class RunFrameTimes
     /// <summary>Call once a frame with its length; counts it when the game is in its run phase.</summary>
     public void Add(double ms)
     {
-        var running = FSMManager.Instance?.CurrentPhase == GamePhase.GAME;
+        var running = GameOnScreen.RunShowing;
         if (running != inRun)
         {
             var cpu = Environment.CpuUsage.TotalTime;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Evergreen.Game.Core;
+using Evergreen.Game.Content;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Scene;
 
@@ -52,8 +52,7 @@ internal sealed class StartupClock
             Step("first frame");
             firstFrameShown = true;
         }
-        if (GameManager.Instance is { IsBuilding: false, spawnedLevel: not null } &&
-            LoadingCanvasManager.Instance?.m_LoadingScreen is { ActiveSelf: false })
+        if (GameOnScreen.LevelShowing)
         {
             levelMs = Now;
             Report(log);

@@ -23,10 +23,10 @@ public sealed class WindowSettings
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Each frame: F11 flips the setting, and the window follows whatever the setting says.</summary>
-    public void Update()
+    /// <summary>Each frame: <paramref name="toggle"/> (F11) flips the setting, and the window follows whatever the setting says.</summary>
+    public void Update(bool toggle)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (toggle)
         {
             if (settings == null)
                 Raylib.ToggleBorderlessWindowed();

@@ -2,12 +2,6 @@ using System.Text.RegularExpressions;
 
 namespace Evergreen.Desktop.Tools.Campaign;
 
-/// <summary>One file the campaign writes, by its path under the assets folder.</summary>
-public sealed record BuiltFile(string AssetPath, string Text);
-
-/// <summary>What building the campaign gives: the files, or the problems that keep them from being written.</summary>
-public sealed record BuiltCampaign(IReadOnlyList<BuiltFile> Files, IReadOnlyList<string> Problems);
-
 /// <summary>
 /// Builds every level of <see cref="Campaign"/> in both versions, checks each through the game's own
 /// loader and <see cref="CampaignCheck"/>, and writes both level lists into the scene file.

@@ -91,12 +91,12 @@ public sealed partial class CampaignLevel
     /// <summary>An escalator on one half of the track (<paramref name="side"/> -1 left), the other half free to pass it.</summary>
     public CampaignLevel Escalator(FileNumber d, int side = -1, bool reversed = false, string? name = null)
     {
-        side *= M;
+        side *= Mirror;
         var h = Width / 2;
         var (lo, hi) = side < 0 ? (-h + 0.4, (FileNumber)(-0.4)) : ((FileNumber)0.4, h - 0.4);
         var (plo, phi) = side < 0 ? ((FileNumber)0.6, h - 0.4) : (-h + 0.4, (FileNumber)(-0.6));
         return Add(EscalatorData.Kind.Name, d, 0, Named(name),
-            [(nameof(PiecePlacement.offset), (FileNumber)(M * side) * h / 2), (nameof(EscalatorData.m_Reversed), reversed),
+            [(nameof(PiecePlacement.offset), (FileNumber)(Mirror * side) * h / 2), (nameof(EscalatorData.m_Reversed), reversed),
              (nameof(EscalatorSettings.m_Speed), 1.3), (nameof(EscalatorSettings.m_SpeedReversed), 0.8),
              (nameof(EscalatorSettings.m_EdgeMin), lo), (nameof(EscalatorSettings.m_EdgeMax), hi),
              (nameof(EscalatorSettings.m_EdgeMinTopTrack), -h + 0.5), (nameof(EscalatorSettings.m_EdgeMaxTopTrack), h - 0.5),
@@ -134,7 +134,7 @@ public sealed partial class CampaignLevel
     /// </summary>
     public CampaignLevel Fork(FileNumber d0, FileNumber d1, int side = -1, Action<int, FileNumber>? bonus = null)
     {
-        side *= M;
+        side *= Mirror;
         var points = Branch.Along(Course, d0, d1, side, Width * 1.35);
         var index = 1 + branches.Count;
         branches.Add(points);

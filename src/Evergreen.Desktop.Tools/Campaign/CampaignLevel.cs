@@ -24,7 +24,7 @@ public sealed partial class CampaignLevel
         Course = course;
         End = end;
         Width = looks.Width;
-        M = course.Mirror;
+        Mirror = course.Mirror;
         header = new()
         {
             new("startAge", looks.StartAge),
@@ -50,7 +50,7 @@ public sealed partial class CampaignLevel
     public FileNumber Width { get; }
 
     /// <summary>1, or -1 for the mirrored twin.</summary>
-    public int M { get; }
+    public int Mirror { get; }
 
     /// <summary>The pieces placed so far, as written.</summary>
     public IReadOnlyList<FileObject> Placed => pieces;
@@ -80,7 +80,7 @@ public sealed partial class CampaignLevel
         if (path != 0)
             piece.Add(new(nameof(PiecePlacement.path), (FileNumber)path));
         piece.Add(new(nameof(PiecePlacement.distance), d.Round2()));
-        if (M < 0)
+        if (Mirror < 0)
             MirrorFields(own);
         if (own.TryGet(nameof(PiecePlacement.offset), out var offset) && ((FileNumber)offset).Value == 0)
             own.Remove(nameof(PiecePlacement.offset));

@@ -38,7 +38,7 @@ internal static class RenderBench
             Report($"ours   {cap}", RunPhase(world, frames, samples, viewport, (w, v) =>
             {
                 scene.Draw(w, v);
-                overlay.Update(Raylib.GetFrameTime() * 1000.0, scene.Stats.PrepareMs);
+                overlay.Update(Raylib.GetFrameTime() * 1000.0, scene.Stats.PrepareMs, toggle: false);
                 overlay.Draw(v, scene.Stats);
                 return (scene.Stats.PrepareMs, scene.Stats.SubmitMs, scene.Stats.DrawCalls, scene.Stats.Triangles, scene.Stats.ObjectsDrawn);
             }, capped ? screenshotPath : null), samples);

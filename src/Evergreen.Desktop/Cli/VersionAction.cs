@@ -10,6 +10,6 @@ public sealed class VersionAction : SynchronousCommandLineAction
     public override int Invoke(ParseResult parseResult)
     {
         Console.Out.WriteLine($"Evergreen {GameVersion.Text}");
-        return 0;
+        return ExitCodes.Ok;
     }
 }

@@ -14,10 +14,10 @@ public sealed unsafe class FrameTimeOverlay
 
     public bool Visible { get; set; }
 
-    /// <summary>Call once a frame: F3 toggles it; the times are smoothed so they can be read.</summary>
-    public void Update(double lastFrameMs, double hostCpuMs)
+    /// <summary>Call once a frame: <paramref name="toggle"/> (F3) shows or hides it; the times are smoothed so they can be read.</summary>
+    public void Update(double lastFrameMs, double hostCpuMs, bool toggle)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (toggle)
             Visible = !Visible;
         frameMs = frameMs <= 0 ? lastFrameMs : frameMs * 0.9 + lastFrameMs * 0.1;
         cpuMs = cpuMs <= 0 ? hostCpuMs : cpuMs * 0.9 + hostCpuMs * 0.1;

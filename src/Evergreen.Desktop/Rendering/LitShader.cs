@@ -6,7 +6,9 @@ namespace Evergreen.Desktop.Rendering;
 /// <summary>
 /// The scene's one shader: instanced, lit per vertex by one directional light plus ambient (llvmpipe
 /// pays per vertex and per pixel, and our meshes are low-poly), with linear distance fog, vertex
-/// colour, alpha, a softness ramp for the light edge and a dither dissolve for body morphs per pixel.
+/// colour, alpha, a softness ramp for the light edge, a dither dissolve for body morphs per pixel,
+/// and the bands of a moving belt (<see cref="Platform.Rendering.Material.StripesTexture"/>) across
+/// the mesh's local z, their count and phase in the instance's fourth parameter.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -31,8 +33,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 vWorld;
         out float vDepth;
         flat out float vFade;
+        #ifdef STRIPES
+        out float vBand;
+        #endif
         void main()
         {
+        #ifdef STRIPES
+            // Bands across the unit mesh's z: the phase slides them towards +z as it grows.
+            vBand = (inPosition.z + 0.5) * floor(instParams.w) - fract(instParams.w);
+        #endif
             vec4 world = instModel * vec4(inPosition, 1.0);
             mat3 m = mat3(instModel);
             // Dividing by the squared axis scales turns the model matrix into its inverse transpose.
@@ -59,10 +68,17 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vWorld;
         in float vDepth;
         flat in float vFade;
+        #ifdef STRIPES
+        in float vBand;
+        #endif
         uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
+            vec3 base = vColor.rgb;
+        #ifdef STRIPES
+            base *= fract(vBand) < 0.5 ? 1.0 : 0.55;
+        #endif
         #ifdef DISSOLVE
             {
                 vec3 cell = floor(vWorld * 7.0);
@@ -74,7 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
             }
         #endif
             float f = fogParams.z > 0.5 ? clamp((fogParams.y - vDepth) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 1.0;
-            finalColor = vec4(mix(vFog, vColor.rgb, f), vColor.a);
+            finalColor = vec4(mix(vFog, base, f), vColor.a);
         }
         """;
 
@@ -91,10 +107,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// With the dissolve test. A shader that may discard loses early depth rejection on llvmpipe,
     /// so only batches of half-faded models use this variant.
     /// </param>
-    public LitShader(bool dissolve)
+    /// <param name="stripes">With a belt's bands: only striped batches pay for them.</param>
+    public LitShader(bool dissolve, bool stripes = false)
     {
-        var fragment = dissolve ? FragmentSource.Replace("#version 330\n", "#version 330\n#define DISSOLVE\n", StringComparison.Ordinal) : FragmentSource;
-        shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+        var defines = (dissolve ? "#define DISSOLVE\n" : "") + (stripes ? "#define STRIPES\n" : "");
+        var vertex = VertexSource.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
+        var fragment = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
+        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         IsValid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");

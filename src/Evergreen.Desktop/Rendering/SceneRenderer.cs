@@ -27,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Stopwatch clock = new();
     private LitShader? shader;
     private LitShader? dissolveShader;
+    private LitShader? stripeShader;
     private bool shaderReported;
     private int ring;
 
@@ -145,7 +146,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             return 0;
         shader ??= new LitShader(dissolve: false);
         dissolveShader ??= new LitShader(dissolve: true);
-        if (!shader.IsValid || !dissolveShader.IsValid)
+        stripeShader ??= new LitShader(dissolve: false, stripes: true);
+        if (!shader.IsValid || !dissolveShader.IsValid || !stripeShader.IsValid)
         {
             if (!shaderReported)
                 world.Log.Error("The lit shader did not compile; the 3D scene is not drawn.");
@@ -158,17 +160,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         var light = ToVector(list.LightColor);
         var ambient = ToVector(list.AmbientColor);
         dissolveShader.Begin(view.ViewProjection, view.Position, view.Forward, list.LightDirection, light, ambient, fog);
+        stripeShader.Begin(view.ViewProjection, view.Position, view.Forward, list.LightDirection, light, ambient, fog);
         shader.Begin(view.ViewProjection, view.Position, view.Forward, list.LightDirection, light, ambient, fog);
-        var dissolving = false;
+        var current = shader;
         var batches = list.Batches;
         for (var i = 0; i < batches.Length; i++)
         {
             if (i == list.FirstTransparentBatch)
                 Rlgl.DisableDepthMask();
-            if (batches[i].Dissolve != dissolving)
+            var wanted = batches[i].Dissolve ? dissolveShader : batches[i].Striped ? stripeShader : shader;
+            if (wanted != current)
             {
-                dissolving = batches[i].Dissolve;
-                (dissolving ? dissolveShader : shader).Use();
+                current = wanted;
+                current.Use();
             }
             DrawBatch(batches[i], buffer);
         }
@@ -224,7 +228,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         shader?.Dispose();
         dissolveShader?.Dispose();
-        shader = dissolveShader = null;
+        stripeShader?.Dispose();
+        shader = dissolveShader = stripeShader = null;
         meshes.Dispose();
         particles.Dispose();
         labels.Dispose();

@@ -9,14 +9,11 @@ namespace Evergreen.Desktop.UI;
 
 /// <summary>
 /// The desktop stand-in for a partner ad: a sponsor panel of the game's own, in the player's language,
-/// that counts the video down. A rewarded video that runs out succeeds; closing it early fails it. An
-/// interstitial can be closed (successfully) after two seconds. While it is up the host does not step
-/// the game. The placement's name goes to the log, not on screen: a player has no use for it.
+/// that counts the video down (the timing is <see cref="AdCard"/>'s). While it is up the host does not
+/// step the game. The placement's name goes to the log, not on screen: a player has no use for it.
 /// </summary>
 public sealed class AdOverlay : IAdPresenter
 {
-    public const float InterstitialCloseDelay = 2f;
-    private const float DefaultSeconds = 5f;
     private readonly UiRenderer ui;
     private readonly EngineLog log;
     private readonly Func<string, string> translate;
@@ -27,9 +24,7 @@ public sealed class AdOverlay : IAdPresenter
     private readonly TextLayout closeLabel = new();
     private Action<int>? outcome;
     private string placement = "";
-    private AdKind kind;
-    private float duration;
-    private float elapsed;
+    private AdCard timing = new(AdKind.Rewarded, 5f, 0f);
     private int shownSecond = -1;
     private Rectangle closeButton;
 
@@ -43,6 +38,9 @@ public sealed class AdOverlay : IAdPresenter
 
     public bool IsShowing => outcome != null;
 
+    /// <summary>Seconds before an interstitial can be closed (the partner settings' choice).</summary>
+    public float InterstitialCloseAfter { get; set; } = 2f;
+
     public void Show(string placementName, AdKind kind, float videoSeconds, Action<int> outcome)
     {
         if (IsShowing)
@@ -53,30 +51,20 @@ public sealed class AdOverlay : IAdPresenter
             return;
         }
         placement = placementName ?? "";
-        this.kind = kind;
-        duration = float.IsFinite(videoSeconds) && videoSeconds > 0f ? videoSeconds : DefaultSeconds;
-        elapsed = 0f;
+        timing = new AdCard(kind, videoSeconds, InterstitialCloseAfter);
         shownSecond = -1;
         this.outcome = outcome;
-        log.Info($"Ad '{placement}' ({kind}, {duration:0.#} s) shown.");
+        log.Info($"Ad '{placement}' ({kind}, {timing.Duration:0.#} s) shown.");
     }
-
-    private bool CanClose => kind == AdKind.Rewarded || elapsed >= InterstitialCloseDelay;
 
     /// <summary>Advances the countdown and handles the close button; mouse in window pixels.</summary>
     public void Update(float dt, Vector2 mouse, bool clicked, bool back)
     {
         if (!IsShowing)
             return;
-        elapsed += MathF.Min(MathF.Max(dt, 0f), 0.25f);
-        if (elapsed >= duration)
-        {
-            Finish(AdOutcome.Success);
-            return;
-        }
-        var close = (clicked && Raylib.CheckCollisionPointRec(mouse, closeButton)) || back;
-        if (close && CanClose)
-            Finish(kind == AdKind.Rewarded ? AdOutcome.Failed : AdOutcome.Success);
+        var onButton = Raylib.CheckCollisionPointRec(mouse, closeButton);
+        if (timing.Update(dt, (clicked && onButton) || back) is { } result)
+            Finish(result);
     }
 
     public void Draw(int windowWidth, int windowHeight, Viewport viewport)
@@ -92,7 +80,7 @@ public sealed class AdOverlay : IAdPresenter
         var hero = new Rectangle(card.X + 24 * unit, card.Y + 24 * unit, card.Width - 48 * unit, 440 * unit);
         DrawHero(hero, unit);
 
-        var remaining = Math.Max(0, (int)MathF.Ceiling(duration - elapsed));
+        var remaining = Math.Max(0, (int)MathF.Ceiling(timing.Duration - timing.Elapsed));
         if (remaining != shownSecond)
         {
             shownSecond = remaining;
@@ -106,9 +94,9 @@ public sealed class AdOverlay : IAdPresenter
 
         var bar = new Rectangle(card.X + 70 * unit, card.Y + card.Height - 150 * unit, card.Width - 140 * unit, 28 * unit);
         Raylib.DrawRectangleRounded(bar, 1f, 8, new Color(226, 230, 238, 255));
-        Raylib.DrawRectangleRounded(bar with { Width = bar.Width * Math.Clamp(elapsed / duration, 0f, 1f) }, 1f, 8, new Color(255, 176, 32, 255));
+        Raylib.DrawRectangleRounded(bar with { Width = bar.Width * Math.Clamp(timing.Elapsed / timing.Duration, 0f, 1f) }, 1f, 8, new Color(255, 176, 32, 255));
         ui.DrawScreenText(countdown, cx, bar.Y + 50 * unit, new PColor(0.13f, 0.15f, 0.2f));
-        if (CanClose)
+        if (timing.CanClose)
         {
             var w = MathF.Max(closeLabel.Width + 90 * unit, 300 * unit);
             closeButton = new Rectangle(cx - w * 0.5f, card.Y + card.Height + 50 * unit, w, 110 * unit);
@@ -131,8 +119,8 @@ public sealed class AdOverlay : IAdPresenter
         title.Build(translate("Ad.SponsorTitle"), fonts, 84 * unit, 1f, inf, TextAnchor.UpperCenter, 0f, 0f);
         tagline.Build(translate("Ad.SponsorLine"), fonts, 44 * unit, 1.15f, 760 * unit, TextAnchor.UpperCenter, 0f, 0f);
         var seconds = remaining.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        countdown.Build(translate(kind == AdKind.Rewarded ? "Ad.RewardIn" : "Ad.EndsIn").Replace("{0}", seconds), fonts, 50 * unit, 1f, inf, TextAnchor.UpperCenter, 0f, 0f);
-        closeLabel.Build(translate(kind == AdKind.Rewarded ? "Ad.CloseNoReward" : "Ad.Close"), fonts, 42 * unit, 1f, inf, TextAnchor.UpperCenter, 0f, 0f);
+        countdown.Build(translate(timing.Kind == AdKind.Rewarded ? "Ad.RewardIn" : "Ad.EndsIn").Replace("{0}", seconds), fonts, 50 * unit, 1f, inf, TextAnchor.UpperCenter, 0f, 0f);
+        closeLabel.Build(translate(timing.Kind == AdKind.Rewarded ? "Ad.CloseNoReward" : "Ad.Close"), fonts, 42 * unit, 1f, inf, TextAnchor.UpperCenter, 0f, 0f);
     }
 
     /// <summary>The panel's picture: the game's own track running into the sky, a big clock over it.</summary>

@@ -11,7 +11,8 @@ namespace Evergreen.Game.Autoplay;
 /// <summary>
 /// The built-in player's view of forks, road crossings and cash machines: it takes the lane of a fork
 /// that leads to more pickups, keeps out of the lane a car will be in when it gets there, and walks up
-/// to a machine that has a video to offer (and away from one that is out of order).
+/// to a machine that has a video to offer (and away from one that is out of order), and takes the
+/// lane into a side track the level offers, whose button opens its advert.
 /// </summary>
 public sealed class AutoplayRoadside
 {
@@ -19,6 +20,7 @@ public sealed class AutoplayRoadside
     private const float ForkWeight = 40f;
     private const float CarWeight = -100f;
     private const float AtmWeight = 25f;
+    private const float SideTrackWeight = 25f;
 
     /// <summary>How far along a fork's paths the pickups are counted.</summary>
     private const float ForkReach = 100f;
@@ -32,6 +34,7 @@ public sealed class AutoplayRoadside
     private readonly List<PathSplitter> forks = new(4);
     private readonly List<CarsObstacle> roads = new(4);
     private readonly List<ATMScript> machines = new(4);
+    private readonly List<SideTrackBend> sideTracks = new(1);
     private readonly List<SceneObject> found = new(64);
     private object? listedLevel;
 
@@ -56,10 +59,16 @@ public sealed class AutoplayRoadside
             var weight = atm.m_OutOfOrderIcon is { ActiveSelf: true } ? -AtmWeight * 2f : AtmWeight;
             Add(lanes, lateral, laneWidth, weight, score);
         }
+        // A side track is there only where the level offers it; once on its bend the runner is locked
+        // to the bend and rides over the button by itself.
+        foreach (var side in sideTracks)
+            if (Component.Exists(side) && side.SceneObject.ActiveInHierarchy && !side.clicked &&
+                side.pathSwitcherEnter is { } enter && Ahead(path, here, enter.Transform.Position, out var lateral))
+                Add(lanes, lateral, laneWidth, SideTrackWeight, score);
     }
 
     /// <summary>
-    /// Forks, roads and machines are found once a level, not every frame: a scan of every component
+    /// Forks, roads, machines and side tracks are found once a level, not every frame: a scan of every component
     /// would cost more than all the rest of the steering on a crowded level.
     /// </summary>
     private void ListPieces(World world)
@@ -71,7 +80,9 @@ public sealed class AutoplayRoadside
         forks.Clear();
         roads.Clear();
         machines.Clear();
+        sideTracks.Clear();
         world.FindAll(forks, includeInactive: true);
+        world.FindAll(sideTracks, includeInactive: true);
         world.FindAll(roads, includeInactive: true);
         world.FindAll(machines, includeInactive: true);
     }

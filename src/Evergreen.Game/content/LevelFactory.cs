@@ -17,7 +17,13 @@ public static class LevelFactory
         var played = world.Services.Find<PlayedLevelFile>();
         var loaded = played != null ? LevelLoader.Load(played.Path) : LevelLoader.LoadByName(name);
         if (loaded.Value is not { } data)
-            return new Result(null, $"Level '{name}' has problems:{Environment.NewLine}{loaded.Describe()}");
+        {
+            // The player asked for a file, so the message names it rather than the list entry it stands in for.
+            var what = played != null ? $"The level file '{played.Path}'" : $"Level '{name}'";
+            return new Result(null, $"{what} has problems:{Environment.NewLine}{loaded.Describe()}");
+        }
+        // Registered before any piece is built: the barriers are made for the level's variant.
+        world.Services.Register(data.Choices);
         var root = world.CreateObject(AssetPaths.LevelResourceFolder + "/" + name, parent);
         var level = root.AddComponent<LevelDefiner>();
         level.startAge = data.startAge;

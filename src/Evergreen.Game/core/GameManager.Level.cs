@@ -72,10 +72,14 @@ public sealed partial class GameManager
         if (built.Level == null)
             return FailBuild(built.Error ?? $"Level '{name}' could not be built.");
         LevelLoadError = null;
+        // A level that builds again (a level file fixed and reloaded) takes the old error panel with it.
+        LevelErrorScreen.Dismiss(World);
         spawnedLevel = built.Level;
 
         BuildEnvironment(spawnedLevel);
-        BuildEndPlatform(spawnedLevel, config.EndConfig.UseGraveEndPlatform);
+        var choices = LevelChoices.Of(World);
+        var grave = choices.End(config) == EndKind.Grave;
+        BuildEndPlatform(spawnedLevel, grave);
 
         var scheme = overrideColors && currentColorScheme != null
             ? currentColorScheme
@@ -84,13 +88,13 @@ public sealed partial class GameManager
             ApplyColors(spawnedLevel, scheme);
 
         spawnedLevel.ActivateWheelOfFortune(currentLevel > 2);
-        if (!config.EndConfig.UseGraveEndPlatform)
+        if (!grave)
             spawnedLevel.endPlatform1?.RefreshStepsLabels();
 
         spawnedLevel.water?.SetActive(!spawnedLevel.useBuilding);
         spawnedLevel.buildings?.SetActive(spawnedLevel.useBuilding);
 
-        var sideTrack = config.LevelsConfig.UseSideTrackFS;
+        var sideTrack = choices.SideTrack(config);
         ZQTOOL.GameLog.Log("UseSideTrackFS:" + (sideTrack ? "True" : "False"));
         if (sideTrack)
         {

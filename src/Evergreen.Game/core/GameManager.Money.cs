@@ -62,7 +62,7 @@ public sealed partial class GameManager
             case UpgradeType.MULTIPLIER:
                 Upgrades_MultiplierLevel++;
                 save.SaveInt(SaveKeys.UpgradeMultiplierLevel, Upgrades_MultiplierLevel);
-                if (ABTestingManager.CurrentConfig.EndConfig.UseGraveEndPlatform)
+                if (LevelChoices.EndIn(World) == EndKind.Grave)
                     spawnedLevel?.endPlatformAlt?.RefreshMultiplierSections();
                 else
                     spawnedLevel?.endPlatform1?.RefreshStepsLabels();

@@ -39,7 +39,7 @@ public sealed class LevelDefiner : Component
 
     public void ActivateWheelOfFortune(bool _Active)
     {
-        if (ABTestingManager.CurrentConfig.EndConfig.UseGraveEndPlatform)
+        if (LevelChoices.EndIn(World) == EndKind.Grave)
             endPlatformAlt?.ActivateWheelOfFortune(_Active);
         else
             endPlatform1?.ActivateWheelOfFortune(_Active);

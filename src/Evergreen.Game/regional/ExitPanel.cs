@@ -51,15 +51,22 @@ public sealed class ExitPanel : UIBase
     private void OnContinue()
     {
         World.Log.Debug("继续游戏");
-        RodadezOzavuri.HongbaoUIs.Existing?.SetVisible(true);
-        if (UIManager.Inst != null)
-            UIManager.Inst.IsQuit = false;
-        Hide();
+        BackToGame();
     }
 
     private void OnClose()
     {
         World.Log.Debug("关闭退出界面");
+        BackToGame();
+    }
+
+    /// <summary>
+    /// Both ways back to the game bring the red-envelope canvas back: the back key hid it, and left hidden
+    /// its windows would be invisible yet still count as showing for the rest of the session.
+    /// </summary>
+    private void BackToGame()
+    {
+        RodadezOzavuri.HongbaoUIs.Existing?.SetVisible(true);
         if (UIManager.Inst != null)
             UIManager.Inst.IsQuit = false;
         Hide();

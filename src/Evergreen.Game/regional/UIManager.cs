@@ -93,14 +93,19 @@ public sealed class UIManager : Component
         AudioKeys();
         if (!World.Input.BackPressed)
             return;
+        // The exit dialog is over everything: while it is open the back key does nothing.
+        if (_isQuit)
+            return;
+        // As on every desktop, the key first closes what the game opened on top (a page, a popup, the
+        // shop, the pause panel); only with none open is it the back key that asks to leave.
+        if (Evergreen.Game.UI.BackKeyRouter.CloseTopmost(World))
+            return;
         var sdk = World.Partner();
         if (sdk.HasExitDialog)
         {
             sdk.ShowExitDialog();
             return;
         }
-        if (_isQuit)
-            return;
         World.Preferences().Flush();
         sdk.OpenAd(ADNAME.exit_game.ToString());
         IsQuit = true;

@@ -30,7 +30,7 @@ public sealed partial class Character
 
     private static bool UseIncrementalUpgrades => Config?.RvsConfig.UseRVIncrementalUpgrades ?? false;
 
-    private static bool UseGraveEnd => Config?.EndConfig.UseGraveEndPlatform ?? false;
+    private bool UseGraveEnd => LevelChoices.EndIn(World) == EndKind.Grave;
 
     /// <summary>The runner's contact volume: the first box in its hierarchy. Followers switch it off.</summary>
     public BoxCollider? ContactBox => contactBox;
@@ -68,8 +68,6 @@ public sealed partial class Character
         PrepareWadeEffects();
         SetInitialStage();
         locked = true;
-        verticalBarriers = Config?.ObstaclesConfig.UseVertical ?? false;
-        fixedStairs = Config?.ObstaclesConfig.UseFixedStairs ?? false;
         // Every body here is kinematic already: the engine's bodies never simulate motion.
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Evergreen.Game.Camera;
+using Evergreen.Game.Core;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Animation;
 using Evergreen.Platform.Audio;
@@ -97,8 +98,13 @@ public sealed partial class Character : Component
     public bool frontRunner;
     public int runnerStackIndex;
     public bool startedRunning;
-    public bool verticalBarriers;
-    public bool fixedStairs;
+
+    /// <summary>The level's barriers are climbing walls: the runner scales them.</summary>
+    public bool verticalBarriers => LevelChoices.BarrierIn(World) == BarrierVariant.Wall;
+
+    /// <summary>The level's barriers are staircases: the runner climbs them step by step.</summary>
+    public bool fixedStairs => LevelChoices.BarrierIn(World) == BarrierVariant.Stairs;
+
     public bool goingUp;
     public bool clearedWall;
     public List<Steps> stepsList = new();

@@ -122,11 +122,10 @@ public sealed partial class RunnerSensor : Component
         switch (contact.Tag)
         {
             case TriggerTags.Obstacle:
-                var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
                 var obstacle = contact.GetComponent<Obstacle>();
                 // Only the barrier holding the runner lets it go; brushing out of a neighbour's volume does not.
                 var holding = runner.currentObstacle;
-                if (obstacle != null && variant is { UseVertical: false, UseFixedStairs: false } && (holding == null || holding == obstacle))
+                if (obstacle != null && LevelChoices.BarrierIn(World) == BarrierVariant.Clock && (holding == null || holding == obstacle))
                     runner.ExitObstacle(obstacle);
                 break;
             case TriggerTags.HealPool:
@@ -164,10 +163,10 @@ public sealed partial class RunnerSensor : Component
         }
         if (obstacle.isDestroyed)
             return;
-        var variant = ABTestingManager.CurrentConfig?.ObstaclesConfig;
-        if (variant is { UseVertical: true } || variant is { UseFixedStairs: true })
+        var variant = LevelChoices.BarrierIn(runner.World);
+        if (variant != BarrierVariant.Clock)
         {
-            var part = variant.UseVertical ? obstacle.barrier : obstacle.stairs;
+            var part = variant == BarrierVariant.Wall ? obstacle.barrier : obstacle.stairs;
             if (part is not { ActiveSelf: true })
                 row?.DeactivateBarriers();
             return;

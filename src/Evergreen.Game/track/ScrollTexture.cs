@@ -4,7 +4,10 @@ using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Track;
 
-/// <summary>Slides the texture of a moving surface along at a steady rate: texture widths per second.</summary>
+/// <summary>
+/// Slides the texture of a moving surface along at a steady rate: texture widths per second, negative
+/// the other way. The builder of the moving piece sets the rate from the piece's own speed.
+/// </summary>
 public sealed class ScrollTexture : Component
 {
     public float scrollSpeed = 0.5f;

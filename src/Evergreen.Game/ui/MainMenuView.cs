@@ -92,7 +92,7 @@ public sealed partial class MainMenuView : View<MainMenuView>
             levelLabel.Value = World.Translate("Menu.Level") + " " + gm.currentLevel.ToString(CultureInfo.InvariantCulture);
 
         var layout = MenuLayout.For(ABTestingManager.CurrentConfig, gm.currentLevel, gm.character?.ageMonths ?? 0,
-            gm.hideUI, m_ShopButton != null);
+            gm.hideUI, m_ShopButton != null, LevelChoices.BarrierIn(World));
         if (layout.Upgrades)
         {
             // A used offer stays off until the menu is rebuilt for a runner old enough again.

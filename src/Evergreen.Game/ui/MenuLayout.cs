@@ -22,10 +22,14 @@ public readonly record struct MenuLayout(
     public const int StartYoungerMinAge = 75;
 
     /// <param name="shopAvailable">False while the build has no shop screen to open.</param>
-    public static MenuLayout For(GameConfig config, int level, int runnerAgeMonths, bool hideUI, bool shopAvailable)
+    /// <param name="barriers">
+    /// The barriers of the level about to be played: before a level of barrier staircases the stairs
+    /// card stands where the clocks' card stands, since that is where its upgrade is felt.
+    /// </param>
+    public static MenuLayout For(GameConfig config, int level, int runnerAgeMonths, bool hideUI, bool shopAvailable, BarrierVariant barriers)
     {
         var upgrades = config.RvsConfig.UseRVIncrementalUpgrades && level > 1 && !hideUI;
-        var stairs = config.ObstaclesConfig.UseFixedStairs;
+        var stairs = barriers == BarrierVariant.Stairs;
         var shop = config.ShopConfig.UseCharactersShop && shopAvailable;
         return new MenuLayout(
             Upgrades: upgrades,

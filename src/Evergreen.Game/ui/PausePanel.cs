@@ -4,13 +4,11 @@ using Evergreen.Platform.Input;
 namespace Evergreen.Game.UI;
 
 /// <summary>
-/// The pause of a run: P, a pad's Start or the button on the HUD stop game time (as losing the window's
-/// focus does) and show resume, settings and back to the menu. Only a running level can be paused.
+/// The pause of a run: P, a pad's Start, the button on the HUD or the window going to the background
+/// stop game time and show resume, settings and back to the menu. Only a running level can be paused.
 /// </summary>
 public sealed class PausePanel : View<PausePanel>
 {
-    private float scaleBefore = 1f;
-
     public bool Paused { get; private set; }
 
     /// <summary>A level is being played: the runner is on its way and no end screen is up.</summary>
@@ -22,8 +20,7 @@ public sealed class PausePanel : View<PausePanel>
         if (Paused || !CanPause)
             return;
         Paused = true;
-        scaleBefore = World.Clock.TimeScale;
-        World.Clock.TimeScale = 0f;
+        World.Clock.Hold(this);
         Show();
     }
 
@@ -33,9 +30,11 @@ public sealed class PausePanel : View<PausePanel>
             return;
         Paused = false;
         PopUpSettings.Instance?.HideInstant();
-        World.Clock.TimeScale = scaleBefore;
+        World.Clock.Release(this);
         Hide();
     }
+
+    public override void OnDestroySpecific() => World.Clock.Release(this);
 
     public void OpenSettings() => PopUpSettings.Instance?.Show();
 
@@ -43,12 +42,22 @@ public sealed class PausePanel : View<PausePanel>
     public void BackToMenu()
     {
         Resume();
+        // The menu phase leaves the run's screen as it is (an end screen has hidden it before); here
+        // the run is left from its middle, so its HUD goes too.
+        InGameView.Instance?.Hide();
         GameManager.Instance?.ContinueGame();
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        // A window put in the background pauses the run with the panel up, so coming back the player
+        // finds it paused and resumes when ready, rather than the run going on at once.
+        if (World.Input.InBackground)
+        {
+            Pause();
+            return;
+        }
         if (!World.Input.WasKeyPressed(Key.Pause))
             return;
         if (Paused)

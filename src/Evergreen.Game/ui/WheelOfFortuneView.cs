@@ -109,8 +109,9 @@ public sealed class WheelOfFortuneView : View<WheelOfFortuneView>
         EventOnNoThanksClicked?.Invoke();
         if (!plaque)
             return;
-        World.Clock.TimeScale = 0f;
-        AdManager.Instance.OpenAd(ADNAME.extra_fail, _ => World.Clock.TimeScale = 1f);
+        var clock = World.Clock;
+        clock.Hold(this);
+        AdManager.Instance.OpenAd(ADNAME.extra_fail, _ => clock.Release(this));
     }
 
     private void CloseOffer()

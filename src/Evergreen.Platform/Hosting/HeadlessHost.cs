@@ -99,6 +99,9 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Puts the window in the background or brings it back, as losing and regaining focus does.</summary>
+    public void SetBackground(bool inBackground) => World.Input.InBackground = inBackground;
+
     /// <summary>The key is down for the next frame only.</summary>
     public void PressKey(Key key) => tapped.Add(key);
 

@@ -7,7 +7,8 @@ namespace Evergreen.Platform.Input;
 /// first finger. While it is up, the arrow keys (A/D too), the pad's d-pad and its left stick slide a
 /// virtual finger sideways, so the runner steers through the very same slide factor as a drag; the
 /// stick is analogue past a dead zone. Whichever started a drag owns the finger until it lets go.
-/// Escape and the pad's B are the back key, Enter, Space and the pad's A confirm, P and Start pause.
+/// The keys are <see cref="Bindings"/>: Escape and the pad's B are the back key, Enter, Space and the pad's A
+/// confirm, P and Start pause.
 /// </summary>
 public sealed class DeviceInputMapper
 {
@@ -19,6 +20,36 @@ public sealed class DeviceInputMapper
 
     /// <summary>Stick travel that counts as a press of a direction for moving through menus.</summary>
     public const float NavigateThreshold = 0.6f;
+
+    /// <summary>Keys that type letters: while a text field has the keyboard they type and press nothing else.</summary>
+    public const DeviceKeys LetterKeys = DeviceKeys.A | DeviceKeys.D | DeviceKeys.P | DeviceKeys.B | DeviceKeys.N;
+
+    /// <summary>
+    /// Every key of the game and what presses it, one row each: keyboard keys, pad buttons, and the way
+    /// the stick pushed far counts (for moving through menus). Adding a key is its row here, its name in
+    /// <see cref="Key"/> and, for a keyboard key not yet read, its flag in <see cref="DeviceKeys"/>.
+    /// </summary>
+    private static readonly KeyBinding[] Bindings =
+    [
+        new(Key.Back, DeviceKeys.Escape, PadButtons.B),
+        new(Key.Left, DeviceKeys.Left | DeviceKeys.A, PadButtons.DpadLeft, new Vector2(-1f, 0f)),
+        new(Key.Right, DeviceKeys.Right | DeviceKeys.D, PadButtons.DpadRight, new Vector2(1f, 0f)),
+        new(Key.Up, DeviceKeys.Up, PadButtons.DpadUp, new Vector2(0f, -1f)),
+        new(Key.Down, DeviceKeys.Down, PadButtons.DpadDown, new Vector2(0f, 1f)),
+        new(Key.Space, DeviceKeys.Space),
+        new(Key.Enter, DeviceKeys.Enter, PadButtons.A),
+        new(Key.Tab, DeviceKeys.Tab),
+        new(Key.Shift, DeviceKeys.Shift),
+        new(Key.Pause, DeviceKeys.P, PadButtons.Start),
+        new(Key.Backspace, DeviceKeys.Backspace),
+        new(Key.F3, DeviceKeys.F3),
+        new(Key.F5, DeviceKeys.F5),
+        new(Key.F11, DeviceKeys.F11),
+        new(Key.F12, DeviceKeys.F12),
+        // The partner layer's audio keys.
+        new(Key.B, DeviceKeys.B),
+        new(Key.N, DeviceKeys.N),
+    ];
 
     private readonly FingerTracker finger = new();
     private Source source;
@@ -47,9 +78,11 @@ public sealed class DeviceInputMapper
     public void Map(in DeviceSnapshot d, InputState input, bool typing)
     {
         input.ClearFrame();
+        input.InBackground = d.InBackground;
+        var keys = typing ? d.Keys & ~LetterKeys : d.Keys;
         var stick = d.PadPresent ? Steer(d.PadStick.X) : 0f;
-        var keyLeft = d.Has(DeviceKeys.Left) || (!typing && d.Has(DeviceKeys.A));
-        var keyRight = d.Has(DeviceKeys.Right) || (!typing && d.Has(DeviceKeys.D));
+        var keyLeft = (keys & (DeviceKeys.Left | DeviceKeys.A)) != 0;
+        var keyRight = (keys & (DeviceKeys.Right | DeviceKeys.D)) != 0;
         var padLeft = d.Has(PadButtons.DpadLeft);
         var padRight = d.Has(PadButtons.DpadRight);
         var steer = Math.Clamp((keyRight || padRight ? 1f : 0f) - (keyLeft || padLeft ? 1f : 0f) + stick, -1f, 1f);
@@ -77,33 +110,15 @@ public sealed class DeviceInputMapper
         input.FirstTouchIsVirtual = input.TouchCount > 0 && (source == Source.Virtual || (source == Source.None && lastWasVirtual));
         lastWasVirtual = source == Source.Virtual;
 
-        var stickUp = d.PadPresent && d.PadStick.Y <= -NavigateThreshold;
-        var stickDown = d.PadPresent && d.PadStick.Y >= NavigateThreshold;
-        var stickLeft = d.PadPresent && d.PadStick.X <= -NavigateThreshold;
-        var stickRight = d.PadPresent && d.PadStick.X >= NavigateThreshold;
-        input.SetKey(Key.Back, d.Has(DeviceKeys.Escape) || d.Has(PadButtons.B));
-        input.SetKey(Key.Left, keyLeft || padLeft || stickLeft);
-        input.SetKey(Key.Right, keyRight || padRight || stickRight);
-        input.SetKey(Key.Up, d.Has(DeviceKeys.Up) || d.Has(PadButtons.DpadUp) || stickUp);
-        input.SetKey(Key.Down, d.Has(DeviceKeys.Down) || d.Has(PadButtons.DpadDown) || stickDown);
-        input.SetKey(Key.Space, d.Has(DeviceKeys.Space));
-        input.SetKey(Key.Enter, d.Has(DeviceKeys.Enter) || d.Has(PadButtons.A));
-        input.SetKey(Key.Tab, d.Has(DeviceKeys.Tab));
-        input.SetKey(Key.Shift, d.Has(DeviceKeys.Shift));
-        input.SetKey(Key.Pause, (!typing && d.Has(DeviceKeys.P)) || d.Has(PadButtons.Start));
-        input.SetKey(Key.Backspace, d.Has(DeviceKeys.Backspace));
-        input.SetKey(Key.F1, d.Has(DeviceKeys.F1));
-        input.SetKey(Key.F2, d.Has(DeviceKeys.F2));
-        input.SetKey(Key.F3, d.Has(DeviceKeys.F3));
-        input.SetKey(Key.F5, d.Has(DeviceKeys.F5));
-        input.SetKey(Key.F11, d.Has(DeviceKeys.F11));
-        // The partner layer's audio keys, only while no text field takes the letters.
-        input.SetKey(Key.B, !typing && d.Has(DeviceKeys.B));
-        input.SetKey(Key.N, !typing && d.Has(DeviceKeys.N));
+        foreach (var b in Bindings)
+        {
+            var pushed = b.Stick != Vector2.Zero && d.PadPresent && Vector2.Dot(d.PadStick, b.Stick) >= NavigateThreshold;
+            input.SetKey(b.Key, (keys & b.Keys) != 0 || d.Has(b.Pad) || pushed);
+        }
 
         if (d.MouseDown)
             input.LastDevice = InputDevice.Pointer;
-        else if (d.PadPresent && (d.Pad != PadButtons.None || stick != 0f || stickUp || stickDown))
+        else if (d.PadPresent && (d.Pad != PadButtons.None || stick != 0f || MathF.Abs(d.PadStick.Y) >= NavigateThreshold))
             input.LastDevice = InputDevice.Gamepad;
         else if (d.Keys != DeviceKeys.None)
             input.LastDevice = InputDevice.Keyboard;

@@ -4,7 +4,8 @@ namespace Evergreen.Platform.Input;
 
 /// <summary>
 /// What the desktop's devices said this frame, read by the host and nothing else: the mouse, the keys the
-/// game listens to and the first gamepad. <see cref="DeviceInputMapper"/> turns it into the frame's input,
+/// game listens to and the first gamepad. A key's flag is named after the keyboard key, which is how the
+/// desktop host finds it. <see cref="DeviceInputMapper"/> turns it into the frame's input,
 /// so the mapping is the same in the window and in tests.
 /// </summary>
 public struct DeviceSnapshot
@@ -25,6 +26,9 @@ public struct DeviceSnapshot
     public Vector2 PadStick;
 
     public PadButtons Pad;
+
+    /// <summary>The window is in the background (minimised, or another window has the focus).</summary>
+    public bool InBackground;
 
     /// <summary>Seconds since the last frame, for the virtual finger's slide.</summary>
     public float FrameTime;
@@ -51,13 +55,13 @@ public enum DeviceKeys
     Shift = 1 << 10,
     P = 1 << 11,
     Backspace = 1 << 12,
-    F1 = 1 << 13,
-    F2 = 1 << 14,
+    // 1 << 13 and 1 << 14 were F1 and F2, which nothing read; recordings that carry them still load.
     F3 = 1 << 15,
     F5 = 1 << 16,
     F11 = 1 << 17,
     B = 1 << 18,
     N = 1 << 19,
+    F12 = 1 << 20,
 }
 
 [Flags]

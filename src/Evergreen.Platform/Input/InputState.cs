@@ -37,6 +37,9 @@ public sealed class InputState
     /// </summary>
     public bool FirstTouchIsVirtual { get; set; }
 
+    /// <summary>The game's window is in the background: the player is not looking, so a run pauses.</summary>
+    public bool InBackground { get; set; }
+
     /// <summary>What the player last used: hints name the controls of that device.</summary>
     public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
 

@@ -1,6 +1,9 @@
 namespace Evergreen.Platform.Input;
 
-/// <summary>The few keys the game or its debug tools read.</summary>
+/// <summary>
+/// The keys the game and its host read. What presses each is one row of
+/// <see cref="DeviceInputMapper"/>'s bindings; nothing reads a device directly.
+/// </summary>
 public enum Key
 {
     Back,
@@ -10,10 +13,12 @@ public enum Key
     Down,
     Space,
     Enter,
-    F1,
-    F2,
+    /// <summary>The host's frame-time overlay.</summary>
     F3,
+    /// <summary>The host's fullscreen switch.</summary>
     F11,
+    /// <summary>The host's screenshot.</summary>
+    F12,
     Backspace,
     B,
     N,

@@ -150,6 +150,7 @@ public sealed partial class DrawList
         var batchSub = -1;
         var batchTransparent = false;
         var batchDissolve = false;
+        var batchStriped = false;
         var batchStart = 0;
         for (var i = 0; i < itemCount; i++)
         {
@@ -157,14 +158,17 @@ public sealed partial class DrawList
             var mesh = item.Renderer.Mesh!;
             var transparent = (keys[i] >> 63) != 0;
             var dissolve = item.Renderer.Fade < 1f;
-            if (mesh != batchMesh || item.SubMesh != batchSub || transparent != batchTransparent || dissolve != batchDissolve)
+            // A fading belt dissolves without its bands: the two tests share no shader.
+            var striped = !dissolve && item.Material.IsStriped;
+            if (mesh != batchMesh || item.SubMesh != batchSub || transparent != batchTransparent || dissolve != batchDissolve || striped != batchStriped)
             {
                 if (batchMesh != null)
-                    PushBatch(batchMesh, batchSub, batchStart, i - batchStart, batchTransparent, batchDissolve);
+                    PushBatch(batchMesh, batchSub, batchStart, i - batchStart, batchTransparent, batchDissolve, batchStriped);
                 batchMesh = mesh;
                 batchSub = item.SubMesh;
                 batchTransparent = transparent;
                 batchDissolve = dissolve;
+                batchStriped = striped;
                 batchStart = i;
             }
             WriteInstance(i, item.Renderer, item.Material);
@@ -172,20 +176,20 @@ public sealed partial class DrawList
             item = default;
         }
         if (batchMesh != null)
-            PushBatch(batchMesh, batchSub, batchStart, itemCount - batchStart, batchTransparent, batchDissolve);
+            PushBatch(batchMesh, batchSub, batchStart, itemCount - batchStart, batchTransparent, batchDissolve, batchStriped);
         if (FirstTransparentBatch < 0)
             FirstTransparentBatch = BatchCount;
         InstanceCount = itemCount;
         Triangles = triangles;
     }
 
-    private void PushBatch(Mesh mesh, int subMesh, int first, int count, bool transparent, bool dissolve)
+    private void PushBatch(Mesh mesh, int subMesh, int first, int count, bool transparent, bool dissolve, bool striped)
     {
         if (BatchCount == batches.Length)
             Array.Resize(ref batches, batches.Length * 2);
         if (transparent && FirstTransparentBatch < 0)
             FirstTransparentBatch = BatchCount;
-        batches[BatchCount++] = new DrawBatch(mesh, subMesh, first, count, transparent, dissolve);
+        batches[BatchCount++] = new DrawBatch(mesh, subMesh, first, count, transparent, dissolve, striped);
     }
 
     private void WriteInstance(int index, MeshRenderer renderer, Material material)
@@ -203,7 +207,7 @@ public sealed partial class DrawList
         d[24] = material.RampSmooth;
         d[25] = material.Unlit ? 1f : 0f;
         d[26] = renderer.FadeInverted ? -renderer.Fade : renderer.Fade;
-        d[27] = 0f;
+        d[27] = material.StripeParameter;
     }
 
     private void CollectLabels(RenderSet<TextLabel> set, Camera camera, in CameraView view, float fogLimit)

@@ -21,6 +21,13 @@ public sealed class Material : IColorTarget
     public const string RampSmoothName = "_RampSmooth";
     public const string JustTextureName = "_JustTexture";
 
+    /// <summary>
+    /// A main texture every host draws without an image: light and dark bands across the mesh's
+    /// local z axis (the length of a box), as many pairs as the main texture scale's x, slid along z by
+    /// the main texture offset's x (an offset of 1 moves the bands on by one pair). Moving belts use it.
+    /// </summary>
+    public const string StripesTexture = "Stripes";
+
     public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
 
@@ -33,6 +40,7 @@ public sealed class Material : IColorTarget
     private readonly Dictionary<string, Vector2> offsets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> scales = new(StringComparer.Ordinal);
     private int? renderQueue;
+    private string? mainTexture;
 
     public Material(string name = "Material") : this(name, Color.White) { }
 
@@ -83,8 +91,35 @@ public sealed class Material : IColorTarget
     /// <summary>Full colour whatever the light (labels, signs, sky props).</summary>
     public bool Unlit { get; set; }
 
-    /// <summary>The name of the main texture for hosts that know it; null for a plain colour.</summary>
-    public string? MainTexture { get; set; }
+    /// <summary>The name of the main texture for hosts that know it (<see cref="StripesTexture"/> every host draws); null for a plain colour.</summary>
+    public string? MainTexture
+    {
+        get => mainTexture;
+        set
+        {
+            mainTexture = value;
+            IsStriped = string.Equals(value, StripesTexture, StringComparison.Ordinal);
+        }
+    }
+
+    // PERF: the host asks this for every draw; the name is compared once, when it is set.
+    internal bool IsStriped { get; private set; }
+
+    /// <summary>
+    /// The stripes as the host draws them: the number of band pairs plus the offset's fraction
+    /// (so 12.25 is twelve pairs a quarter of a pair on); 0 for a material without stripes.
+    /// </summary>
+    internal float StripeParameter
+    {
+        get
+        {
+            if (!IsStriped)
+                return 0f;
+            var pairs = MathF.Max(1f, MathF.Round(GetTextureScale(MainTextureName).X));
+            var offset = MainTextureOffset.X;
+            return pairs + (offset - MathF.Floor(offset)) * 0.999f;
+        }
+    }
 
     /// <summary>Order of drawing: opaque queues first (2000 by default), then transparent ones (3000) back to front.</summary>
     public int RenderQueue

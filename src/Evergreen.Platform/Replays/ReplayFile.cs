@@ -50,7 +50,7 @@ public static class ReplayFile
     public const int MaxTyped = 32;
 
     private const float MaxCoordinate = 100_000f;
-    private const int AllKeys = (1 << 20) - 1;
+    private const int AllKeys = (1 << 21) - 1;
     private const int AllButtons = (1 << 7) - 1;
 
     public static void Write(Replay r, string path)
@@ -206,7 +206,7 @@ public static class ReplayFile
         w.WriteNumberValue(f.ScreenHeight);
         w.WriteNumberValue((int)d.Keys);
         w.WriteNumberValue((int)d.Pad);
-        w.WriteNumberValue((d.MouseDown ? 1 : 0) | (d.MouseInViewport ? 2 : 0) | (d.PadPresent ? 4 : 0));
+        w.WriteNumberValue((d.MouseDown ? 1 : 0) | (d.MouseInViewport ? 2 : 0) | (d.PadPresent ? 4 : 0) | (d.InBackground ? 8 : 0));
         w.WriteNumberValue(d.Mouse.X);
         w.WriteNumberValue(d.Mouse.Y);
         w.WriteNumberValue(d.PadStick.X);
@@ -311,7 +311,7 @@ public static class ReplayFile
         var height = Float(e[4], where, "height", 1f, 16384f);
         Require(Whole(e[5], out var keys) && (keys & ~AllKeys) == 0 && keys >= 0, $"{where}: key set {DataFileReader.Quote(e[5])} is not one the game knows");
         Require(Whole(e[6], out var pad) && (pad & ~AllButtons) == 0 && pad >= 0, $"{where}: pad buttons {DataFileReader.Quote(e[6])} are not ones the game knows");
-        Require(Whole(e[7], out var flags) && flags is >= 0 and <= 7, $"{where}: flags {DataFileReader.Quote(e[7])} are out of range");
+        Require(Whole(e[7], out var flags) && flags is >= 0 and <= 15, $"{where}: flags {DataFileReader.Quote(e[7])} are out of range");
         var input = new DeviceSnapshot
         {
             FrameTime = frameTime,
@@ -320,6 +320,7 @@ public static class ReplayFile
             MouseDown = (flags & 1) != 0,
             MouseInViewport = (flags & 2) != 0,
             PadPresent = (flags & 4) != 0,
+            InBackground = (flags & 8) != 0,
             Mouse = new Vector2(Float(e[8], where, "mouseX", -MaxCoordinate, MaxCoordinate), Float(e[9], where, "mouseY", -MaxCoordinate, MaxCoordinate)),
             PadStick = new Vector2(Float(e[10], where, "stickX", -2f, 2f), Float(e[11], where, "stickY", -2f, 2f)),
         };

@@ -9,6 +9,6 @@ public readonly record struct ReplayFrame(float Dt, float ScreenWidth, float Scr
     public bool SameAs(in ReplayFrame o) =>
         Typed == null && o.Typed == null && Dt == o.Dt && ScreenWidth == o.ScreenWidth && ScreenHeight == o.ScreenHeight &&
         Input.Keys == o.Input.Keys && Input.Pad == o.Input.Pad && Input.PadPresent == o.Input.PadPresent &&
-        Input.MouseDown == o.Input.MouseDown && Input.MouseInViewport == o.Input.MouseInViewport &&
+        Input.MouseDown == o.Input.MouseDown && Input.InBackground == o.Input.InBackground && Input.MouseInViewport == o.Input.MouseInViewport &&
         Input.Mouse == o.Input.Mouse && Input.PadStick == o.Input.PadStick && Input.FrameTime == o.Input.FrameTime;
 }

@@ -11,6 +11,16 @@ public sealed partial class LocalPartnerSdk
     private readonly List<NativeAdSlot> nativeAds = new();
     private bool noPresenterLogged;
 
+    // Levels completed since the last full-window interstitial (or since launch), for the pacing.
+    private int levelsSinceInterstitial;
+
+    /// <summary>
+    /// The pacing of full-window interstitials: one only once <see cref="PartnerSettings.InterstitialEveryLevels"/>
+    /// levels have been completed since the last (or since launch, so none shows at launch). The game asks
+    /// for its placements as ever; the stand-in decides what it shows, as a partner's SDK does.
+    /// </summary>
+    private bool InterstitialPaced => Settings.InterstitialEveryLevels > 0 && levelsSinceInterstitial < Settings.InterstitialEveryLevels;
+
     /// <summary>
     /// Shows full-window ads: (placement, kind, seconds, outcome). The host sets it to its ad overlay's
     /// <c>Show</c>; unset, every ad completes at once with success.
@@ -50,6 +60,13 @@ public sealed partial class LocalPartnerSdk
             Invoke(onResult, AdOutcome.Failed);
             return;
         }
+        if (kind == PlacementKind.Interstitial && (InterstitialPaced || Settings.Placement(placement).InDialog))
+        {
+            // Not shown this time: a caller waiting on an interstitial goes on as when none is ready.
+            loaded.Remove(placement);
+            Invoke(onResult, AdOutcome.NotReady);
+            return;
+        }
         Present(placement, kind == PlacementKind.Interstitial ? AdKind.Interstitial : AdKind.Rewarded, onResult);
     }
 
@@ -68,6 +85,13 @@ public sealed partial class LocalPartnerSdk
         }
         if (AdShowing || !IsAdReady(placement))
             return;
+        // A placement shown inside the game's own dialog (the exit dialog's) has its picture in the
+        // dialog's native-ad rectangle, not as a card before it.
+        if (kind != PlacementKind.Rewarded && (Settings.Placement(placement).InDialog || InterstitialPaced))
+        {
+            loaded.Remove(placement);
+            return;
+        }
         Present(placement, kind == PlacementKind.Rewarded ? AdKind.Rewarded : AdKind.Interstitial, null);
     }
 
@@ -114,6 +138,8 @@ public sealed partial class LocalPartnerSdk
     private void Present(string placement, AdKind kind, Action<int>? onResult)
     {
         loaded.Remove(placement);
+        if (kind == AdKind.Interstitial)
+            levelsSinceInterstitial = 0;
         var seconds = kind == AdKind.Rewarded
             ? Settings.Placement(placement).VideoSeconds ?? Settings.VideoSeconds
             : Settings.InterstitialSeconds;

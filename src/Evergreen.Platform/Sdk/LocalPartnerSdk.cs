@@ -74,7 +74,11 @@ public sealed partial class LocalPartnerSdk : IPartnerSdk
 
     public void LevelFailed(string level, string detail) => Send("level_failed", [new("level", level), new("detail", detail)]);
 
-    public void LevelFinished(string level, string detail) => Send("level_finished", [new("level", level), new("detail", detail)]);
+    public void LevelFinished(string level, string detail)
+    {
+        levelsSinceInterstitial++;
+        Send("level_finished", [new("level", level), new("detail", detail)]);
+    }
 
     public void CustomEvent(string name, IReadOnlyList<KeyValuePair<string, string>>? attributes = null) =>
         Send(name, attributes ?? Array.Empty<KeyValuePair<string, string>>());

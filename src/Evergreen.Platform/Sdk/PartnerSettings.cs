@@ -39,6 +39,12 @@ public sealed record PartnerSettings
 
     public float InterstitialSeconds { get; init; } = 3f;
 
+    /// <summary>Seconds before an interstitial's close button shows; 0 closes it at once (click, Escape, a pad's B).</summary>
+    public float InterstitialCloseAfter { get; init; } = 2f;
+
+    /// <summary>Levels to complete between two full-window interstitials (and before the first); 0 paces none.</summary>
+    public int InterstitialEveryLevels { get; init; }
+
     public IReadOnlyDictionary<string, PlacementSettings> Placements { get; init; } =
         new Dictionary<string, PlacementSettings>(StringComparer.Ordinal);
 

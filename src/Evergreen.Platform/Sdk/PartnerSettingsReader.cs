@@ -36,8 +36,8 @@ public static class PartnerSettingsReader
         var placements = new Dictionary<string, PlacementSettings>(StringComparer.Ordinal);
         string cohort = d.Cohort, userId = d.UserId, buyUserId = d.BuyUserId, appId = d.AppId, pages = d.PagesBaseAddress;
         bool regional = d.RegionalEdition, fetch = d.RemoteFetchSucceeds, sdkExit = d.SdkExitDialog;
-        float fill = d.DefaultFillRate, video = d.VideoSeconds, interstitial = d.InterstitialSeconds;
-        int fromLevel = d.AllowFromLevel, perLevel = d.AllowPerLevel;
+        float fill = d.DefaultFillRate, video = d.VideoSeconds, interstitial = d.InterstitialSeconds, closeAfter = d.InterstitialCloseAfter;
+        int fromLevel = d.AllowFromLevel, perLevel = d.AllowPerLevel, every = d.InterstitialEveryLevels;
 
         foreach (var p in root.EnumerateObject())
         {
@@ -99,6 +99,8 @@ public static class PartnerSettingsReader
                             case "ready": fill = Ready(q.Value, qp, problems) ?? fill; break;
                             case "videoSeconds": video = Seconds(q.Value, qp, problems) ?? video; break;
                             case "interstitialSeconds": interstitial = Seconds(q.Value, qp, problems) ?? interstitial; break;
+                            case "interstitialCloseAfter": closeAfter = CloseAfter(q.Value, qp, problems) ?? closeAfter; break;
+                            case "interstitialEveryLevels": every = Int(q.Value, qp, problems, 0, 100) ?? every; break;
                             case "placements":
                                 if (IsObject(q.Value, qp, problems))
                                     foreach (var r in q.Value.EnumerateObject())
@@ -140,6 +142,8 @@ public static class PartnerSettingsReader
             DefaultFillRate = fill,
             VideoSeconds = video,
             InterstitialSeconds = interstitial,
+            InterstitialCloseAfter = closeAfter,
+            InterstitialEveryLevels = every,
             Placements = placements,
             AllowFromLevel = fromLevel,
             AllowPerLevel = perLevel,
@@ -160,6 +164,7 @@ public static class PartnerSettingsReader
                 case "ready": p = p with { FillRate = Ready(q.Value, qp, problems) }; break;
                 case "videoSeconds": p = p with { VideoSeconds = Seconds(q.Value, qp, problems) }; break;
                 case "fromLevel": p = p with { FromLevel = Int(q.Value, qp, problems, 1, int.MaxValue) }; break;
+                case "inDialog": p = p with { InDialog = Bool(q.Value, qp, problems) ?? false }; break;
                 case "kind":
                     var s = Str(q.Value, qp, problems);
                     if (s != null && Enum.TryParse<PlacementKind>(s, ignoreCase: true, out var kind) && !int.TryParse(s, out _))
@@ -224,6 +229,14 @@ public static class PartnerSettingsReader
         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0.5 and <= 120)
             return (float)d;
         problems.Add($"{path}: must be a number of seconds from 0.5 to 120; got {Show(v)}");
+        return null;
+    }
+
+    private static float? CloseAfter(JsonElement v, string path, List<string> problems)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0 and <= 120)
+            return (float)d;
+        problems.Add($"{path}: must be a number of seconds from 0 to 120; got {Show(v)}");
         return null;
     }
 

@@ -12,4 +12,7 @@ public sealed record PlacementSettings
 
     /// <summary>First level at which the placement may open without a result.</summary>
     public int? FromLevel { get; init; }
+
+    /// <summary>Shown inside the game's own dialog (its native-ad rectangle), never as a full-window card.</summary>
+    public bool InDialog { get; init; }
 }

@@ -27,9 +27,36 @@ public sealed class Clock
 
     private const long MaxFrameTicks = TicksPerSecond / 3;
 
+    private readonly List<object> holds = new();
+    private float runningScale = 1f;
     private float frameDelta;
 
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>
+    /// The scale scaled time runs at: 0 while anything holds the clock (see <see cref="Hold"/>), else the
+    /// scale last set. Setting it while held changes the scale time resumes at, not the hold.
+    /// </summary>
+    public float TimeScale
+    {
+        get => holds.Count > 0 ? 0f : runningScale;
+        set => runningScale = value;
+    }
+
+    /// <summary>Something holds scaled time still (a pause panel, a dialog, an ad the game waits for).</summary>
+    public bool IsHeld => holds.Count > 0;
+
+    /// <summary>
+    /// Stops scaled time until <paramref name="holder"/> lets go. Each holder counts once, however often it
+    /// asks, and time runs again only when the last one lets go, so closing one thing that paused the game
+    /// never unpauses another still open.
+    /// </summary>
+    public void Hold(object holder)
+    {
+        if (!holds.Contains(holder))
+            holds.Add(holder);
+    }
+
+    /// <summary>Lets go of a hold; a holder that holds nothing is ignored.</summary>
+    public void Release(object holder) => holds.Remove(holder);
 
     /// <summary>Scaled seconds since the world started.</summary>
     public double Time => Seconds(Ticks);

@@ -10,6 +10,9 @@ public sealed partial class UiSystem
 
     private readonly List<Selectable> navigable = new(32);
 
+    // The control a popup opened over, for the ring to go back to when the popup closes.
+    private Selectable? coveredFocus;
+
     /// <summary>The control the keyboard and the pad act on, or null.</summary>
     public Selectable? Focused { get; private set; }
 
@@ -47,15 +50,24 @@ public sealed partial class UiSystem
         var input = World.Input;
         if (input.TouchCount > 0 && !input.FirstTouchIsVirtual && input.GetTouch(0).Phase == TouchPhase.Began)
             FocusVisible = false;
-        if (Focused != null && (Focused.IsDestroyed || !Focused.IsInteractable()))
+        var lost = Focused != null && (Focused.IsDestroyed || !Focused.IsInteractable());
+        if (lost)
             Focused = null;
         if (FocusedField != null)
             return; // the field owns the keys while it is being typed into
-        if (FocusVisible && Focused != null && RaycastSelectable(Centre(Focused)) != Focused)
+        if (FocusVisible && (lost || (Focused != null && RaycastSelectable(Centre(Focused)) != Focused)))
         {
-            // Something opened over the focused control (a popup): the ring moves to what is on top.
+            // Something opened over the focused control (a popup): the ring moves to the popup's first
+            // control. The control went with what closed: the ring goes back to where it was before the
+            // popup opened (or the first control of what is on top now). Either way it stays shown, so
+            // the next key acts at once instead of only bringing the ring back.
+            if (!lost)
+                coveredFocus = Focused;
             var reachable = CollectNavigable();
-            Focused = reachable.Count > 0 ? DefaultOf(reachable) : null;
+            var back = lost && coveredFocus != null && IndexOf(reachable, coveredFocus) >= 0 ? coveredFocus : null;
+            Focused = back ?? (reachable.Count > 0 ? DefaultOf(reachable) : null);
+            if (back != null)
+                coveredFocus = null;
         }
         var confirm = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space);
         var tab = input.WasKeyPressed(Key.Tab);
@@ -96,7 +108,7 @@ public sealed partial class UiSystem
             Focused = list[(current + step + list.Count) % list.Count];
             return;
         }
-        Focused = Nearest(list, Focused!, dir) ?? Focused;
+        Focused = Nearest(list, Focused!, dir) ?? Farthest(list, Focused!, -dir) ?? Focused;
     }
 
     private static int IndexOf(IReadOnlyList<Selectable> list, Selectable s)
@@ -123,7 +135,18 @@ public sealed partial class UiSystem
     private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir) =>
         Nearest(list, from, dir, cone: true) ?? Nearest(list, from, dir, cone: false);
 
-    private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone)
+    /// <summary>
+    /// Where an arrow goes when nothing lies its way: round to the far side (Down from the bottom button
+    /// goes to the top control, nearest in line), so an arrow moves from every control.
+    /// </summary>
+    private static Selectable? Farthest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir) =>
+        Best(list, from, dir, cone: false, farthest: true);
+
+    private static Selectable? Nearest(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone) =>
+        Best(list, from, dir, cone, farthest: false);
+
+    /// <summary>The control that way scoring lowest: near (or, for <paramref name="farthest"/>, far) ahead, little off to a side.</summary>
+    private static Selectable? Best(IReadOnlyList<Selectable> list, Selectable from, Vector2 dir, bool cone, bool farthest)
     {
         var origin = Centre(from);
         Selectable? best = null;
@@ -138,7 +161,7 @@ public sealed partial class UiSystem
             var across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
             if (along <= 1f || (cone && along < across * 0.5f))
                 continue;
-            var score = along + 2f * across;
+            var score = (farthest ? -along : along) + 2f * across;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -1,6 +1,7 @@
 using Evergreen.Game.Autoplay;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Rendering;
 using Evergreen.Tests.Pickups;
 
 namespace Evergreen.Tests.Branching;
@@ -37,5 +38,24 @@ public sealed class AutoplayRoadsideTests : IDisposable
         Assert.True(score[2] <= -90f, $"centre lane scored {score[2]}");
         Assert.True(score[1] < score[0] && score[3] < score[4], string.Join(", ", score.ToArray()));
         Assert.True(score[0] > -60f && score[4] > -60f, string.Join(", ", score.ToArray()));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void An_offered_side_track_draws_the_player_into_its_lane_until_its_button_is_pressed(bool offered, bool pressed)
+    {
+        var bend = f.P.Build(c => SideTrackBendData.Build(c, new SideTrackBendData { bulbColorEnd = Color.White, placement = PickupFixture.Ahead(10f, 3f) }));
+        // The level shows the side track only when it is offered; a pressed button has nothing more to give.
+        bend.SceneObject.SetActive(offered);
+        bend.clicked = pressed;
+
+        Span<float> score = stackalloc float[Lanes.Length];
+        new AutoplayRoadside().Score(f.R.World, f.Front, f.R.Path, Lanes, 1.1f, score);
+        var drawn = offered && !pressed;
+        // The side track's entry lies on the right half of the track, its lane 1.5 right of the centre.
+        Assert.Equal(drawn, score[3] > 0f && score[4] > 0f);
+        Assert.Equal(0f, score[0]);
     }
 }

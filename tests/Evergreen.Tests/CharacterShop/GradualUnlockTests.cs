@@ -79,7 +79,11 @@ public class GradualUnlockTests
     [Fact]
     public void A_character_let_go_stays_locked_and_fills_again_from_the_start()
     {
-        using var f = GameFixture.Start(g => g.SeedSave(("Level", 5)));
+        using var f = GameFixture.Start(g =>
+        {
+            g.SeedSave(("Level", 5));
+            g.PhoneLikeAds();
+        });
         var ads = f.Ads();
         f.CompleteLevel();
         f.WaitForFill();

@@ -95,6 +95,26 @@ public sealed class EscalatorTests : IDisposable
         Assert.False(front.isDead);
     }
 
+    [Theory]
+    [InlineData(false, 1.3f)]
+    [InlineData(true, -0.8f)]
+    public void The_handrails_scroll_with_the_steps_at_their_pace(bool reversed, float speed)
+    {
+        var escalator = Single(reversed);
+        Assert.Equal(2, escalator.belts.Length);
+        // Bands a second: the steps' units a second over one band's length; downward runs backwards.
+        var bandsPerSecond = speed * 3f / Escalator.BeltBand;
+        Assert.All(escalator.belts, b => Assert.Equal(bandsPerSecond, b.scrollSpeed, 3));
+        var rail = escalator.belts[0].GetComponent<Evergreen.Platform.Rendering.MeshRenderer>()!;
+        Assert.Equal(Evergreen.Platform.Rendering.Material.StripesTexture, rail.Material.MainTexture);
+        var before = rail.Material.MainTextureOffset.X;
+        f.Run(0.1f);
+        var moved = rail.Material.MainTextureOffset.X - before;
+        // A tenth of a second moves the bands a tenth of their rate, wrapping into [0, 1) forwards or (-1, 0] backwards.
+        Assert.Equal(reversed, moved < 0f);
+        Assert.InRange(MathF.Abs(moved), 0.05f * MathF.Abs(bandsPerSecond), 0.15f * MathF.Abs(bandsPerSecond));
+    }
+
     [Fact]
     public void Of_every_escalator_pair_exactly_one_runs_downward()
     {
@@ -113,6 +133,9 @@ public sealed class EscalatorTests : IDisposable
             var left = p.stairsLeft!.GetComponentInParent<Escalator>()!;
             Assert.Equal(p.LeftReversed, left.m_Reversed);
             Assert.NotEqual(left.m_Reversed, left.partner!.m_Reversed);
+            // The belts follow the draw: the downward side's handrails scroll backwards.
+            Assert.All(left.belts, b => Assert.Equal(left.m_Reversed, b.scrollSpeed < 0f));
+            Assert.All(left.partner.belts, b => Assert.Equal(left.partner.m_Reversed, b.scrollSpeed < 0f));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Core;
 
 namespace Evergreen.Tests.Data;
 
@@ -60,6 +61,37 @@ public sealed class CampaignTests
             Assert.True(levels.Count(l => l.pieces.Any(isIt)) >= 2, $"{list}: {what} is in fewer than two levels");
     }
 
+    /// <summary>The variants a level chooses for itself, as the ramp counts them among the new things it brings in.</summary>
+    private static IEnumerable<string> Variants(LevelData l)
+    {
+        if (l.barrierVariant is { } b and not BarrierVariant.Clock)
+            yield return "barriers: " + b;
+        if (l.endKind == EndKind.Grave)
+            yield return "the grave end";
+        if (l.sideTrack == true)
+            yield return "the side track offered";
+    }
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void Walls_staircases_the_grave_and_the_side_track_are_played_without_a_switch(string list)
+    {
+        var levels = Levels(list);
+        int Count(Func<LevelData, bool> has) => levels.Count(has);
+        Assert.True(Count(l => l.barrierVariant == BarrierVariant.Wall) >= 3, $"{list}: fewer than three levels of walls");
+        Assert.True(Count(l => l.barrierVariant == BarrierVariant.Stairs) >= 3, $"{list}: fewer than three levels of barrier staircases");
+        Assert.True(Count(l => l.endKind == EndKind.Grave) * 5 >= levels.Count, $"{list}: fewer than one level in five ends on the grave");
+        Assert.True(Count(l => l.sideTrack == true) >= 2, $"{list}: fewer than two levels offer the side track");
+        // One at a time: no level is the first of two variants.
+        var seen = new HashSet<string>();
+        foreach (var l in levels)
+        {
+            var fresh = Variants(l).Where(v => !seen.Contains(v)).ToList();
+            Assert.True(fresh.Count <= 1, $"{list}: {l.name} brings in {string.Join(" and ", fresh)} at once");
+            seen.UnionWith(fresh);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Lists))]
     public void At_least_four_levels_age_the_runner_all_the_time(string list) =>
@@ -75,7 +107,7 @@ public sealed class CampaignTests
         Assert.Equal(new[] { "Cash", "FlagCheckpoint", "ObstacleRow" }, seen.Order(StringComparer.Ordinal));
         for (var i = 1; i < levels.Count; i++)
         {
-            var fresh = levels[i].pieces.Select(p => p.kind).Distinct().Where(k => !seen.Contains(k)).ToList();
+            var fresh = levels[i].pieces.Select(p => p.kind).Concat(Variants(levels[i])).Distinct().Where(k => !seen.Contains(k)).ToList();
             Assert.True(fresh.Count <= 2, $"{list}[{i}] {levels[i].name} brings in {string.Join(", ", fresh)} at once");
             seen.UnionWith(fresh);
         }

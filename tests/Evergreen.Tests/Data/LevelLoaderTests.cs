@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Core;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Tests.Data;
@@ -56,6 +57,11 @@ public sealed class LevelLoaderTests
         { "path ending on the end platform", l => l["endPlaformPos"] = new JsonArray(0, 0, 125), "", "path[0]", "runs on 15 units past the end platform" },
         { "end platform off the path", l => l["endPlaformPos"] = new JsonArray(40, 0, 90), "", "endPlaformPos", "off the main path" },
         { "main path away from the origin", l => l["path"]![0]!["points"]![0] = new JsonArray(5, 0, -10), "", "path[0].points[0]", "must start at the origin" },
+        { "unknown barrier variant", l => l["barrierVariant"] = "Wall", "", "barrierVariant", "\"Wall\" is not a barrier variant; use \"clock\", \"wall\", \"stairs\"" },
+        { "unknown end kind", l => l["endKind"] = "heaven", "", "endKind", "is not an end kind" },
+        { "side track offer not a bool", l => l["sideTrack"] = "yes", "", "sideTrack", "expected true or false" },
+        { "side track offered without one", l => l["sideTrack"] = true, "", "sideTrack", "has no SideTrackBend piece" },
+        { "barrier variant without rows", l => { l["barrierVariant"] = "wall"; ((JsonArray)l["pieces"]!).RemoveAt(0); }, "", "barrierVariant", "has no ObstacleRow" },
         { "unsafe template name", l => l["environmentPrefab"] = "../../etc/passwd", "", "environmentPrefab", "is not a plain name" },
         // Values the build would choke on: a runaway mesh, an infinite float, a rotation of no meaning.
         { "coordinate past the int range", l => l["path"]![0]!["points"]![2] = new JsonArray(0, 0, -2147483649L), "", "path[0].points[2]", "must be between -10000 and 10000" },
@@ -63,6 +69,31 @@ public sealed class LevelLoaderTests
         { "huge angle", l => l["endPlaformRot"] = new JsonArray(0, 1e30, 0), "", "endPlaformRot", "entry 1 must be between" },
         { "path of many kilometres", l => l["path"]![0]!["points"] = new JsonArray(new JsonArray(0, 0, 0), new JsonArray(0, 0, 9000), new JsonArray(9000, 0, 9000), new JsonArray(9000, 0, 0), new JsonArray(0, 0, 10)), "", "path[0].points", "at most 20000 m" },
     };
+
+    [Theory]
+    [InlineData(null, null, null, BarrierVariant.Clock, EndKind.Staircase, false)]
+    [InlineData("wall", "grave", false, BarrierVariant.Wall, EndKind.Grave, false)]
+    [InlineData("stairs", "staircase", null, BarrierVariant.Stairs, EndKind.Staircase, false)]
+    [InlineData("clock", null, null, BarrierVariant.Clock, EndKind.Staircase, false)]
+    public void A_level_s_own_choices_are_read_and_what_it_leaves_out_is_the_configuration_s(
+        string? barrier, string? end, bool? side, BarrierVariant barriers, EndKind ends, bool sideTrack)
+    {
+        var level = LevelFixture.Node();
+        if (barrier != null)
+            level["barrierVariant"] = barrier;
+        if (end != null)
+            level["endKind"] = end;
+        if (side != null)
+            level["sideTrack"] = side;
+
+        var result = LevelLoader.Parse(LevelFixture.File, level.ToJsonString());
+
+        Assert.True(result.Succeeded, result.Describe());
+        var choices = result.Value!.Choices;
+        // With no configuration every switch is off, so a choice left out plays as off.
+        Assert.Equal((barriers, ends, sideTrack), (choices.Barrier(null), choices.End(null), choices.SideTrack(null)));
+        Assert.Equal(barrier == null, choices.barrierVariant == null);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]

@@ -59,7 +59,11 @@ public class AdFacadeTests
     [Fact]
     public void A_break_below_the_allowed_level_is_logged_and_not_opened()
     {
-        using var f = GameFixture.Start(g => g.SetHostSwitch("LOGENABLE", true));
+        using var f = GameFixture.Start(g =>
+        {
+            g.SetHostSwitch("LOGENABLE", true);
+            g.PhoneLikeAds();
+        });
         var ads = f.Ads();
         Assert.Equal(1, f.Game.currentLevel);
         AdManager.Instance.OpenAd(ADNAME.level_win);

@@ -19,6 +19,17 @@ internal static class EndScreenDriver
         return presenter;
     }
 
+    /// <summary>
+    /// The phone's way with interstitials, as docs/regional.md tells a player to switch it: no pacing, and
+    /// the exit dialog's placement as a card of its own (call before booting).
+    /// </summary>
+    public static void PhoneLikeAds(this GameFixture f) =>
+        f.EditPartnerSettings(json =>
+        {
+            json["ads"]!["interstitialEveryLevels"] = 0;
+            json["ads"]!["placements"]!["exit_game"]!["inDialog"] = false;
+        });
+
     /// <summary>Makes placements never ready in this data directory's SDK settings (call before booting).</summary>
     public static void NeverReady(this GameFixture f, params string[] placements) =>
         f.EditPartnerSettings(json =>

@@ -11,7 +11,7 @@ public class ExitDialogTests
     [InlineData(true)]
     public void The_back_key_pauses_under_the_exit_dialog_once_until_it_is_left(bool viaClose)
     {
-        using var f = GameFixture.Start();
+        using var f = GameFixture.Start(g => g.PhoneLikeAds());
         var ads = f.Ads();
         var panel = UIManager.Inst!.Panel<ExitPanel>()!;
         Back(f);
@@ -29,6 +29,23 @@ public class ExitDialogTests
         Assert.Equal(1f, f.World.Clock.TimeScale);
         Back(f);
         Assert.True(panel.IsEnable);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_ways_out_of_the_exit_dialog_bring_the_red_envelope_canvas_back(bool viaClose)
+    {
+        using var f = GameFixture.Start(g => g.EditPartnerSettings(json => json["remoteConfig"]!["values"]!["hbsh"] = "1"));
+        var envelopes = RodadezOzavuri.HongbaoUIs.Existing!;
+        Assert.True(envelopes.Visible);
+        Back(f);
+        var panel = UIManager.Inst!.Panel<ExitPanel>()!;
+        Assert.True(panel.IsEnable);
+        Assert.False(envelopes.Visible);
+
+        Assert.True((viaClose ? panel.ButClose : panel.ButContinue)!.Press());
+        Assert.True(envelopes.Visible);
     }
 
     /// <summary>A tap of the back key: down for a frame, then up, so the next tap is a new press.</summary>

@@ -64,8 +64,12 @@ public class FailureScreenTests
     [Fact]
     public void A_countdown_that_runs_out_leaves_only_the_retry_reports_the_failure_and_opens_the_fail_ad()
     {
-        // Level 2: the SDK lets breaks between screens open from level 2 on.
-        using var f = GameFixture.Start(g => g.SeedSave(("Level", 2)));
+        // Level 2: the SDK lets breaks between screens open from level 2 on (shown at once, unpaced).
+        using var f = GameFixture.Start(g =>
+        {
+            g.SeedSave(("Level", 2));
+            g.PhoneLikeAds();
+        });
         var ads = f.Ads();
         var view = f.OpenFailure();
         f.Host.RunFor(view.m_ReviveButtonTime - 0.6f);
@@ -104,6 +108,7 @@ public class FailureScreenTests
         {
             g.SeedSave(("Level", 2));
             g.NeverReady(FailureView.RewardedPlacement);
+            g.PhoneLikeAds();
         });
         var ads = f.Ads();
         var view = f.OpenFailure();

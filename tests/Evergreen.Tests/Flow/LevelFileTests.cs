@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Content.Screens;
 using Evergreen.Game.Core;
+using Evergreen.Game.UI;
 using Evergreen.Platform.Input;
 using Evergreen.Tests.Cli;
 
@@ -46,6 +48,67 @@ public sealed class LevelFileTests : IDisposable
         f.Host.RunFor(0.5);
         Assert.Contains("MyLevel.json", f.Game.LevelLoadError);
         Assert.Equal("{ \"startAge\": ", File.ReadAllText(path));
+    }
+
+    private static void Reload(GameFixture f)
+    {
+        f.Host.PressKey(Key.F5);
+        f.Host.Step();
+        f.Host.RunFor(0.5);
+    }
+
+    [Fact]
+    public void A_broken_edit_names_the_file_given_and_once_fixed_F5_takes_the_error_panel_away()
+    {
+        var path = WriteLevel(240);
+        using var f = GameFixture.Start(g => g.LevelFile = path);
+        File.WriteAllText(path, "{ \"startAge\": ");
+        Reload(f);
+        var panel = f.World.FindFirst<LevelErrorMessage>();
+        Assert.NotNull(panel);
+        Assert.Contains(path, panel.Message);
+        Assert.DoesNotContain("Level01", panel.Message);
+        Assert.NotNull(f.World.FatalError);
+
+        WriteLevel(360);
+        Reload(f);
+        f.WaitForMenu();
+        Assert.Null(f.World.FindFirst<LevelErrorMessage>());
+        Assert.Null(f.World.FatalError);
+        Assert.Equal(360, f.Game.spawnedLevel!.startAge);
+    }
+
+    [Fact]
+    public void F5_in_a_run_goes_back_to_the_menu_without_the_run_s_HUD()
+    {
+        var path = WriteLevel(240);
+        using var f = GameFixture.Start(g => g.LevelFile = path);
+        f.Game.StartGame();
+        f.Host.RunFor(1.5);
+        Assert.True(InGameView.Instance!.IsVisible);
+        Reload(f);
+        f.WaitForMenu();
+        f.Host.RunFor(0.5);
+        Assert.Equal(GamePhase.MAIN_MENU, FSMManager.Instance!.CurrentPhase);
+        Assert.False(InGameView.Instance.IsVisible);
+        Assert.Equal(0f, InGameView.Instance.m_Group!.Alpha);
+    }
+
+    [Fact]
+    public void F5_pressed_while_the_first_level_builds_is_acted_on_once_it_is_built()
+    {
+        var path = WriteLevel(240);
+        using var f = GameFixture.Start(g => g.LevelFile = path, boot: false);
+        f.Boot();
+        WriteLevel(480);
+        f.Game.CreateLevel(f.Game.currentLevel, null);
+        f.Host.PressKey(Key.F5);
+        f.Host.Step();
+        Assert.True(f.Game.IsBuilding);
+        f.WaitForMenu();
+        f.Host.RunFor(0.5);
+        f.WaitForMenu();
+        Assert.Single(f.World.Log.Entries, e => e.Message.StartsWith("Reloading the level file", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -69,6 +69,21 @@ public class DeviceInputMapperTests
         Assert.True(input.IsKeyDown(key));
     }
 
+    [Theory]
+    [InlineData(DeviceKeys.Escape, Key.Back)]
+    [InlineData(DeviceKeys.F3, Key.F3)]
+    [InlineData(DeviceKeys.F5, Key.F5)]
+    [InlineData(DeviceKeys.F11, Key.F11)]
+    [InlineData(DeviceKeys.F12, Key.F12)]
+    [InlineData(DeviceKeys.P, Key.Pause)]
+    public void The_host_s_keys_go_through_the_same_mapping_as_the_game_s(DeviceKeys device, Key key)
+    {
+        Feed(new DeviceSnapshot { Keys = device });
+        Assert.True(input.WasKeyPressed(key));
+        Feed(new DeviceSnapshot());
+        Assert.False(input.IsKeyDown(key));
+    }
+
     [Fact]
     public void A_stick_pushed_far_up_or_down_moves_through_menus_and_a_missing_pad_says_nothing()
     {

@@ -63,9 +63,8 @@ public class PauseTests
 
         PopUpSettings.Instance.Hide();
         f.Host.Step();
-        Press(f, Key.Down); // the popup's control is gone: the focus lands on the panel's main action again
-        Assert.Equal("Resume", ui.Focused!.Name);
-        Press(f, Key.Down);
+        // The popup's control is gone: the ring goes back at once to what opened it.
+        Assert.Equal("Settings", ui.Focused!.Name);
         Press(f, Key.Down);
         Assert.Equal("Menu", ui.Focused!.Name);
         Press(f, Key.Enter);
@@ -73,6 +72,58 @@ public class PauseTests
         Assert.False(PausePanel.Instance!.Paused);
         Assert.Equal(GamePhase.MAIN_MENU, FSMManager.Instance!.CurrentPhase);
         Assert.False(f.Game.gameStarted);
+    }
+
+    [Fact]
+    public void A_window_in_the_background_pauses_the_run_with_its_panel_and_coming_back_leaves_it_paused()
+    {
+        using var f = Running();
+        f.Host.SetBackground(true);
+        f.Host.Step();
+        var panel = PausePanel.Instance!;
+        Assert.True(panel.Paused);
+        f.Host.RunFor(1);
+        f.Host.SetBackground(false);
+        var distance = f.Game.character!.distanceTravelled;
+        f.Host.RunFor(2);
+        Assert.True(panel.Paused);
+        Assert.Equal(1f, panel.m_Group!.Alpha);
+        Assert.Equal(distance, f.Game.character.distanceTravelled);
+
+        Press(f, Key.Pause);
+        f.Host.RunFor(0.5);
+        Assert.True(f.Game.character.distanceTravelled > distance);
+    }
+
+    [Fact]
+    public void Keys_act_at_once_after_a_popup_closes_and_every_arrow_moves_from_the_settings_close()
+    {
+        using var f = Running();
+        Press(f, Key.Pause);
+        var ui = UiSystem.Find(f.World)!;
+        Press(f, Key.Down);
+        Press(f, Key.Down);
+        Assert.Equal("Settings", ui.Focused!.Name);
+        Press(f, Key.Enter);
+        f.Host.RunFor(0.5);
+        // The popup opens on its first control, not on its close.
+        var first = ui.CollectNavigable()[0];
+        Assert.Same(first, ui.Focused);
+        Assert.NotEqual("Close", first.Name);
+
+        while (ui.Focused!.Name != "Close")
+            Press(f, Key.Tab);
+        Press(f, Key.Down);
+        Assert.NotEqual("Close", ui.Focused!.Name);
+        while (ui.Focused!.Name != "Close")
+            Press(f, Key.Tab);
+        Press(f, Key.Enter);
+        f.Host.RunFor(0.5);
+        Assert.False(PopUpSettings.Instance!.Visible);
+        // The ring is back on what opened the popup, and the very next key acts on the pause panel.
+        Assert.Equal("Settings", ui.Focused!.Name);
+        Press(f, Key.Down);
+        Assert.Equal("Menu", ui.Focused!.Name);
     }
 
     [Fact]

@@ -16,6 +16,20 @@ public class MenuLayoutTests
         ShopConfig = Shipped.ShopConfig with { UseCharactersShop = shop },
     };
 
+    // The menu stands before a level that leaves its barriers to the configuration.
+    private static MenuLayout For(GameConfig config, int level, int age, bool hideUI, bool shopAvailable) =>
+        MenuLayout.For(config, level, age, hideUI, shopAvailable, LevelChoices.FromConfiguration.Barrier(config));
+
+    [Theory]
+    [InlineData(BarrierVariant.Stairs, false, true)]
+    [InlineData(BarrierVariant.Wall, true, false)]
+    [InlineData(BarrierVariant.Clock, true, false)]
+    public void Before_a_level_of_barrier_staircases_the_stairs_card_takes_the_clocks_place(BarrierVariant barriers, bool time, bool stairs)
+    {
+        var layout = MenuLayout.For(Config(fixedStairs: false), 20, 300, hideUI: false, shopAvailable: false, barriers);
+        Assert.Equal((time, stairs), (layout.Time, layout.Stairs));
+    }
+
     // upgrades, fixedStairs, years, level | time, multiplier, stairs, deathAge, coins
     [Theory]
     [InlineData(true, false, true, 2, true, true, false, true, true)]
@@ -27,7 +41,7 @@ public class MenuLayoutTests
     public void The_upgrade_cards_follow_the_configuration_and_start_on_level_two(
         bool upgrades, bool fixedStairs, bool years, int level, bool time, bool multiplier, bool stairs, bool deathAge, bool coins)
     {
-        var layout = MenuLayout.For(Config(upgrades, fixedStairs, years), level, 300, hideUI: false, shopAvailable: false);
+        var layout = For(Config(upgrades, fixedStairs, years), level, 300, hideUI: false, shopAvailable: false);
         Assert.Equal((time, multiplier, stairs, deathAge, coins),
             (layout.Time, layout.Multiplier, layout.Stairs, layout.DeathAge, layout.CoinPanel));
     }
@@ -37,7 +51,7 @@ public class MenuLayoutTests
     [InlineData(2, 75, false)]
     [InlineData(1, 600, false)]
     public void Start_younger_is_offered_only_past_level_one_to_a_runner_older_than_75_months(int level, int age, bool shown) =>
-        Assert.Equal(shown, MenuLayout.For(Config(), level, age, hideUI: false, shopAvailable: false).StartYounger);
+        Assert.Equal(shown, For(Config(), level, age, hideUI: false, shopAvailable: false).StartYounger);
 
     // shop on, shop screen present, level, hideUI | shop button, gender
     [Theory]
@@ -50,14 +64,14 @@ public class MenuLayoutTests
     [InlineData(true, false, 3, false, false, true)]
     public void The_gender_toggle_stands_in_for_the_shop(bool shopOn, bool shopAvailable, int level, bool hideUI, bool shopButton, bool gender)
     {
-        var layout = MenuLayout.For(Config(shop: shopOn), level, 300, hideUI, shopAvailable);
+        var layout = For(Config(shop: shopOn), level, 300, hideUI, shopAvailable);
         Assert.Equal((shopButton, gender), (layout.ShopButton, layout.GenderButton));
     }
 
     [Fact]
     public void Hide_ui_clears_the_upgrades_the_coins_and_the_level_strip()
     {
-        var layout = MenuLayout.For(Config(), 5, 600, hideUI: true, shopAvailable: false);
+        var layout = For(Config(), 5, 600, hideUI: true, shopAvailable: false);
         Assert.False(layout.Upgrades || layout.Multiplier || layout.StartYounger || layout.CoinPanel || layout.LevelStrip);
     }
 }

@@ -127,6 +127,23 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Striped_materials_batch_apart_and_hand_their_bands_and_phase_to_the_instance()
+    {
+        var belt = new Material("Belt") { MainTexture = Material.StripesTexture };
+        belt.SetTextureScale(Material.MainTextureName, new Vector2(12f, 1f));
+        belt.MainTextureOffset = new Vector2(-0.25f, 0f);
+        Put(new Vector3(0f, 0f, 10f));
+        Put(new Vector3(0f, 0f, 12f), material: belt);
+        var list = Build();
+        var striped = Assert.Single(list.Batches.ToArray(), b => b.Striped);
+        Assert.Single(list.Batches.ToArray(), b => !b.Striped);
+        // Twelve pairs, three quarters of a pair on (an offset of -0.25 wraps to 0.75).
+        Assert.Equal(12.75f, list.InstanceData[striped.FirstInstance * DrawList.FloatsPerInstance + 27], 2);
+        var plain = list.Batches.ToArray().First(b => !b.Striped);
+        Assert.Equal(0f, list.InstanceData[plain.FirstInstance * DrawList.FloatsPerInstance + 27]);
+    }
+
+    [Fact]
     public void Material_fog_colour_and_ramp_reach_the_instance()
     {
         var building = new Material("Building");

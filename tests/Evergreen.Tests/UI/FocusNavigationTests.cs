@@ -46,7 +46,7 @@ public class FocusNavigationTests
     [InlineData(new[] { Key.Up, Key.Right, Key.Down }, "Play")]
     [InlineData(new[] { Key.Tab }, "TopLeft")]         // reading order wraps from the last row to the first
     [InlineData(new[] { Key.Tab, Key.Tab }, "TopRight")]
-    [InlineData(new[] { Key.Down }, "Play")]           // nothing below: the focus stays
+    [InlineData(new[] { Key.Down }, "TopRight")]       // nothing below: round to the far side, the row nearest in line
     public void Arrows_move_by_direction_and_Tab_in_reading_order(Key[] keys, string focused)
     {
         Press(Key.Enter);

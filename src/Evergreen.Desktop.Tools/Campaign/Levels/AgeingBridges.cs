@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Core;
 
 namespace Evergreen.Desktop.Tools.Campaign.Levels;
 
@@ -11,6 +12,7 @@ public sealed class AgeingBridges : LevelRecipe
     {
         var course = new Course(twin).Straight(280);
         var level = Level(name, twin, course, 240, new() { Hue = 0.20, StartAge = 0, Ageing = true, Width = 7 });
+        level.Barriers(BarrierVariant.Wall).EndsOn(EndKind.Grave);
         level.PillTrail(18, 50, 14, 300, 1.8);
         level.Row(60, [250, 700, 40]);
         level.PillTrail(72, 100, 14, 300, 1.8, -1.8);

@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Game.Core;
 
 namespace Evergreen.Desktop.Tools.Campaign.Levels;
 
@@ -11,6 +12,7 @@ public sealed class AgeingCity : LevelRecipe
     {
         var course = new Course(twin).Straight(90).Bend(70, 40).Straight(100).Bend(-70, 40).Straight(130);
         var level = Level(name, twin, course, 260, new() { Hue = 0.88, StartAge = 0, Ageing = true, City = true });
+        level.Barriers(BarrierVariant.Stairs).EndsOn(EndKind.Grave);
         level.PillTrail(18, 50, 14, 300, 1.8);
         level.Row(60, [250, 700, 40]);
         level.PillTrail(72, 125, 14, 300, 1.8, 1.8, 1.8, 1.8);

@@ -1,5 +1,5 @@
 using Evergreen.Game.Content.Pieces;
-
+using Evergreen.Game.Core;
 namespace Evergreen.Desktop.Tools.Campaign.Levels;
 
 /// <summary>Constant ageing over hills, a running heal pool.</summary>
@@ -11,6 +11,7 @@ public sealed class AgeingHills : LevelRecipe
     {
         var course = new Course(twin).Straight(50).Hill(4, 50).Straight(40).Hill(-4, 50).Straight(40).Hill(3, 40).Straight(80);
         var level = Level(name, twin, course, 280, new() { Hue = 0.97, StartAge = 0, Ageing = true });
+        level.Barriers(BarrierVariant.Wall).EndsOn(EndKind.Grave);
         level.PillTrail(18, 50, 14, 300, -1.8);
         level.Row(60, [40, 700, 250]).Pool(75, PoolType.HealPoolRun, 12, -1.8, 2.4);
         level.PillTrail(95, 150, 14, 300, -1.8, 1.8, 1.8, 1.8);

@@ -1,5 +1,4 @@
 using Evergreen.Game.Content.Pieces;
-
 namespace Evergreen.Desktop.Tools.Campaign.Levels;
 
 /// <summary>A mix of the kinds the ramp brought in.</summary>

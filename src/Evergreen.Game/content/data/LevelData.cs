@@ -48,6 +48,18 @@ public sealed record LevelData
     /// <summary>The level's paths; entry 0 is the main path the runner starts on.</summary>
     public required IReadOnlyList<PathData> path { get; init; }
 
+    /// <summary>What the level's barrier rows are made of; null leaves it to the configuration's switches.</summary>
+    public BarrierVariant? barrierVariant { get; init; }
+
+    /// <summary>How the level ends; null leaves it to the configuration's switch.</summary>
+    public EndKind? endKind { get; init; }
+
+    /// <summary>Whether the level offers its side track; null leaves it to the configuration's switch.</summary>
+    public bool? sideTrack { get; init; }
+
+    /// <summary>The level's own choices, for the world to play it by.</summary>
+    public LevelChoices Choices => new(barrierVariant, endKind, sideTrack);
+
     /// <summary>The pieces in file order.</summary>
     public required IReadOnlyList<PieceData> pieces { get; init; }
 

@@ -62,6 +62,9 @@ public static partial class LevelLoader
         var endAltPrefab = root.PlainName("endPlatformAltPrefab");
         var endPos = root.Value("endPlaformPos", DataValues.Vector3, Vector3.Zero);
         var endRot = root.Value("endPlaformRot", DataValues.Vector3, Vector3.Zero);
+        var barrierVariant = root.Optional("barrierVariant", LevelChoiceValues.Barrier, null);
+        var endKind = root.Optional("endKind", LevelChoiceValues.End, null);
+        var sideTrack = root.Optional("sideTrack", LevelChoiceValues.OnOff, null);
         var style = root.Object("obstacleStyle", ReadObstacleStyle);
         var paths = root.Objects("path", ReadPath, minCount: 1);
         var context = new PieceReadContext(trackWidth, paths.Count, style?.tickTime ?? 0.03f);
@@ -71,6 +74,7 @@ public static partial class LevelLoader
         if (paths.Count > 0 && CheckMainPath(root, paths[0], endPos, trackWidth) is { } endAlong)
             CheckPiecesBeforeEnd(problems, pieces, endAlong);
         CheckLevelRules(problems, pieces);
+        LevelChoiceValues.Check(problems, barrierVariant, sideTrack, pieces.Select(p => p.piece).ToList());
 
         if (problems.Count > 0 || scheme == null || schemeAlt == null || style == null)
             return LoadResult<LevelData>.Failure(problems.Items);
@@ -89,6 +93,9 @@ public static partial class LevelLoader
             endPlatformAltPrefab = endAltPrefab,
             endPlaformPos = endPos,
             endPlaformRot = endRot,
+            barrierVariant = barrierVariant,
+            endKind = endKind,
+            sideTrack = sideTrack,
             obstacleStyle = style,
             path = paths,
             pieces = pieces.Select(p => p.piece).ToList(),

@@ -51,7 +51,7 @@ public static class GameSettingsScreen
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("GameSettings.Close"), 56f, ScreenKit.Paper, view.Hide);
         close.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -470f), new Vector2(480f, 130f));
-        close.DefaultFocus = true;
+        BackKeyClose.Mark(close, 4, () => view.IsVisible);
         return view;
     }
 

@@ -37,15 +37,22 @@ public static class LevelErrorScreen
                 new Vector2(0.5f, 0f), buttonY + new Vector2(-230f, 0f), new Vector2(420f, 140f));
             again.OnClick.AddListener(() =>
             {
-                world.ClearFatal();
-                if (world.FindByName(ObjectName) is { } shown)
-                    world.Destroy(shown);
+                Dismiss(world);
                 retry();
             });
         }
         var (quit, _, _) = EndScreenKit.PillButton("Quit Button", panel.Transform, ScreenKit.Accent, null, "Quit", 46f,
             new Vector2(0.5f, 0f), retry != null ? buttonY + new Vector2(230f, 0f) : buttonY, new Vector2(420f, 140f));
         quit.OnClick.AddListener(world.Quit);
+    }
+
+    /// <summary>Takes the panel away and forgets its reason, once the data it reported on loads after all.</summary>
+    public static void Dismiss(World world)
+    {
+        if (world.FindByName(ObjectName) is not { } shown)
+            return;
+        world.ClearFatal();
+        world.Destroy(shown);
     }
 
     // The panel holds a screenful; the log has the whole list.

@@ -21,9 +21,10 @@ public static class PartnerScreen
         var o = canvas.SceneObject;
         o.SetActive(false);
         var panels = o.AddComponent<YuansHTPanel>();
-        panels.Yuans = AdRect(world, canvas.Transform, "Yuans", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 300f));
         panels.Ht = AdRect(world, canvas.Transform, "Ht", new Vector2(0f, 0.5f), new Vector2(130f, -80f), new Vector2(220f, 300f));
         BuildExitPanel(world, canvas.Transform);
+        // Over the exit dialog's shade: while the dialog is open this is its ad, shown as part of it.
+        panels.Yuans = AdRect(world, canvas.Transform, "Yuans", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 300f));
         o.SetActive(true);
         // Added last and awake, so it finds its panels as it is created.
         return o.AddComponent<ZQTOOL.UIManager>();

@@ -27,6 +27,7 @@ public static class PauseScreen
 
         var resume = Row(p, "Resume", world.Translate("Pause.Resume"), ScreenKit.Accent, ScreenKit.Paper, 110f, view.Resume);
         resume.DefaultFocus = true;
+        BackKeyClose.Mark(resume, 1, () => view.Paused);
         Row(p, "Settings", world.Translate("Pause.Settings"), HudKit.PillShade with { A = 0.12f }, ScreenKit.Ink, -50f, view.OpenSettings);
         Row(p, "Menu", world.Translate("Pause.Menu"), HudKit.PillShade with { A = 0.12f }, ScreenKit.Ink, -210f, view.BackToMenu);
 

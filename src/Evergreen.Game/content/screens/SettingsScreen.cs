@@ -75,7 +75,7 @@ public static class SettingsScreen
         close.SceneObject.AddComponent<MainSettingsColor>();
         close.SceneObject.AddComponent<ListSubElement>();
         close.SceneObject.AddComponent<CloseSettingsButton>();
-        close.DefaultFocus = true;
+        BackKeyClose.Mark(close, 3, () => view.Visible);
         // Players quote this in bug reports; it comes from the build, like the version option.
         var version = UiBuild.Text("Version", p, FormattedTexts.Format(world, "Settings.Version", GameVersion.Text), 26f, ScreenKit.Ink with { A = 0.5f });
         version.RaycastTarget = false;
@@ -172,6 +172,7 @@ public static class SettingsScreen
         var close = UiBuild.Button("Close", page.Transform, ScreenKit.Accent, world.Translate("Page.Close"), 52f, ScreenKit.Paper, view.ClosePage);
         close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 120f));
         close.SceneObject.AddComponent<MainSettingsColor>();
+        BackKeyClose.Mark(close, 5, () => view.Visible && page.SceneObject.ActiveSelf);
         view.m_Page = page.SceneObject;
         page.SceneObject.SetActive(false);
     }

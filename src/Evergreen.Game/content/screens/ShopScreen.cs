@@ -51,6 +51,7 @@ public static class ShopScreen
         HudKit.DropShadow(back.GetComponent<Image>()!, 8f);
         HudKit.Icon("Icon", back.Transform, "ArrowLeft", ScreenKit.Ink, new Vector2(0.5f), Vector2.Zero, 80f);
         view.m_CloseButton = back.SceneObject;
+        BackKeyClose.Mark(back, 2, () => view.IsVisible);
         var title = ScreenKit.Label(root, "Title", world.Translate("Shop.Title"), 76f, ScreenKit.Paper,
             new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(700f, 110f));
         title.OutlineWidth = 7f;

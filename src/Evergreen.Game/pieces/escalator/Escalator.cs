@@ -38,6 +38,12 @@ public sealed class Escalator : Component
     /// <summary>The moving steps, which tell whether the escalator runs downward.</summary>
     public EscalatorSteps? movingSteps;
 
+    /// <summary>The moving surfaces beside the steps (the handrails): they scroll with the steps, at their pace.</summary>
+    public ScrollTexture[] belts = [];
+
+    /// <summary>Length of one light and one dark band of a belt.</summary>
+    public const float BeltBand = 1f;
+
     /// <summary>The other escalator of a pair: once this one carries the runners, that one no longer takes them.</summary>
     public Escalator? partner;
 
@@ -56,8 +62,13 @@ public sealed class Escalator : Component
     /// <summary>Takes the direction from the moving steps; a pair sets it on its escalators first.</summary>
     public void ReadReversed()
     {
-        if (movingSteps != null)
-            m_Reversed = movingSteps.reversed;
+        if (movingSteps == null)
+            return;
+        m_Reversed = movingSteps.reversed;
+        // Up the slope is the belts' +z; running down, they scroll the other way at the same pace.
+        var bandsPerSecond = movingSteps.UnitsPerSecond / BeltBand;
+        foreach (var belt in belts)
+            belt.scrollSpeed = m_Reversed ? -bandsPerSecond : bandsPerSecond;
     }
 
     private static List<Character>? Stack => GameManager.Instance?.runnerStack;

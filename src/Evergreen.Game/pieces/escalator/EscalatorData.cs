@@ -37,6 +37,7 @@ public sealed record EscalatorData : PieceData
         var escalator = EscalatorTemplate.Build(ctx.World, root.Transform, "Escalator", x, width, s.topTrackLength);
         escalator.movingSteps!.reversed = data.m_Reversed;
         escalator.movingSteps.speed = data.m_Reversed ? s.m_SpeedReversed : s.m_Speed;
+        escalator.ReadReversed();
         PieceFields.Bind(data, escalator, nameof(settings));
         PieceFields.Bind(s, escalator, nameof(EscalatorSettings.topTrackLength));
         var passX = (s.m_EdgeMinPass + s.m_EdgeMaxPass) * 0.5f - data.placement.offset;

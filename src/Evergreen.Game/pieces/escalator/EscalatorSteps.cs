@@ -17,6 +17,9 @@ public sealed class EscalatorSteps : Component
 
     public Transform[] steps = [];
     public float speed = 1f;
+
+    /// <summary>How far a step moves along the loop in a second: three units for each unit of <see cref="speed"/>.</summary>
+    public float UnitsPerSecond => speed * 3f;
     public bool stopped;
 
     /// <summary>The steps run downward, against a runner walking up; read by the escalator before they move.</summary>
@@ -53,7 +56,7 @@ public sealed class EscalatorSteps : Component
             return;
         if (!started)
             Begin();
-        var move = speed * World.Clock.FixedDeltaTime * 3f;
+        var move = UnitsPerSecond * World.Clock.FixedDeltaTime;
         for (var i = 0; i < steps.Length; i++)
         {
             var t = steps[i];

@@ -27,6 +27,7 @@ public static class EscalatorTemplate
     private static readonly Color Glass = Color.FromBytes(170, 225, 255);
     private static readonly Color Deck = Color.FromBytes(236, 232, 222);
     private static readonly Color Comb = Color.FromBytes(255, 206, 40);
+    private static readonly Color Handrail = Color.FromBytes(240, 92, 64);
 
     /// <summary>
     /// Builds the escalator under <paramref name="parent"/> at local x <paramref name="x"/>, its
@@ -42,6 +43,10 @@ public static class EscalatorTemplate
 
         var slope = MathF.Atan2(h, RampRun) * 180f / MathF.PI;
         var ramp = MathF.Sqrt(h * h + RampRun * RampRun);
+        // The handrails are belts: their bands run with the steps (Escalator.ReadReversed sets the pace).
+        var rail = new Material(name + " Handrail", Handrail) { MainTexture = Material.StripesTexture };
+        rail.SetTextureScale(Material.MainTextureName, new Vector2(MathF.Round(ramp / Escalator.BeltBand), 1f));
+        var belts = new List<ScrollTexture>(2);
         foreach (var side in new[] { -1f, 1f })
         {
             var sx = side * (width * 0.5f + 0.1f);
@@ -50,8 +55,9 @@ public static class EscalatorTemplate
                 new Vector3(0.2f, 0.7f, ramp), new Vector3(-slope, 0f, 0f));
             Props.Shape(world, "Balustrade", unit.Transform, Props.BoxMesh, glass, new Vector3(sx, h * 0.5f + 0.55f, RampRun * 0.5f),
                 new Vector3(0.06f, 1.1f, ramp), new Vector3(-slope, 0f, 0f));
-            Props.Shape(world, "Handrail", unit.Transform, Props.BoxMesh, frame, new Vector3(sx, h * 0.5f + 1.12f, RampRun * 0.5f),
-                new Vector3(0.14f, 0.1f, ramp), new Vector3(-slope, 0f, 0f));
+            var handrail = Props.Shape(world, "Handrail", unit.Transform, Props.BoxMesh, rail, new Vector3(sx, h * 0.5f + 1.14f, RampRun * 0.5f),
+                new Vector3(0.24f, 0.14f, ramp), new Vector3(-slope, 0f, 0f));
+            belts.Add(handrail.AddComponent<ScrollTexture>());
             // The upper track's side walls.
             Props.Shape(world, "Deck Wall", unit.Transform, Props.BoxMesh, glass, new Vector3(sx, h + 0.55f, RampRun + topLength * 0.5f),
                 new Vector3(0.06f, 1.1f, topLength));
@@ -74,6 +80,7 @@ public static class EscalatorTemplate
 
         var escalator = unit.AddComponent<Escalator>();
         escalator.movingSteps = steps;
+        escalator.belts = [.. belts];
         escalator.piece = unit;
         escalator.audioSource = unit.AddComponent<AudioSource>();
         escalator.sound_escalator = world.Audio().Clip("sound_escalator");

@@ -53,6 +53,7 @@ public sealed record EscalatorDoubleData : PieceData
         escalator.m_EdgeMax = max;
         // The pair draws which one runs down; each runs at the pace of its direction.
         escalator.movingSteps!.speed = s.m_Speed;
+        escalator.ReadReversed();
         return escalator;
     }
 }

@@ -46,15 +46,16 @@ public static class BarrierTemplate
     {
         var n = slots;
         var slot = width / n;
+        var variant = LevelChoices.BarrierIn(world);
         var obstacles = new Obstacle[n];
         for (var i = 0; i < n; i++)
         {
             var x = -width * 0.5f + (i + 0.5f) * slot;
-            obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, tickTime);
+            obstacles[i] = BuildBarrier(world, root.Transform, i, new Vector3(x, 0f, 0f), slot, style, tickTime, variant);
         }
         var posts = new Material("Barrier Post", PostColor);
         // Staircases stand side by side as one flight; posts would stick out of their treads.
-        for (var i = 0; i <= n && !Obstacle.UseFixedStairs; i++)
+        for (var i = 0; i <= n && variant != BarrierVariant.Stairs; i++)
         {
             var x = -width * 0.5f + i * slot;
             Props.Shape(world, "Post", root.Transform, Props.ColumnMesh, posts, new Vector3(x, WallHeight * 0.5f, WallFront + 0.15f), new Vector3(0.22f, WallHeight, 0.22f));
@@ -74,7 +75,7 @@ public static class BarrierTemplate
         return row;
     }
 
-    private static Obstacle BuildBarrier(World world, Transform parent, int index, Vector3 at, float slot, ObstacleStyleData style, float tickTime)
+    private static Obstacle BuildBarrier(World world, Transform parent, int index, Vector3 at, float slot, ObstacleStyleData style, float tickTime, BarrierVariant variant)
     {
         var o = world.CreateObject("Barrier " + index, parent);
         o.Tag = Obstacle.Tag;
@@ -88,8 +89,8 @@ public static class BarrierTemplate
         var audio = o.AddComponent<AudioSource>();
 
         var panelWidth = slot - 0.2f;
-        var wall = Obstacle.UseVertical ? ClimbingWall(world, o.Transform, panelWidth, style) : Panel(world, o.Transform, panelWidth, style);
-        var stairs = Obstacle.UseFixedStairs ? Staircase(world, o.Transform, slot, style) : null;
+        var wall = variant == BarrierVariant.Wall ? ClimbingWall(world, o.Transform, panelWidth, style) : Panel(world, o.Transform, panelWidth, style);
+        var stairs = variant == BarrierVariant.Stairs ? Staircase(world, o.Transform, slot, style) : null;
 
         var clock = world.CreateObject("Clock", o.Transform);
         clock.Transform.LocalPosition = new Vector3(0f, ClockHeight, WallFront - 0.12f);

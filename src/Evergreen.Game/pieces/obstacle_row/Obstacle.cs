@@ -99,11 +99,12 @@ public sealed partial class Obstacle : Component
     /// <summary>The row this barrier stands in, if any.</summary>
     public ObstacleRow? Row => SceneObject.GetComponentInParent<ObstacleRow>();
 
-    private static ObstaclesConfig? Variant => ABTestingManager.CurrentConfig?.ObstaclesConfig;
+    // The level's own variant, or the configuration's when the level leaves it open.
+    private BarrierVariant Variant => LevelChoices.BarrierIn(World);
 
-    internal static bool UseVertical => Variant?.UseVertical ?? false;
+    internal bool UseVertical => Variant == BarrierVariant.Wall;
 
-    internal static bool UseFixedStairs => !UseVertical && (Variant?.UseFixedStairs ?? false);
+    internal bool UseFixedStairs => Variant == BarrierVariant.Stairs;
 
     /// <summary>Lowest and highest amount a staircase can stand for: its step bounds over the steps per unit.</summary>
     public int StairsMinAmount => Platform.Mathematics.Rounding.RoundToInt(minStepCount / stepsConvertMultiplier);

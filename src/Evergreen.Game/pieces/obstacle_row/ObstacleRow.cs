@@ -29,11 +29,11 @@ public sealed class ObstacleRow : Component
     /// <summary>The slot whose barrier is the cheapest of the row, or -1 before the layout.</summary>
     public int LowestIndex { get; private set; } = -1;
 
-    private static ObstaclesConfig? Variant => ABTestingManager.CurrentConfig?.ObstaclesConfig;
+    private BarrierVariant Variant => LevelChoices.BarrierIn(World);
 
-    private static bool UseVertical => Variant?.UseVertical ?? false;
+    private bool UseVertical => Variant == BarrierVariant.Wall;
 
-    private static bool UseFixedStairs => !UseVertical && (Variant?.UseFixedStairs ?? false);
+    private bool UseFixedStairs => Variant == BarrierVariant.Stairs;
 
     protected override void OnStart() => LayOut();
 

@@ -58,9 +58,9 @@ public sealed class SideTrackBend : Component
     public void ButtonClicked()
     {
         var clock = World.Clock;
-        clock.TimeScale = 0f;
+        clock.Hold(this);
         // The partner always answers, shown or not; only then does the game run again.
-        AdManager.Instance.OpenAd(AdName, _ => clock.TimeScale = 1f);
+        AdManager.Instance.OpenAd(AdName, _ => clock.Release(this));
         clicked = true;
         SoundManager.Instance?.PlaySoundOneShot(GameManager.Instance?.sound_buttonphysical, false, 0.75f);
         VibrationManager.Vibrate(HapticType.MediumImpact);
