@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Evergreen.Benchmarks.Flow;
 
@@ -8,5 +10,12 @@ if (args is ["--crowded-level"])
 // "--allocations" counts the frames of whole runs that allocate.
 if (args is ["--allocations"])
     return AllocationAudit.Run();
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// Every benchmark's process runs with the settings the game ships with (RuntimeSettings.props): the
+// benchmark runner starts processes of its own, with its own defaults, unless told.
+var shipped = DefaultConfig.Instance.AddJob(Job.Default
+    .WithGcServer(false)
+    .WithGcConcurrent(false)
+    .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0"))
+    .AsMutator());
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, shipped);
 return 0;
