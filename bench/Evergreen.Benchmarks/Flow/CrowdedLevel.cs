@@ -7,7 +7,7 @@ namespace Evergreen.Benchmarks.Flow;
 /// A copy of the shipped data whose first level is a crowded one: a long straight track with 9 waiting
 /// runners at its start (10 with the player's) and blocks of 11 pieces after them - rows of clock
 /// barriers, portal rows, heal pools, pills and banknotes - every 24 metres: 45 blocks (504 pieces on
-/// 1.2 km) by default, 363 (4,002 pieces on 8.8 km) for a level whose frame cost must follow what is
+/// 1.2 km) by default, 363 (4,002 pieces on 8.84 km) for a level whose frame cost must follow what is
 /// near, not what exists. Nothing on it kills, so a run lasts.
 /// </summary>
 internal sealed class CrowdedLevel : IDisposable
@@ -16,11 +16,12 @@ internal sealed class CrowdedLevel : IDisposable
     public const int DefaultBlocks = 45;
     private const int PiecesABlock = 11;
 
-    /// <param name="blocks">Blocks of pieces, one every 24 m; the track ends 100 m after the last.</param>
+    /// <param name="blocks">Blocks of pieces, one every 24 m; the track ends about 100 m after the last.</param>
     public CrowdedLevel(int blocks = DefaultBlocks)
     {
         Blocks = blocks;
-        Length = 20f + 24f * blocks + 100f;
+        // Whole 20 m path points, the last 40 m past the end platform, as the 1.2 km level has.
+        Length = MathF.Ceiling((20f + 24f * blocks + 100f) / 20f) * 20f;
         Dir = Path.Combine(Path.GetTempPath(), "evergreen-crowded-" + Guid.NewGuid().ToString("N"));
         Copy(Path.Combine(AppContext.BaseDirectory, "assets"), Dir);
         LevelPath = Path.Combine(Dir, "levels", "LevelsExtra", FirstLevelName(Dir) + ".json");
@@ -45,9 +46,9 @@ internal sealed class CrowdedLevel : IDisposable
     public static int BlocksFor(int pieces) => Math.Max(1, (pieces - Babies) / PiecesABlock);
 
     /// <summary>Writes the level, checks it with the game's own loader and prints any problem.</summary>
-    public static int Check()
+    public static int Check(int blocks)
     {
-        using var level = new CrowdedLevel();
+        using var level = new CrowdedLevel(blocks);
         var path = level.LevelPath;
         var loaded = Evergreen.Game.Content.Data.LevelLoader.Load(path);
         foreach (var p in loaded.Problems)
