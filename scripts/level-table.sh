@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The campaign's level table: for each entry of the level list (levelNames), its piece kinds, length,
 # whether it ages constantly, its barriers, its end and whether it offers the side track, and how the built-in player fares on it over five seeds, careful and
-# careless, with the multiplier the careful player reached (lowest to highest of its completions).
+# careless, with the multiplier the level-complete screen banked for the careful player (lowest to highest).
 #   scripts/level-table.sh [SEEDS] [JOBS] [new]    default 5 seeds, one job per processor; "new" plays
 # the second list (levelNamesNew), each entry's file given with --level-file at its level number.
 set -euo pipefail

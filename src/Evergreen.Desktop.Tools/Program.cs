@@ -12,7 +12,8 @@ namespace Evergreen.Desktop.Tools;
 /// <summary>
 /// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
 /// input; <c>--bench-render N</c> times the renderer; <c>--make-campaign [--check]</c> builds the
-/// campaign's level files. Every option of the game works here too.
+/// campaign's level files; <c>--render-sounds DIR</c> writes every sound to files. Every option of the
+/// game works here too.
 /// </summary>
 public static class Program
 {
@@ -21,9 +22,11 @@ public static class Program
         var root = CommandLine.Build(out var bind);
         var demo = new Option<string?>("--demo") { Description = $"Show a developer scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
         var benchRender = NumberOptions.Whole("--bench-render", 1, 1_000_000, "Time N frames of the render benchmark scene and print the figures", "FRAMES");
+        var renderSounds = new Option<string?>("--render-sounds") { Description = "Write every sound effect, stinger and theme as a WAV file (and each theme's spectrogram as a PNG) into DIR, with a table of their levels", HelpName = "DIR" };
         var makeCampaign = new Option<bool>("--make-campaign") { Description = "Build the campaign's level files and both level lists into the repository's assets/" };
         var check = new Option<bool>("--check") { Description = "With --make-campaign: write nothing, and fail when the shipped files differ from what the builder makes" };
         root.Options.Add(demo);
+        root.Options.Add(renderSounds);
         root.Options.Add(benchRender);
         root.Options.Add(makeCampaign);
         root.Options.Add(check);
@@ -44,6 +47,8 @@ public static class Program
             return 2;
         }
         var options = bind(parsed);
+        if (parsed.GetValue(renderSounds) is { } soundDir)
+            return Sound.SoundRender.Run(soundDir);
         if (parsed.GetValue(benchRender) is { } frames)
             return BenchRender(options, frames);
         var name = parsed.GetValue(demo);

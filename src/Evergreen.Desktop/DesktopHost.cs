@@ -108,7 +108,9 @@ public sealed class DesktopHost
         scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
         pass = new ScenePass(smoothing == AntiAliasing.Fxaa, options.AntiAliasing == AntiAliasing.Auto, log);
         scene.DeferLabels = pass.Filtering;
-        return new FrameParts(w, window, w.Services.Find<AudioSystem>(), ads, new DesktopInput(), new FrameTimeOverlay());
+        var sound = w.Services.Find<AudioSystem>();
+        var music = sound is { Backend: RaylibAudioBackend device } ? device.OpenMusic(sound.Music) : null;
+        return new FrameParts(w, window, sound, music, ads, new DesktopInput(), new FrameTimeOverlay());
     }
 
     /// <summary>The frame loop, until the window closes, the game quits, a replay ends or <c>--after</c> passes.</summary>
@@ -133,6 +135,8 @@ public sealed class DesktopHost
             if (f.Sound != null && background != wasBackground)
                 f.Sound.Paused = background;
             wasBackground = background;
+            // Fed under an ad too, where the world stands still: the music ducks there instead of stopping.
+            f.Music?.Pump(f.Ads.IsShowing);
 
             f.Input.Read(viewport, background);
             var keys = f.Input.Host;
@@ -209,6 +213,8 @@ public sealed class DesktopHost
     private int Finish(FrameParts f, StartupClock startup, int exitCode)
     {
         f.Window.SaveOnExit();
+        // A window's status belongs to its screenshot and replay; the referee's errors are in the log.
+        RefereeVerdict.Print(f.World);
         if (replay != null && exitCode == ExitCodes.Ok)
             exitCode = replay.Finish(f.World, log);
         f.World.Quit();

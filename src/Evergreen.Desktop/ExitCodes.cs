@@ -14,6 +14,9 @@ public static class ExitCodes
     /// <summary>No display to open a window on.</summary>
     public const int NoDisplay = 3;
 
+    /// <summary>The referee saw a rule broken in a headless run; its rules and counts are the run's last lines.</summary>
+    public const int RuleBroken = 4;
+
     /// <summary>A file the run was asked to write (the screenshot, the recording) could not be written.</summary>
     public const int NotWritten = 5;
 }

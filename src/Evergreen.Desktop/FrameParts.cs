@@ -1,3 +1,4 @@
+using Evergreen.Desktop.Audio;
 using Evergreen.Desktop.Input;
 using Evergreen.Desktop.Rendering;
 using Evergreen.Desktop.UI;
@@ -7,4 +8,4 @@ using Evergreen.Platform.Scene;
 namespace Evergreen.Desktop;
 
 /// <summary>Everything the window's frame loop drives, made once the window is open.</summary>
-internal sealed record FrameParts(World World, WindowSettings Window, AudioSystem? Sound, AdOverlay Ads, DesktopInput Input, FrameTimeOverlay Overlay);
+internal sealed record FrameParts(World World, WindowSettings Window, AudioSystem? Sound, RaylibMusicStream? Music, AdOverlay Ads, DesktopInput Input, FrameTimeOverlay Overlay);

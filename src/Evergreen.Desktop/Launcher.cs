@@ -108,12 +108,13 @@ public static class Launcher
             host.RunUntil(() => world.FatalError != null, options.Game.After ?? double.PositiveInfinity);
         }
         var replayStatus = replay?.Finish(world, log) ?? 0;
+        var ruleBroken = RefereeVerdict.Print(world);
         var fatal = world.FatalError;
         world.Quit();
         world.Services.Find<Platform.Services.PlatformServices>()?.Dispose();
         replay?.Cleanup();
         if (fatal == null)
-            return replayStatus;
+            return replayStatus != ExitCodes.Ok ? replayStatus : ruleBroken ? ExitCodes.RuleBroken : ExitCodes.Ok;
         Console.Error.WriteLine($"evergreen: the game cannot go on: {fatal}");
         return ExitCodes.Failed;
     }

@@ -1,3 +1,4 @@
+using Evergreen.Game.Content.Sound;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Diagnostics;
 using Raylib_cs;
@@ -7,6 +8,7 @@ namespace Evergreen.Desktop.Audio;
 /// <summary>
 /// Sound through Raylib's mixer. Every clip is synthesised once at start-up; a clip plays on one of a
 /// few aliases of its sound so one-shots of the same clip overlap. Loops restart when they run out.
+/// The effects' volume scales each sound, not the device, so the music stream keeps its own.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -22,6 +24,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private int nextHandle = 1;
     private bool paused;
     private bool disposed;
+    private float effectsVolume = 1f;
+    private RaylibMusicStream? music;
 
     private readonly EngineLog log;
 
@@ -79,7 +83,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var sound = Find(clip.Name);
         var alias = sound.FreeAlias(voices);
         var s = sound.Aliases[alias];
-        Raylib.SetSoundVolume(s, volume);
+        Raylib.SetSoundVolume(s, volume * effectsVolume);
         Raylib.SetSoundPitch(s, pitch);
         Raylib.PlaySound(s);
         if (paused)
@@ -92,14 +96,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             voices.Remove(sound.Owners[alias]);
         sound.Owners[alias] = handle;
         sound.Started[alias] = handle;
-        voices[handle] = new Voice(sound, alias, loop);
+        voices[handle] = new Voice(sound, alias, loop, volume);
         return handle;
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v))
-            Raylib.SetSoundVolume(v.Sound.Aliases[v.Alias], volume);
+        if (!voices.TryGetValue(voice, out var v))
+            return;
+        voices[voice] = v with { Volume = volume };
+        Raylib.SetSoundVolume(v.Sound.Aliases[v.Alias], volume * effectsVolume);
     }
 
     public void SetPitch(int voice, float pitch)
@@ -118,7 +124,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
-    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+    public void SetMasterVolume(float volume)
+    {
+        effectsVolume = volume;
+        foreach (var v in voices.Values)
+            Raylib.SetSoundVolume(v.Sound.Aliases[v.Alias], v.Volume * effectsVolume);
+    }
+
+    /// <summary>The music bus's stream on this device, made the first time it is asked for.</summary>
+    public RaylibMusicStream? OpenMusic(MusicMixer mixer) => disposed ? null : music ??= new RaylibMusicStream(mixer);
 
     public void SetPaused(bool value)
     {
@@ -163,6 +177,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (disposed)
             return;
         disposed = true;
+        music?.Dispose();
         voices.Clear();
         foreach (var c in clips.Values)
         {
@@ -237,5 +252,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         private static bool Loops(Dictionary<int, Voice> live, int owner) => live.TryGetValue(owner, out var v) && v.Loop;
     }
 
-    private readonly record struct Voice(ClipSound Sound, int Alias, bool Loop);
+    private readonly record struct Voice(ClipSound Sound, int Alias, bool Loop, float Volume);
 }

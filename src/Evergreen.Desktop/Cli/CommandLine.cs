@@ -83,9 +83,26 @@ public static class CommandLine
                 r.AddError($"--antialias must be one of auto, msaa, fxaa, off; got '{v}'.");
         });
 
+        var referee = new Option<bool>("--referee")
+        {
+            Description = "Watch every frame for broken rules, log each as an error; a headless run then exits with status 4",
+        };
+        var switches = new Option<string[]>("--switch")
+        {
+            Description = "Turn on a play-changing switch over the shipped configuration: walls, fixed-stairs, grave-end, side-track or second-list (may be given more than once)",
+            HelpName = "NAME",
+            Arity = ArgumentArity.OneOrMore,
+        };
+        switches.Validators.Add(r =>
+        {
+            foreach (var v in Value(r, switches) ?? [])
+                if (PlaySwitches.Parse(v) == null)
+                    r.AddError($"--switch must be one of {string.Join(", ", PlaySwitches.Names.Select(n => n.Name))}; got '{v}'.");
+        });
+
         var root = new RootCommand("Evergreen: a runner who ages as it runs.")
         {
-            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, record, replayFile, validate, size, antialias, level, skill, list,
+            dataDir, headless, autoplay, seed, lang, after, screenshot, levelFile, record, replayFile, validate, size, antialias, level, skill, list, referee, switches,
         };
         root.Validators.Add(r =>
         {
@@ -111,6 +128,8 @@ public static class CommandLine
                     After = r.GetValue(after) ?? (shot != null ? 2.0 : null),
                     LevelFile = r.GetValue(levelFile),
                     StartLevel = r.GetValue(level),
+                    Referee = r.GetValue(referee),
+                    Switches = [.. (r.GetValue(switches) ?? []).Select(v => PlaySwitches.Parse(v)!.Value).Distinct()],
                     AutoplaySkill = AutoplayHabits.Parse(r.GetValue(skill) ?? "careful") ?? AutoplaySkill.Careful,
                 },
                 Headless = r.GetValue(headless),

@@ -81,8 +81,9 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
         #ifdef DISSOLVE
             {
-                vec3 cell = floor(vWorld * 7.0);
-                float n = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                // Level bands that fill from their foot up: one body turns into the other in tidy
+                // strips, where a random pattern read as pixel noise.
+                float n = fract(vWorld.y * 5.0);
                 if (vFade < 0.0)
                     n = 1.0 - n;
                 if (n >= abs(vFade))

@@ -47,6 +47,12 @@ public sealed class Autoplayer : Component
 
     public bool Finished { get; private set; }
 
+    /// <summary>Completed levels reported so far; the referee reads each report's multiplier.</summary>
+    public int CompleteReports { get; private set; }
+
+    /// <summary>The multiplier the last completed level's line named.</summary>
+    public float ReportedMultiplier { get; private set; }
+
     protected override void OnUpdate()
     {
         if (Finished)
@@ -193,8 +199,16 @@ public sealed class Autoplayer : Component
         else
             failed++;
         var level = runLevel > 0 ? runLevel : outcome == "complete" ? gm.currentLevel - 1 : gm.currentLevel;
+        // A completed level's line names the multiplier the level-complete screen banked: the run's own
+        // is read after the fact and once said 1.1 for a level that banked x0.
+        var multiplier = outcome == "complete" && SuccessView.Instance is { } success ? success.m_CurrentMultiplier : gm.currentMultiplier;
+        if (outcome == "complete")
+        {
+            ReportedMultiplier = multiplier;
+            CompleteReports++;
+        }
         Report?.Invoke(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {gm.currentMultiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}{(outcome == "complete" ? "" : stoppedAt)}"));
+            $"level {level}: {outcome} in {now - runStarted:0.0} s, multiplier {multiplier:0.0}, run coins {gm.currentCoins / 10}, balance {gm.totalCoins}{(outcome == "complete" ? "" : stoppedAt)}"));
         endSeen = -1f;
         if (played < Levels)
             return true;

@@ -1,4 +1,5 @@
 using Evergreen.Game.Autoplay;
+using Evergreen.Game.Autoplay.Refereeing;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Game.Content.Screens;
@@ -49,7 +50,13 @@ public static class GameBootstrap
         }
         if (options.StartLevel is { } start)
             world.Services.Register(new StartLevel(start));
-        RegisterScenes(world, immediately: true);
+        RegisterScenes(world, options.Switches, immediately: true);
+        if (options.Referee || options.Autoplay != null)
+        {
+            var referee = world.CreateObject("Referee");
+            referee.SurvivesSceneLoad = true;
+            referee.AddComponent<Referee>();
+        }
         if (options.Autoplay is { } levels)
         {
             var player = world.CreateObject("Autoplayer");
@@ -59,6 +66,15 @@ public static class GameBootstrap
             autoplayer.Habits = new AutoplayHabits(options.AutoplaySkill, seed);
         }
         return world;
+    }
+
+    private static SceneData WithSwitches(SceneData data, IReadOnlyList<PlaySwitch> switches, World world)
+    {
+        if (switches.Count == 0)
+            return data;
+        world.Log.Info("Switched on from the command line: " + string.Join(", ", switches.Select(PlaySwitches.NameOf)) + ".");
+        var ab = data.ABTestingManager;
+        return data with { ABTestingManager = ab with { m_ControlGameConfig = PlaySwitches.TurnOn(ab.m_ControlGameConfig, [.. switches]) } };
     }
 
     /// <summary>
@@ -71,16 +87,17 @@ public static class GameBootstrap
     /// Loads the scene values and registers the scenes built from them. Without them the game cannot
     /// start: the boot scene is then the error panel, whose retry reads scene.json again.
     /// </summary>
-    private static void RegisterScenes(World world, bool immediately)
+    private static void RegisterScenes(World world, IReadOnlyList<PlaySwitch> switches, bool immediately)
     {
         var scene = SceneDataLoader.Load();
-        if (scene.Value is not { } data)
+        if (scene.Value is not { } loaded)
         {
             world.Log.Error("The scene data could not be loaded:" + Environment.NewLine + scene.Describe());
-            world.RegisterScene(BootScene, w => LevelErrorScreen.Show(w, scene.Describe(), () => RegisterScenes(w, immediately: false)));
+            world.RegisterScene(BootScene, w => LevelErrorScreen.Show(w, scene.Describe(), () => RegisterScenes(w, switches, immediately: false)));
         }
         else
         {
+            var data = WithSwitches(loaded, switches, world);
             world.RegisterScene(BootScene, w => Content.BootScene.Build(w, data.StartupScript));
             world.RegisterScene(data.StartupScript.levelName, w => Content.GameScene.Build(w, data));
         }

@@ -29,6 +29,12 @@ public sealed record GameOptions
     /// <summary>How the built-in player plays; careful unless asked otherwise.</summary>
     public Evergreen.Game.Autoplay.AutoplaySkill AutoplaySkill { get; init; } = Evergreen.Game.Autoplay.AutoplaySkill.Careful;
 
+    /// <summary>The referee watches every frame and reports each broken rule; always on with the built-in player.</summary>
+    public bool Referee { get; init; }
+
+    /// <summary>Configuration switches turned on over the shipped configuration (<c>--switch</c>).</summary>
+    public IReadOnlyList<Evergreen.Game.Core.PlaySwitch> Switches { get; init; } = [];
+
     /// <summary>Where shipped data lives; defaults to the assets folder beside the program.</summary>
     public string? AssetsDir { get; init; }
 }

@@ -5,6 +5,7 @@ using Evergreen.Game.Content.Templates.Runners;
 using Evergreen.Game.Content.Screens;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Rendering;
@@ -20,6 +21,7 @@ namespace Evergreen.Game.Content;
 public static class GameScene
 {
     public const int ScreensOrder = 0;
+    public const int MapOrder = 2;
     public const int PartnerOrder = 40;
     public const int CoverOrder = 50;
 
@@ -60,6 +62,8 @@ public static class GameScene
         ShopScreen.Build(world, canvas.Transform, camera.Transform, data.ShopView, characters);
         GradualUnlockScreen.Build(world, canvas.Transform, characters);
         PauseScreen.Build(world, canvas.Transform, inGame.Transform);
+        // Over the menu on a canvas of its own, as the settings popup is.
+        LevelMapScreen.Build(world, UiBuild.Canvas(world, "Level Map Canvas", MapOrder).Transform);
 
         // The partner root outlives scene loads; a reload must not build a second one.
         if (world.FindFirst<ZQTOOL.UIManager>(includeInactive: true) == null)
@@ -75,6 +79,8 @@ public static class GameScene
         managers.AddComponent<AdsWrapper>();
         managers.AddComponent<AudioSource>();
         managers.AddComponent<SoundManager>();
+        managers.AddComponent<MusicManager>();
+        var ghosts = managers.AddComponent<GhostRecorder>();
         managers.AddComponent<LoadingCanvasManager>().m_LoadingScreen = cover;
         var ui = managers.AddComponent<UIManager>();
         ui.loadingScreen = cover;
@@ -86,6 +92,7 @@ public static class GameScene
         var gm = gameObject.AddComponent<GameManager>();
         gm.Configure(data.GameManager);
         gm.uiManager = ui;
+        gm.m_GhostRecorder = ghosts;
         // Built from the configured manager: its dropdowns list the schemes and characters it holds.
         DebugMenuScreen.Build(world, mainMenu, gm);
         ui.m_DebugMenu = mainMenu.debugMenu;

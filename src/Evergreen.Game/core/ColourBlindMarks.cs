@@ -9,8 +9,8 @@ namespace Evergreen.Game.Core;
 /// </summary>
 public static class ColourBlindMarks
 {
-    // PERF: a clock rewrites its number every second it counts; the marked texts are made once per amount.
-    private static readonly string?[] Marked = new string?[1000];
+    // PERF: a clock rewrites its marks every second it counts; the four texts are made once per language.
+    private static readonly string?[] Marked = new string?[5];
     private static string? markedLanguageDot;
 
     public static bool On(World world) => PlayerSettings.Of(world)?.ColourBlindSafe ?? false;
@@ -24,7 +24,11 @@ public static class ColourBlindMarks
         _ => 4,
     };
 
-    public static string AmountWithBand(World world, int amount)
+    /// <summary>
+    /// The dots of an amount's band, shown on a line of their own under the clock's number, so the
+    /// number keeps its full size whether the marks are on or off.
+    /// </summary>
+    public static string BandMarks(World world, int amount)
     {
         var dot = world.Translate("Mark.Band");
         if (!ReferenceEquals(dot, markedLanguageDot))
@@ -32,15 +36,24 @@ public static class ColourBlindMarks
             Array.Clear(Marked);
             markedLanguageDot = dot;
         }
-        if (amount < 0 || amount >= Marked.Length)
-            return Compose(amount, dot);
-        return Marked[amount] ??= Compose(amount, dot);
+        var dots = BandDots(amount);
+        return Marked[dots] ??= string.Concat(Enumerable.Repeat(dot, dots));
+    }
+
+    /// <summary>Rewrites every clock's marks and every gate's caption, so turning the switch shows at once.</summary>
+    public static void Refresh(World world)
+    {
+        var clocks = new List<Track.Obstacle>();
+        world.FindAll(clocks, includeInactive: true);
+        foreach (var c in clocks)
+            c.RefreshLabel();
+        var gates = new List<Track.ObstaclePortal>();
+        world.FindAll(gates, includeInactive: true);
+        foreach (var g in gates)
+            g.RefreshCaption();
     }
 
     /// <summary>A gate's caption, marked when its colours give the answer and the marks are on.</summary>
     public static string Caption(World world, string caption, bool isRight, bool showColors) =>
         showColors && On(world) ? world.Translate(isRight ? "Mark.Right" : "Mark.Wrong") + " " + caption : caption;
-
-    private static string Compose(int amount, string dot) =>
-        amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + string.Concat(Enumerable.Repeat(dot, BandDots(amount)));
 }

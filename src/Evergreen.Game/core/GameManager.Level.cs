@@ -37,6 +37,8 @@ public sealed partial class GameManager
         LoadingCanvasManager.Instance?.SetLoadingScreenVisibility(true);
         gameStarted = false;
         currentCoins = 0;
+        WheelHoldsRunners = false;
+        WheelPaysResult = false;
         yield return Wait.Seconds(0.1f);
 
         if (!BuildLevel(level))
@@ -61,7 +63,7 @@ public sealed partial class GameManager
         var config = ABTestingManager.CurrentConfig;
         var name = level >= 1 && level <= ActiveLevelNames.Length ? ActiveLevelNames[level - 1] : null;
         if (name == null)
-            return FailBuild($"Level {level} is not in the level list ({ActiveLevelNames.Length} entries).");
+            return FailBuild(level, $"Level {level} is not in the level list ({ActiveLevelNames.Length} entries).");
         LevelFactory.Result built;
         try
         {
@@ -70,10 +72,10 @@ public sealed partial class GameManager
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or OverflowException or OutOfMemoryException or IndexOutOfRangeException)
         {
             // The loader refuses what it knows the build chokes on; this is the net for what it does not.
-            return FailBuild($"{name}.json: the level could not be built ({ex.GetType().Name}: {ex.Message}).");
+            return FailBuild(level, $"{name}.json: the level could not be built ({ex.GetType().Name}: {ex.Message}).");
         }
         if (built.Level == null)
-            return FailBuild(built.Error ?? $"Level '{name}' could not be built.");
+            return FailBuild(level, built.Error ?? $"Level '{name}' could not be built.");
         LevelLoadError = null;
         // A level that builds again (a level file fixed and reloaded) takes the old error panel with it.
         LevelErrorScreen.Dismiss(World);
@@ -126,13 +128,14 @@ public sealed partial class GameManager
         var runnerTemplate = useSassyFemale ? characterSassyPrefab : CharacterTemplate(m_SelectedCharacterID);
         character = SpawnRunner(runnerTemplate);
         if (character == null)
-            return FailBuild($"The runner template '{runnerTemplate}' is missing.");
+            return FailBuild(level, $"The runner template '{runnerTemplate}' is missing.");
         character.ageMonths = overrideStartAge ? StartAgeMonths : modifiedStartAge >= 0 ? modifiedStartAge : spawnedLevel.startAge;
 
         var end = new Vector2(spawnedLevel.endPlaformPos.X, spawnedLevel.endPlaformPos.Z);
         var runner = new Vector2(character.Transform.Position.X, character.Transform.Position.Z);
         totalDistance = Vector2.DistanceSquared(end, runner);
         m_MainCamera?.OnLevelCreationFinished(character.Transform);
+        SpawnGhost();
         return true;
     }
 
@@ -144,11 +147,16 @@ public sealed partial class GameManager
         CheckLevel();
     }
 
-    private bool FailBuild(string error)
+    /// <summary>
+    /// Stops the build of list entry <paramref name="level"/> with the error shown; "Try again" builds that
+    /// same entry (the level number wrapped into the list), not the level number, which past the list's
+    /// end names no entry and failed again.
+    /// </summary>
+    private bool FailBuild(int level, string error)
     {
         LevelLoadError = error;
         World.Log.Error("Level build stopped: " + error);
-        LevelErrorScreen.Show(World, error, () => CreateLevel(currentLevel, null));
+        LevelErrorScreen.Show(World, error, () => CreateLevel(level, null));
         return false;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Sdk;
@@ -12,8 +13,12 @@ public sealed partial class GameManager
     /// <summary>The goal message's yellow on the first level.</summary>
     private static readonly Color GoalYellow = Color.FromBytes(255, 235, 4);
 
+    /// <summary>What ended the run that failed last, for the failed screen; none until a runner dies of something.</summary>
+    public DeathCause? failCause;
+
     public void StartGame()
     {
+        failCause = null;
         FSMManager.Instance?.ChangePhase(GamePhase.GAME);
         gameStarted = true;
         // Made as the level's cover lifted; what the menu took since is made again.
@@ -39,9 +44,18 @@ public sealed partial class GameManager
         World.Publisher().GameStarted(IPublisherSdk.FormatLevel(currentLevel));
         if (debugMode)
             uiManager?.SetDebugMenuVisibilty(false);
-        if (currentLevel == 1)
+        var ageing = spawnedLevel?.constantAgeing ?? false;
+        m_InGameView?.SetAgeingClock(ageing && !hideUI);
+        if (ageing)
+            m_InGameView?.ShowMessage(World.Translate(ConstantAgeingKey), 3f, AgeingOrange, 30f);
+        else if (currentLevel == 1)
             m_InGameView?.ShowMessage(World.Translate("Generic.GoalStayYoung"), 2.5f, GoalYellow, 40f);
     }
+
+    /// <summary>The warning a level that ages the runner every second starts with.</summary>
+    public const string ConstantAgeingKey = "Hud.ConstantAgeing";
+
+    private static readonly Color AgeingOrange = Color.FromBytes(255, 170, 80);
 
     protected override void OnUpdate()
     {
@@ -57,6 +71,7 @@ public sealed partial class GameManager
     public void OnLevelComplete(float _Delay)
     {
         gameStarted = false;
+        m_InGameView?.SetAgeingClock(false);
         ClearRevivePoint();
         var ads = AdsWrapper.Instance;
         if (ads != null)
@@ -70,10 +85,11 @@ public sealed partial class GameManager
         ResetFever();
         var pay = new RunPay(currentCoins, currentMultiplier);
         World.Publisher().GameFinished(true, pay.Rank, IPublisherSdk.FormatLevel(currentLevel));
+        SaveRunRecord();
         currentLevel = overrideLevel ? gameLevel : SavedRanges.NextLevel(currentLevel);
         CheckLevel();
         var save = World.Save();
-        if (World.Services.Find<StartLevel>() == null)
+        if (!KeepsSavedLevel)
             save.SaveInt(SaveKeys.Level, currentLevel);
         totalCoins = save.LoadInt(SaveKeys.Coins, 0);
         uiManager?.ShowLevelComplete(delay, RunPay.AtOneDecimal(pay.EndMultiplier), totalCoins, pay.DisplayedCoins);
@@ -83,7 +99,9 @@ public sealed partial class GameManager
     {
         World.Publisher().GameFinished(false, 0, IPublisherSdk.FormatLevel(currentLevel));
         gameStarted = false;
+        m_InGameView?.SetAgeingClock(false);
         ResetFever();
+        SaveFailedTry();
         uiManager?.ShowLevelFail(delay);
     }
 
@@ -129,6 +147,8 @@ public sealed partial class GameManager
 
     public void ContinueGame()
     {
+        if (EndReplay())
+            return;
         ClearRevivePoint();
         Reset();
         CreateLevel(currentLevelActual, null);

@@ -21,8 +21,15 @@ public sealed partial class GameManager
     /// <summary>The oldest age the wheel can leave a runner at.</summary>
     public const int WheelMaxAge = 899;
 
+    /// <summary>The wheel holds the runners: from their stop at it until it lets them run on.</summary>
+    public bool WheelHoldsRunners { get; private set; }
+
+    /// <summary>The wheel's final result is being applied (coins, or ages tweened), the runners still held.</summary>
+    public bool WheelPaysResult { get; private set; }
+
     public void MoveToWheelCam()
     {
+        WheelHoldsRunners = true;
         if (m_MainCamera != null)
             m_MainCamera.SetModeWheelOfFortune(ActivateTapToSpin);
         else
@@ -42,8 +49,16 @@ public sealed partial class GameManager
     public IEnumerator WheelRoutine(int _RandomIndex)
     {
         WheelOfFortune.EventOnWheelOfFortuneFinished -= OnWheelOfFortuneFinished;
+        WheelPaysResult = true;
         m_MainCamera?.OnWheelOfFortune();
         yield return Wait.Seconds(0.5f);
+        // A level decided while the wheel turned has its reward fixed: the result pays nothing and
+        // nobody runs on behind the end screen.
+        if (!gameStarted)
+        {
+            ReleaseWheel();
+            yield break;
+        }
         switch (_RandomIndex)
         {
             case WheelOfFortune.CashKind:
@@ -63,8 +78,18 @@ public sealed partial class GameManager
                 break;
         }
         yield return Wait.Seconds(0.25f);
+        if (!gameStarted)
+        {
+            ReleaseWheel();
+            yield break;
+        }
         m_MainCamera?.SetModeRun();
         yield return Wait.Seconds(0.1f);
+        if (!gameStarted)
+        {
+            ReleaseWheel();
+            yield break;
+        }
         spawnedLevel?.ActivateWheelOfFortune(false);
         foreach (var runner in runnerStack)
             runner.SetAnimState(Character.AnimState.Run);
@@ -73,10 +98,21 @@ public sealed partial class GameManager
             character.locked = false;
             character.speedForward = character.speedOG;
         }
-        m_InGameView?.ShowWheelOfFortune(false);
+        ReleaseWheel();
     }
 
-    /// <summary>The effect at the player's body, and every runner's age tweened by <paramref name="months"/> over a second.</summary>
+    /// <summary>The wheel's overlay goes and it holds nobody any more; the runners' speed is the caller's.</summary>
+    private void ReleaseWheel()
+    {
+        m_InGameView?.ShowWheelOfFortune(false);
+        WheelHoldsRunners = false;
+        WheelPaysResult = false;
+    }
+
+    /// <summary>
+    /// The effect at the player's body, <paramref name="height"/> above the end platform's deck, and every
+    /// runner's age tweened by <paramref name="months"/> over a second.
+    /// </summary>
     private void WheelAges(string effect, float height, int months)
     {
         if (character != null)
@@ -84,7 +120,7 @@ public sealed partial class GameManager
             var body = character.PivotPosition;
             var fx = World.Templates.Instantiate(World, effect, Transform);
             if (fx != null)
-                fx.Transform.Position = new Vector3(body.X, height, body.Z);
+                fx.Transform.Position = new Vector3(body.X, (spawnedLevel?.EndPlatformHeight ?? 0f) + height, body.Z);
         }
         foreach (var runner in runnerStack)
             runner.WOFTweenAge(Math.Clamp(runner.ageMonths + months, 0, WheelMaxAge), 1f);

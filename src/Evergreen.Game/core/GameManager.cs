@@ -196,6 +196,21 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         m_SoundManager?.PlaySoundOneShot(sound_confettiflag, false, 0.25f, 1f);
     }
 
+    /// <summary>How long the multiplier of the step the runners stopped on stays big on the screen.</summary>
+    public const float StepReachedSeconds = 1.2f;
+
+    /// <summary>
+    /// The climb ended on a step: its multiplier shows big, the step bursts and a chime plays, inside
+    /// the wait the level end already leaves before its screen.
+    /// </summary>
+    public void MarkStepReached()
+    {
+        // The step's own label text: made with the platform, so the mark allocates nothing.
+        if (spawnedLevel?.endPlatform1?.MarkReachedStep() is { } label)
+            m_InGameView?.ShowMessage(label, StepReachedSeconds, Platform.Rendering.Color.FromBytes(255, 214, 64), 80f);
+        m_SoundManager?.PlaySoundOneShot(sound_heavengate, false, 0.5f, 1.25f);
+    }
+
     public void OpenHeavenGates()
     {
         m_SoundManager?.PlaySoundOneShot(sound_heavengate, false, 0.6f, 1f);

@@ -33,6 +33,13 @@ public sealed class LevelDefiner : Component
     public Vector3 endPlaformPos;
     public Vector3 endPlaformRot;
 
+    /// <summary>
+    /// The world height of the end platform's deck: the grave and the wheel's effects stand at their
+    /// heights above it, since the campaign raises many end platforms well above the ground.
+    /// </summary>
+    public float EndPlatformHeight =>
+        ((Component?)endPlatform1 ?? endPlatformAlt)?.Transform.Position.Y ?? Transform.TransformPoint(endPlaformPos).Y;
+
     public void SetEndPlatformStep(int stepIndex) => endPlatform1?.SetStairStepIndex(stepIndex);
 
     public void OpenHeavenGates() => endPlatform1?.OpenHeavenGates();

@@ -9,21 +9,27 @@ namespace Evergreen.Game.Core;
 
 /// <summary>
 /// The desktop player's own settings, kept in the preferences store beside the partner's records:
-/// volume, fullscreen and the window's size, language, reduced motion and colour-blind-safe marks. A
+/// the effects' and the music's volumes, fullscreen and the window's size, language, reduced motion and colour-blind-safe marks. A
 /// stored value that cannot be used is reported (naming prefs.json and its key) and the default is used
 /// until the player sets it again.
 /// </summary>
 public sealed class PlayerSettings
 {
+    /// <summary>The effects' volume; the key predates the music, which has its own.</summary>
     public const string VolumeKey = "Evergreen.Volume";
+    public const string MusicVolumeKey = "Evergreen.MusicVolume";
     public const string FullscreenKey = "Evergreen.Fullscreen";
     public const string WindowSizeKey = "Evergreen.WindowSize";
     public const string LanguageKey = "Evergreen.Language";
     public const string ReducedMotionKey = "Evergreen.ReducedMotion";
     public const string ColourBlindKey = "Evergreen.ColourBlindSafe";
+    public const string GhostKey = "Evergreen.Ghost";
 
     /// <summary>The volume moves in tenths: fine enough for a casual game, clear to read as a percentage.</summary>
     public const int VolumeStep = 10;
+
+    /// <summary>The music starts a little under the effects, which carry what the player must hear.</summary>
+    public const int DefaultMusicVolume = 80;
 
     private readonly World world;
     private readonly PreferencesStore prefs;
@@ -33,9 +39,11 @@ public sealed class PlayerSettings
         this.world = world;
         this.prefs = prefs;
         VolumePercent = ReadInt(VolumeKey, 100, 0, 100);
+        MusicVolumePercent = ReadInt(MusicVolumeKey, DefaultMusicVolume, 0, 100);
         Fullscreen = ReadBool(FullscreenKey);
         ReducedMotion = ReadBool(ReducedMotionKey);
         ColourBlindSafe = ReadBool(ColourBlindKey);
+        Ghost = ReadBool(GhostKey, fallback: true);
         WindowSize = ReadSize();
         var lang = prefs.GetString(LanguageKey, "");
         if (lang.Length > 0 && !LocalizationTable.Languages.Contains(lang))
@@ -49,7 +57,11 @@ public sealed class PlayerSettings
     /// <summary>Raised after any setting changed, so what shows it can follow.</summary>
     public event Action? Changed;
 
+    /// <summary>The sound effects' volume, 0 to 100.</summary>
     public int VolumePercent { get; private set; }
+
+    /// <summary>The music's volume, 0 to 100.</summary>
+    public int MusicVolumePercent { get; private set; }
 
     public bool Fullscreen { get; private set; }
 
@@ -65,9 +77,12 @@ public sealed class PlayerSettings
     /// <summary>Good and bad choices also differ by shape and symbol, not by red and green alone.</summary>
     public bool ColourBlindSafe { get; private set; }
 
+    /// <summary>The ghost of the level's best run runs beside the player (on unless switched off).</summary>
+    public bool Ghost { get; private set; }
+
     public static PlayerSettings? Of(World world) => world.Services.Find<PlayerSettings>();
 
-    /// <summary>Reads the settings and applies those the game owns (volume, a saved language unless one was asked for).</summary>
+    /// <summary>Reads the settings and applies those the game owns (volumes, a saved language unless one was asked for).</summary>
     public static PlayerSettings Register(World world, bool languageRequested)
     {
         var settings = new PlayerSettings(world, world.Services.Get<PreferencesStore>());
@@ -83,6 +98,14 @@ public sealed class PlayerSettings
         VolumePercent = Math.Clamp(percent / VolumeStep * VolumeStep, 0, 100);
         Store(VolumeKey, VolumePercent.ToString(CultureInfo.InvariantCulture));
         ApplyVolume();
+    }
+
+    public void SetMusicVolume(int percent)
+    {
+        MusicVolumePercent = Math.Clamp(percent / VolumeStep * VolumeStep, 0, 100);
+        Store(MusicVolumeKey, MusicVolumePercent.ToString(CultureInfo.InvariantCulture));
+        if (world.Services.Find<AudioSystem>() is { } audio)
+            audio.Music.Volume = MusicVolumePercent / 100f;
     }
 
     public void SetFullscreen(bool on)
@@ -116,18 +139,29 @@ public sealed class PlayerSettings
     {
         ReducedMotion = on;
         Store(ReducedMotionKey, on ? "1" : "0");
+        if (on)
+            DecorativeMotion.StopAll(world);
+    }
+
+    public void SetGhost(bool on)
+    {
+        Ghost = on;
+        Store(GhostKey, on ? "1" : "0");
     }
 
     public void SetColourBlindSafe(bool on)
     {
         ColourBlindSafe = on;
         Store(ColourBlindKey, on ? "1" : "0");
+        ColourBlindMarks.Refresh(world);
     }
 
     private void ApplyVolume()
     {
-        if (world.Services.Find<AudioSystem>() is { } audio)
-            audio.MasterVolume = VolumePercent / 100f;
+        if (world.Services.Find<AudioSystem>() is not { } audio)
+            return;
+        audio.MasterVolume = VolumePercent / 100f;
+        audio.Music.Volume = MusicVolumePercent / 100f;
     }
 
     private void Store(string key, string value)
@@ -148,15 +182,17 @@ public sealed class PlayerSettings
         return fallback;
     }
 
-    private bool ReadBool(string key)
+    private bool ReadBool(string key, bool fallback = false)
     {
         var s = prefs.GetString(key, "");
-        if (s is "" or "0")
+        if (s == "")
+            return fallback;
+        if (s == "0")
             return false;
         if (s == "1")
             return true;
         Report(key, s);
-        return false;
+        return fallback;
     }
 
     private (int, int)? ReadSize()

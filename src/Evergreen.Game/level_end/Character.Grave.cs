@@ -11,7 +11,7 @@ namespace Evergreen.Game.Runner;
 // the last one is laid in a grave that opens before it, and the burial completes the level.
 public sealed partial class Character
 {
-    /// <summary>Below the floor by this much the grave stands, so its turf lies level with it.</summary>
+    /// <summary>Below the end platform's deck by this much the grave stands, so its turf lies level with it.</summary>
     public const float GraveDepth = -0.48f;
 
     /// <summary>Seconds the level complete screen waits from the moment the body starts for the coffin.</summary>
@@ -73,7 +73,7 @@ public sealed partial class Character
         gm?.OnLevelComplete(GraveCompleteDelay);
     }
 
-    /// <summary>The platform's grave, one unit ahead of the runner, sunk so its turf meets the floor.</summary>
+    /// <summary>The platform's grave, one unit ahead of the runner, sunk so its turf meets the platform's deck.</summary>
     private Grave? SpawnGrave(EndPlatformAlt platform)
     {
         var o = World.Templates.Instantiate(World, platform.m_GravePrefab, platform.Transform);
@@ -87,7 +87,7 @@ public sealed partial class Character
         }
         var euler = o!.Transform.LocalEulerAngles;
         var ahead = Transform.Position + Transform.Forward;
-        o.Transform.Position = new Vector3(ahead.X, GraveDepth, ahead.Z);
+        o.Transform.Position = new Vector3(ahead.X, platform.Transform.Position.Y + GraveDepth, ahead.Z);
         o.Transform.LocalEulerAngles = euler;
         return grave;
     }

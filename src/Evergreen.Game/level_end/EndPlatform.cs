@@ -59,8 +59,43 @@ public sealed partial class EndPlatform : Component
         var step = m_StepsMiscellaneous[m_CurrentStairStepIndex];
         TurnMarker(step.leftObject);
         TurnMarker(step.rightObject);
-        step.leftConfetti?.SetActive(true);
-        step.rightConfetti?.SetActive(true);
+        DecorativeMotion.Burst(World, step.leftConfetti);
+        DecorativeMotion.Burst(World, step.rightConfetti);
+    }
+
+    /// <summary>Seconds the step the runners stopped on takes to grow its label; well inside the wait before the level-complete screen.</summary>
+    public const float ReachedLabelSeconds = 0.3f;
+
+    /// <summary>How much bigger the label of the step the runners stopped on grows.</summary>
+    public const float ReachedLabelScale = 1.6f;
+
+    /// <summary>
+    /// The climb ended on the current step: its label grows and turns gold and its confetti fires again,
+    /// so the step reached reads at once, before the level-complete screen covers it.
+    /// </summary>
+    /// <returns>The step's label text ("x 1.2"), or null without a step reached.</returns>
+    public string? MarkReachedStep()
+    {
+        var n = m_StepsMiscellaneous.Count;
+        if (n == 0 || m_CurrentStairStepIndex < 0)
+            return null;
+        var step = m_StepsMiscellaneous[Math.Clamp(m_CurrentStairStepIndex, 0, n - 1)];
+        foreach (var label in step.labels ?? [])
+        {
+            label.Color = Platform.Rendering.Color.FromBytes(255, 196, 30);
+            World.Tweens.Scale(label.Transform, label.Transform.LocalScale.X * ReachedLabelScale, ReachedLabelSeconds).SetEase(Ease.OutBack);
+        }
+        Refire(step.leftConfetti);
+        Refire(step.rightConfetti);
+        return step.labels is [{ } first, ..] ? first.Text : null;
+    }
+
+    private static void Refire(SceneObject? burst)
+    {
+        if (burst == null || !DecorativeMotion.Allowed(burst.World))
+            return;
+        burst.SetActive(true);
+        burst.GetComponent<Platform.Rendering.ParticleEmitter>()?.Restart();
     }
 
     private void TurnMarker(Transform? marker)
@@ -76,8 +111,8 @@ public sealed partial class EndPlatform : Component
             World.Tweens.RotateLocal(gates.leftObject, new Vector3(0f, -GateOpenDegrees, 0f), 1f).SetEase(Ease.OutBounce);
         if (gates.rightObject != null)
             World.Tweens.RotateLocal(gates.rightObject, new Vector3(0f, GateOpenDegrees, 0f), 1f).SetEase(Ease.OutBounce);
-        gates.leftConfetti?.SetActive(true);
-        gates.rightConfetti?.SetActive(true);
+        DecorativeMotion.Burst(World, gates.leftConfetti);
+        DecorativeMotion.Burst(World, gates.rightConfetti);
     }
 
     /// <summary>Writes every step's multiplier from the MULTIPLIER upgrade: "x 1.0" … "x 1.5", and "x2.0" on top.</summary>

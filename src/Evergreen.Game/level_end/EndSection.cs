@@ -36,8 +36,8 @@ public sealed class EndSection : Component
     /// <summary>Confetti, and the section's volume goes so it fires once.</summary>
     public void ActivateConfetti()
     {
-        m_Confetti1?.SetActive(true);
-        m_Confetti2?.SetActive(true);
+        DecorativeMotion.Burst(World, m_Confetti1);
+        DecorativeMotion.Burst(World, m_Confetti2);
         if (m_BoxCollider != null)
             m_BoxCollider.Enabled = false;
         var gm = GameManager.Instance;

@@ -7,7 +7,7 @@ namespace Evergreen.Game.Runner;
 
 // The level end's volumes: the staircase's steps and cash grab, the wheel, the multiplier sections and
 // the finish. Every step or section reached overwrites the run's multiplier, so it always holds the
-// last one touched.
+// last one touched, until the level is decided: from then on the reward is fixed and no volume acts.
 public sealed partial class RunnerSensor
 {
     /// <summary>The front runner climbs the staircase this fast, whatever its running speed.</summary>
@@ -22,10 +22,11 @@ public sealed partial class RunnerSensor
     private static void ReachEndPlatform()
     {
         var gm = Gm;
-        if (gm == null || gm.runnerStack.Count == 0)
+        if (gm == null || !gm.gameStarted || gm.runnerStack.Count == 0)
             return;
         var stairs = OnStaircase(gm);
         var front = gm.runnerStack[0];
+        gm.NoteEndAge();
         foreach (var runner in gm.runnerStack)
         {
             runner.inEnd = true;
@@ -42,7 +43,7 @@ public sealed partial class RunnerSensor
     private static void ReachEndStep(int step)
     {
         var gm = Gm;
-        if (gm == null)
+        if (gm == null || !gm.gameStarted)
             return;
         gm.currentMultiplier = RunPay.StepMultiplier(EndPlatform.BaseMultiplier(), step);
         gm.SetEndStepIndex(step);
@@ -52,7 +53,7 @@ public sealed partial class RunnerSensor
     private static void ReachCashGrab()
     {
         var gm = Gm;
-        if (gm == null || gm.runnerStack.Count == 0)
+        if (gm == null || !gm.gameStarted || gm.runnerStack.Count == 0)
             return;
         gm.currentMultiplier = RunPay.CashGrabMultiplier(EndPlatform.BaseMultiplier());
         if (OnStaircase(gm))
@@ -73,7 +74,7 @@ public sealed partial class RunnerSensor
     private static void ReachWheel(Contact contact)
     {
         var gm = Gm;
-        if (gm == null || gm.runnerStack.Count == 0)
+        if (gm == null || !gm.gameStarted || gm.runnerStack.Count == 0)
             return;
         if (contact.GetComponent<BoxCollider>() is { } box)
             box.Enabled = false;
@@ -99,7 +100,7 @@ public sealed partial class RunnerSensor
             MissingPiece(contact, nameof(EndSection));
             return;
         }
-        if (gm == null)
+        if (gm == null || !gm.gameStarted)
             return;
         if (section.isFirst)
         {

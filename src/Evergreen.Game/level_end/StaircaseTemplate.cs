@@ -179,6 +179,8 @@ public static class StaircaseTemplate
             rightConfetti = EndPlatformTemplates.Confetti(world, t, "Gate Confetti Right", new Vector3(postX, top + height, GatesZ)),
         };
 
+        Heaven(world, t, top);
+
         var label = EndPlatformTemplates.Label(world, t, "Step Label 7", new Vector3(0f, top + height + 0.75f, GatesZ - 0.35f), 0f, 0.62f, LabelInk);
         return new EndPlatform.StepMiscellaneous
         {
@@ -188,6 +190,37 @@ public static class StaircaseTemplate
             rightConfetti = EndPlatformTemplates.Confetti(world, t, "Confetti Right 7", new Vector3(Width * 0.5f - 0.45f, top + 3f, TopZ)),
             labels = [label],
         };
+    }
+
+    /// <summary>
+    /// What lies behind the gates: a floor of cloud, banks of cloud puffs along both edges and a
+    /// golden glow with its rays ahead, so the reward for the top reads as a place and not a blank deck.
+    /// </summary>
+    private static void Heaven(World world, Transform t, float top)
+    {
+        var cloud = new Material("Heaven Cloud", Color.FromBytes(250, 252, 255)) { Unlit = true };
+        var shade = new Material("Heaven Cloud Shade", Color.FromBytes(214, 228, 250)) { Unlit = true };
+        var floorLength = FinishZ + 3f - GatesZ;
+        Props.Shape(world, "Cloud Floor", t, Props.BoxMesh, shade, new Vector3(0f, top + 0.01f, GatesZ + floorLength * 0.5f + 0.4f), new Vector3(Width - 0.4f, 0.02f, floorLength - 0.8f));
+        for (var i = 0; i < 5; i++)
+        {
+            var z = GatesZ + 1.2f + i * (floorLength - 1.5f) / 4f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var x = side * (Width * 0.5f + 0.2f);
+                var size = 1.4f + (i % 2) * 0.5f;
+                Props.Shape(world, "Cloud Puff", t, Props.BallMesh, cloud, new Vector3(x, top + 0.3f, z), new Vector3(size * 1.6f, size, size * 1.3f));
+                Props.Shape(world, "Cloud Puff", t, Props.BallMesh, shade, new Vector3(x + side * 0.8f, top - 0.2f, z + 0.7f), new Vector3(size * 1.4f, size * 0.8f, size));
+            }
+        }
+        var far = FinishZ + 6f;
+        var glow = new Material("Heaven Glow", Color.FromBytes(255, 236, 160).WithAlpha(0.85f)) { Unlit = true, Transparent = true };
+        var rays = new Material("Heaven Rays", Color.FromBytes(255, 240, 190).WithAlpha(0.45f)) { Unlit = true, Transparent = true };
+        Props.Shape(world, "Glow", t, Props.BallMesh, glow, new Vector3(0f, top + 4.5f, far), new Vector3(4.2f, 4.2f, 0.2f));
+        for (var i = 0; i < 8; i++)
+            Props.Shape(world, "Ray", t, Props.BoxMesh, rays, new Vector3(0f, top + 4.5f, far + 0.2f), new Vector3(0.5f, 13f, 0.05f), new Vector3(0f, 0f, i * 22.5f));
+        for (var i = 0; i < 3; i++)
+            Props.Shape(world, "Far Cloud", t, Props.BallMesh, cloud, new Vector3(-3.5f + i * 3.5f, top + 0.6f, far - 1f), new Vector3(3.4f, 1.6f, 1.6f));
     }
 
     /// <summary>One gate wing, its pivot on the post; <paramref name="toward"/> is the way the wing reaches from it (+1: right).</summary>

@@ -50,6 +50,15 @@ public sealed class WheelOfFortune : Component
     public bool m_HasAlreadySpinned;
     public WheelOfFortuneAnimationData? m_CurrentAnimationData;
 
+    /// <summary>The result kind of each segment, clockwise from the pointer as the disc was built.</summary>
+    public int[] m_SegmentKinds = [];
+
+    /// <summary>Each segment's caption, which turns with the disc.</summary>
+    public SceneObject[] m_SegmentCaptions = [];
+
+    /// <summary>The pointer the disc stops a segment under.</summary>
+    public SceneObject? m_Pointer;
+
     private Sequence? spinning;
 
     /// <summary>True from a spin's start until its result has been offered or handed on.</summary>
@@ -97,6 +106,10 @@ public sealed class WheelOfFortune : Component
             return;
         }
         m_CurrentAnimationData = pick;
+        // A wheel whose disc was added after it woke finds its clips now.
+        m_Animation ??= SceneObject.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+        if (m_Animation?[pick.m_AnimationName] == null)
+            World.Log.Warning($"{this}: no spin clip '{pick.m_AnimationName}'; the disc will not turn.");
         spinning = StartSequence(Spin(pick));
     }
 

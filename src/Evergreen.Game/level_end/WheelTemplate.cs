@@ -27,6 +27,19 @@ public static class WheelTemplate
 
     private const int Turns = 4;
 
+    /// <summary>How far out from the hub the captions stand: the wedge is wider there.</summary>
+    public const float CaptionRadius = Radius * 0.72f;
+
+    public const float CaptionSize = 0.3f;
+
+    /// <summary>
+    /// The widest a caption may be: the wedge's chord at the caption's inner edge, with a margin. A
+    /// caption wider than its wedge ran into its neighbours ("岁+20币" read across three segments); a
+    /// longer one shrinks to fit its own.
+    /// </summary>
+    public static float CaptionWidth(int segments) =>
+        2f * (CaptionRadius - CaptionSize * 0.5f) * MathF.Sin(MathF.PI / Math.Max(segments, 2)) * 0.9f;
+
     private static readonly Color[] KindColors =
     [
         Color.FromBytes(255, 204, 64), Color.FromBytes(120, 226, 140), Color.FromBytes(255, 141, 117), Color.FromBytes(120, 200, 255),
@@ -51,14 +64,17 @@ public static class WheelTemplate
         Props.Shape(world, "Post Right", stand.Transform, Props.BoxMesh, frame, new Vector3(0.9f, h * 0.5f, 0.3f), new Vector3(0.25f, h, 0.25f), new Vector3(0f, 0f, 12f));
         Props.Shape(world, "Rim", stand.Transform, Props.ColumnMesh, gold, new Vector3(0f, h, 0.08f), new Vector3(Radius * 2f + 0.3f, 0.14f, Radius * 2f + 0.3f), new Vector3(90f, 0f, 0f));
         // The pointer at the top marks the segment the disc stops on.
-        Props.Shape(world, "Pointer", stand.Transform, Props.BoxMesh, new Material("Wheel Pointer", Color.FromBytes(235, 60, 70)),
+        wheel.m_Pointer = Props.Shape(world, "Pointer", stand.Transform, Props.BoxMesh, new Material("Wheel Pointer", Color.FromBytes(235, 60, 70)),
             new Vector3(0f, h + Radius + 0.05f, -0.18f), new Vector3(0.38f, 0.38f, 0.12f), new Vector3(0f, 0f, 45f));
 
         var disc = world.CreateObject("Wheel Disc", stand.Transform);
         disc.Transform.LocalPosition = new Vector3(0f, h, 0f);
         var sense = RotationSense(disc.Transform);
-        BuildDisc(world, disc, data, sense);
+        wheel.m_SegmentCaptions = BuildDisc(world, disc, data, sense);
+        wheel.m_SegmentKinds = [.. data.m_Segments];
         var player = disc.AddComponent<ClipPlayer>();
+        // The wheel woke before its disc was built and found no player to spin.
+        wheel.m_Animation = player;
         var stops = data.m_Segments.Count;
         for (var i = 0; i < stops; i++)
             player.AddClip(StopClip(i, stops, sense));
@@ -95,7 +111,8 @@ public static class WheelTemplate
     /// <summary>Segment i is centred i segments clockwise from the top, as the runner sees the disc.</summary>
     private static float SegmentAngle(int i, int count) => 360f * i / count;
 
-    private static void BuildDisc(World world, SceneObject disc, WheelOfFortuneData data, float sense)
+    /// <summary>Builds the segments, dividers and captions; returns the captions, segment by segment.</summary>
+    private static SceneObject[] BuildDisc(World world, SceneObject disc, WheelOfFortuneData data, float sense)
     {
         var n = data.m_Segments.Count;
         var b = new MeshBuilder();
@@ -132,6 +149,7 @@ public static class WheelTemplate
 
         var divider = new Material("Wheel Divider", Color.White);
         var ink = Color.FromBytes(52, 40, 96);
+        var captions = new SceneObject[n];
         for (var i = 0; i < n; i++)
         {
             var edge = SegmentAngle(i, n) + 180f / n;
@@ -141,18 +159,20 @@ public static class WheelTemplate
                 new Vector3(0f, 0f, sense * edge));
             var at = SegmentAngle(i, n) * MathF.PI / 180f;
             var o = world.CreateObject("Caption " + i, disc.Transform);
-            o.Transform.LocalPosition = new Vector3(MathF.Sin(at) * Radius * 0.64f, MathF.Cos(at) * Radius * 0.64f, -0.09f);
+            captions[i] = o;
+            o.Transform.LocalPosition = new Vector3(MathF.Sin(at) * CaptionRadius, MathF.Cos(at) * CaptionRadius, -0.09f);
             // The caption's top points out from the hub, so it reads upright when its segment is at the pointer.
             o.Transform.LocalEulerAngles = new Vector3(0f, 0f, sense * SegmentAngle(i, n));
             var text = o.AddComponent<TextLabel>();
             text.Billboard = false;
             text.Text = world.Translate(data.m_SegmentCaptions[data.m_Segments[i]]);
-            text.FontSize = 0.3f;
-            text.MaxWidth = Radius * 0.8f;
+            text.FontSize = CaptionSize;
+            text.MaxWidth = CaptionWidth(n);
             text.Color = ink;
             text.OutlineColor = Color.White;
             text.OutlineWidth = 0.03f;
         }
+        return captions;
     }
 
     /// <summary>A clip that spins the disc from wherever it rests, several turns, and eases it to rest on <paramref name="segment"/>.</summary>

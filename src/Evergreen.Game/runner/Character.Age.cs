@@ -122,6 +122,8 @@ public sealed partial class Character
             blend.BlendTime = _blendTime;
             blend.AddCompletionHandler(onMorphFinished!);
             blend.AddZeroPressureHandler();
+            // Reduced motion: no strips flickering between two bodies, one clean swap at the middle.
+            blend.InstantSwap = Core.PlayerSettings.Of(World)?.ReducedMotion == true;
             if (useMatHandler)
                 blend.AddMaterialHandler(texture, normalMap, _blendNoiseFreq, _noiseScaleMax);
         }
@@ -214,7 +216,9 @@ public sealed partial class Character
         {
             var t = labelObject.Transform;
             var p = t.LocalPosition;
-            var k = Math.Clamp(World.Clock.DeltaTime * 5f, 0f, 1f);
+            // Up over the wall quickly as the wait begins, so the label never lingers on the number
+            // being counted; back down at the easier pace.
+            var k = Math.Clamp(World.Clock.DeltaTime * (LabelHeightNow > p.Y ? 14f : 5f), 0f, 1f);
             t.LocalPosition = Vector3.Lerp(p, new Vector3(p.X, LabelHeightNow, p.Z), k);
         }
     }
@@ -231,7 +235,7 @@ public sealed partial class Character
     {
         var rv = UseIncrementalUpgrades;
         yearsLabelValue = LifeStages.LabelValue(ageMonths, rv);
-        var unit = World.Translate(LifeStages.LabelUnitKey(ageMonths));
+        var unit = World.Translate(LifeStages.LabelUnitKey(ageMonths, yearsLabelValue));
         // PERF: the text is rebuilt only when the number or the unit changes, not every frame.
         if (yearsLabelValue == shownLabelValue && ReferenceEquals(unit, shownLabelUnit))
             return;
@@ -252,7 +256,7 @@ public sealed partial class Character
         shownMaxAge = m_MaxAge;
         shownMaxLanguage = language;
         var value = LifeStages.LabelValue(m_MaxAge, UseIncrementalUpgrades);
-        labelMaxText.Text = World.Translate(MaxAgeKey) + " " + value.ToString(CultureInfo.InvariantCulture) + " " + World.Translate(LifeStages.LabelUnitKey(m_MaxAge));
+        labelMaxText.Text = World.Translate(MaxAgeKey) + " " + value.ToString(CultureInfo.InvariantCulture) + " " + World.Translate(LifeStages.LabelUnitKey(m_MaxAge, value));
     }
 
     private void FaceLabelToCamera()
@@ -271,11 +275,15 @@ public sealed partial class Character
     public void WOFTweenAge(int ageTo, float time) =>
         World.Tweens.Int(this, () => ageMonths, v => ageMonths = v, ageTo, time).SetEase(Platform.Tweens.Ease.Linear);
 
-    /// <summary>One tick of constant ageing: two months while the run lasts and the runner is not past its maximum.</summary>
+    /// <summary>
+    /// One tick of constant ageing: two months while the run lasts and the runner is not past its
+    /// maximum. The wheel of fortune stops the run, so while it holds the runners their clock stands
+    /// still too; ageing on through the spin took them past their maximum and completed the level at x0.
+    /// </summary>
     public void AgeingTick()
     {
         var gm = GameManager.Instance;
-        if (m_MaxAge >= ageMonths && gm != null && gm.gameStarted)
+        if (m_MaxAge >= ageMonths && gm != null && gm.gameStarted && !gm.WheelHoldsRunners)
             ageMonths += 2;
     }
 

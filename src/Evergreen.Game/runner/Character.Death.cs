@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Evergreen.Game.Core;
 using Evergreen.Platform.Timing;
 using Evergreen.Platform.Tweens;
@@ -14,6 +15,12 @@ public sealed partial class Character
 
     /// <summary>The same after a fall: the body is already out of sight.</summary>
     public const float FallFailDelay = 1.25f;
+
+    /// <summary>What ended this runner's life, once it is dead.</summary>
+    public DeathCause deathCause { get; private set; }
+
+    /// <summary>Old age, unless the runner was wading through a pool that ages.</summary>
+    private DeathCause AgeCause => inDeathPool ? DeathCause.DeathPool : DeathCause.OldAge;
 
     /// <summary>The old-age test of a live runner past its maximum age, every frame.</summary>
     private void OldAgeTest()
@@ -36,6 +43,7 @@ public sealed partial class Character
                 DieGrave();
             else
             {
+                gm.MarkStepReached();
                 gm.OnLevelComplete(0.5f);
                 StopRunning(false);
             }
@@ -64,8 +72,12 @@ public sealed partial class Character
     /// the next runner, or, as the last one, fails the level after the interstitial. A follower dies
     /// where it is and leaves the list.
     /// </summary>
-    public void Die(bool cardeath)
+    public void Die(bool cardeath) => Die(cardeath, cardeath ? DeathCause.Car : AgeCause);
+
+    /// <inheritdoc cref="Die(bool)"/>
+    public void Die(bool cardeath, DeathCause cause)
     {
+        deathCause = cause;
         var gm = GameManager.Instance;
         var stack = gm?.runnerStack;
         var index = stack?.IndexOf(this) ?? -1;
@@ -87,7 +99,7 @@ public sealed partial class Character
                 stack[0].MatchFrontRunnerPos(Transform.Position, pivot);
             }
             else
-                FailAfterInterstitial(gm, HazardFailDelay);
+                FailAfterInterstitial(gm, HazardFailDelay, cause);
         }
         else if (several)
         {
@@ -111,7 +123,7 @@ public sealed partial class Character
             }
             else
                 activeAnim?.SetBool("Die", true);
-            FailAfterInterstitial(gm, HazardFailDelay);
+            FailAfterInterstitial(gm, HazardFailDelay, cause);
         }
         SoundManager.Instance?.PlaySoundOneShot(deathsound, false, 0.65f);
         if (rotateY != null && rotateY.Transform.LocalPosition.Y > 0f && !inEnd && !moveUpEscalator && !heightChanged)
@@ -122,8 +134,12 @@ public sealed partial class Character
     /// The runner falls out of the track (a pothole, a missed jump): it flies, sinks out of sight and
     /// hands over or fails the level sooner than a death on the track.
     /// </summary>
-    public void DieFall(bool jumpfall)
+    public void DieFall(bool jumpfall) => DieFall(jumpfall, DeathCause.Water);
+
+    /// <inheritdoc cref="DieFall(bool)"/>
+    public void DieFall(bool jumpfall, DeathCause cause)
     {
+        deathCause = cause;
         var gm = GameManager.Instance;
         var stack = gm?.runnerStack;
         BeginDeath(stopClock: false);
@@ -150,8 +166,15 @@ public sealed partial class Character
             stack[0].BecomeFrontRunner();
         }
         else
-            FailAfterInterstitial(gm, FallFailDelay);
+            FailAfterInterstitial(gm, FallFailDelay, cause);
         SoundManager.Instance?.PlaySoundOneShot(fallsound, false, 0.2f);
+        if (cause == DeathCause.Water)
+        {
+            // Into the water under a gap: the splash and its sound show where the body went in.
+            SpawnPoolEffect(splashPrefab, Vector3.Zero);
+            ShowRipple();
+            SoundManager.Instance?.PlaySoundOneShot(gm?.sound_poolsplash, false, 0.5f);
+        }
         if (activeCharacter != null)
             World.Tweens.MoveLocalY(activeCharacter.Transform, -30f, jumpfall ? 6f : 8f).SetEase(Ease.OutSine);
     }
@@ -230,10 +253,11 @@ public sealed partial class Character
 
     private void HideSpeedStreaks() => speedStreaks?.SceneObject.SetActive(false);
 
-    private static void FailAfterInterstitial(GameManager? gm, float delay)
+    private static void FailAfterInterstitial(GameManager? gm, float delay, DeathCause cause)
     {
         if (gm == null)
             return;
+        gm.failCause = cause;
         var ads = AdsWrapper.Instance;
         if (ads != null)
             ads.ShowInterstitial(false, () => gm.LevelFail(delay));

@@ -4,8 +4,9 @@ namespace Evergreen.Game.Runner;
 
 // Followers run in the leader's lane a short gap behind it, which from the camera behind and above puts
 // a grown follower's body right over the runner being steered. Only the drawing moves: a follower's
-// body models step out to one side (alternating, every third one straight behind, far enough back to
-// see over), while the follower itself keeps the leader's lane and touches nothing.
+// body models step out to the sides, alternating, the third and fourth a second step further out, so
+// no follower's body is ever drawn straight behind the leader (a grown one there hid the leader and
+// the steps it ran at), while the follower itself keeps the leader's lane and touches nothing.
 public sealed partial class Character
 {
     /// <summary>How far a follower's body stands out to the side of the lane it follows.</summary>
@@ -19,10 +20,11 @@ public sealed partial class Character
     {
         if (frontRunner || !startedRunning || m_StopFollowing || isDead || runnerStackIndex <= 0)
             return 0f;
-        var side = (runnerStackIndex % 3) switch { 1 => 1f, 2 => -1f, _ => 0f };
-        if (MathF.Abs(xPos + side * FormationStep) > FormationEdge)
+        var side = runnerStackIndex % 2 == 1 ? 1f : -1f;
+        var steps = (runnerStackIndex - 1) / 2 % 2 == 0 ? 1f : 2f;
+        if (MathF.Abs(xPos + side * steps * FormationStep) > FormationEdge)
             side = -side;
-        return side * FormationStep;
+        return side * steps * FormationStep;
     }
 
     private void UpdateFormation()

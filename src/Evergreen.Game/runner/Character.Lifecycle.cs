@@ -63,6 +63,7 @@ public sealed partial class Character
             labelText.MaxFontSize = YearsLabelMaxFontSize;
             AgeLabelText.Prepare(World.Translate(LifeStages.MonthsOldKey));
             AgeLabelText.Prepare(World.Translate(LifeStages.YearsOldKey));
+            AgeLabelText.Prepare(World.Translate(LifeStages.MonthOldKey));
         }
         // A waiting runner joins mid-run: its pool effects are built with the level, not in that frame.
         PrepareWadeEffects();

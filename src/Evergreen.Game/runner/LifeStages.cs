@@ -32,6 +32,9 @@ public static class LifeStages
     public const string MonthsOldKey = "Generic.MonthsOld";
     public const string YearsOldKey = "Generic.YearsOld";
 
+    /// <summary>The months unit after a count of one ("1 month"); languages without a singular repeat the plural.</summary>
+    public const string MonthOldKey = "Generic.MonthOld";
+
     public static readonly LifeStage PreBirth = new(PreBirthModel, "Generic.Sperm", 1, 1.75f);
     public static readonly LifeStage Baby = new(BabyModel, "Generic.Baby", 1, 1.75f);
     public static readonly LifeStage Kid = new(KidModel, "Generic.Kid", 2, 2.3f);
@@ -76,6 +79,10 @@ public static class LifeStages
         Rounding.RoundToInt(LabelNumber(ageMonths, useIncrementalUpgrades));
 
     public static string LabelUnitKey(int ageMonths) => ageMonths <= BabyMax ? MonthsOldKey : YearsOldKey;
+
+    /// <summary>The unit's key for the number the label shows: the singular after plus or minus one month.</summary>
+    public static string LabelUnitKey(int ageMonths, int shown) =>
+        ageMonths <= BabyMax && Math.Abs(shown) == 1 ? MonthOldKey : LabelUnitKey(ageMonths);
 
     /// <summary>The uniform scale a growing body heads for, or null for the models that keep their template scale.</summary>
     public static float? GrowthTarget(int modelIndex, int ageMonths) => modelIndex switch

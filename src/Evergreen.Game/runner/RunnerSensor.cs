@@ -55,7 +55,7 @@ public sealed partial class RunnerSensor : Component
                 break;
             case TriggerTags.Pothole:
                 VibrationManager.Vibrate(HapticType.Failure);
-                Front?.DieFall(false);
+                Front?.DieFall(false, DeathCause.Pothole);
                 break;
             case TriggerTags.Finish:
                 ReachFinish();
@@ -156,7 +156,10 @@ public sealed partial class RunnerSensor : Component
         var obstacle = row != null ? runner.BarrierUnderCentre(row) : touched;
         if (obstacle == null)
         {
-            // The centre runs through a slot the row left out: the runner passes for free.
+            // The centre runs through a slot the row left out: the runner passes for free, also when a
+            // sidestep carries it there from a clock that held it.
+            if (runner.timeTicking && runner.currentObstacle is { } held && held.Row == row && !runner.feverOn)
+                runner.ExitObstacle(held);
             if (!runner.feverOn && !runner.timeTicking)
                 row!.DeactivateBarriers();
             return;
@@ -223,7 +226,7 @@ public sealed partial class RunnerSensor : Component
         skull.Pickup();
         VibrationManager.Vibrate(HapticType.Failure);
         SoundManager.Instance?.PlaySoundOneShot(Gm?.sound_deathskull, false, 0.5f);
-        Front?.Die(false);
+        Front?.Die(false, DeathCause.Skull);
     }
 
     private void TakePill(Contact contact)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
 using Evergreen.Platform.UI;
@@ -22,6 +23,9 @@ public sealed class FailureView : View<FailureView>
     public float m_ReviveButtonTime = 5f;
     public GameManager? m_GameManager;
 
+    /// <summary>The line under the title that says what killed the runner.</summary>
+    public Text? m_CauseText;
+
     // The screen is built before the game manager exists; look it up again when it is first needed.
     private GameManager? Game => m_GameManager is { IsDestroyed: false } gm ? gm : m_GameManager = GameManager.Instance;
 
@@ -37,6 +41,7 @@ public sealed class FailureView : View<FailureView>
         m_ReviveButton?.SetActive(revive);
         m_RetryButton?.SetActive(!revive);
         m_NoThanksButton?.SetActive(false);
+        ShowCause(Game?.failCause);
         if (revive)
         {
             World.Tweens.After(1.5f, () => m_NoThanksButton?.SetActive(true), this).SetUpdate(TweenClock.Unscaled);
@@ -45,6 +50,18 @@ public sealed class FailureView : View<FailureView>
         else
             AdManager.Instance.OpenAd(ADNAME.level_fail);
         YuansHTPanel.Instance?.SetYuans(true);
+    }
+
+    /// <summary>The localisation key of a cause's line on this screen.</summary>
+    public static string CauseKey(DeathCause cause) => "Failure.Cause." + cause;
+
+    private void ShowCause(DeathCause? cause)
+    {
+        if (m_CauseText == null)
+            return;
+        m_CauseText.SceneObject.SetActive(cause != null);
+        if (cause is { } c)
+            m_CauseText.Value = World.Translate(CauseKey(c));
     }
 
     public void DecreaseFill(float time)

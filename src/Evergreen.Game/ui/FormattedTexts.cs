@@ -18,6 +18,8 @@ public static class FormattedTexts
         // The ad overlay's countdown (desktop host).
         ["Ad.RewardIn"] = 1,
         ["Ad.EndsIn"] = 1,
+        // After a portal row: the better item, the worse one, why (Track.PortalVerdict).
+        ["Portal.Verdict"] = 3,
     };
 
     /// <summary>The translated pattern of <paramref name="key"/> with <paramref name="value"/> filled in.</summary>

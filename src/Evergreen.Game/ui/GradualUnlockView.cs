@@ -118,7 +118,7 @@ public sealed class GradualUnlockView : View<GradualUnlockView>
             var t = m_GetItText.Transform;
             World.Tweens.Kill(t);
             t.LocalScale = new Vector3(0.3f, 0.3f, 1f);
-            World.Tweens.Scale(t, new Vector3(0.35f, 0.35f, 1f), 0.32f).SetLoops(-1, LoopType.Yoyo);
+            DecorativeMotion.Loop(World, World.Tweens.Scale(t, new Vector3(0.35f, 0.35f, 1f), 0.32f).SetLoops(-1, LoopType.Yoyo));
         }
     }
 

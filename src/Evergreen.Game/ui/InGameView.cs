@@ -9,6 +9,14 @@ public sealed class InGameView : View<InGameView>
     public UIProgressBar? m_ProgressBar;
     public WheelOfFortuneView? m_WheelOfFortuneView;
 
+    /// <summary>The holder of the message line, and where it sits during a run and over the wheel's buttons.</summary>
+    public Platform.UI.RectTransform? m_MessageLine;
+    public System.Numerics.Vector2 m_RunMessageAt;
+    public System.Numerics.Vector2 m_WheelMessageAt;
+
+    /// <summary>The running clock shown while the level ages the runner every second.</summary>
+    public Platform.Scene.SceneObject? m_AgeingClock;
+
     protected override void OnCreated()
     {
         m_ProgressBar = FindBar();
@@ -43,8 +51,16 @@ public sealed class InGameView : View<InGameView>
 
     public void UpdateProgressBarLevel(int level) => Bar?.UpdateProgressBarLevel(level);
 
-    public void ShowMessage(string msgText, float time, Color color, float fontSize) =>
+    public void ShowMessage(string msgText, float time, Color color, float fontSize)
+    {
+        // Under the runner during a run; over the wheel's stand on the wheel, where the lower screen holds its buttons.
+        if (m_MessageLine != null)
+            m_MessageLine.AnchoredPosition = (m_WheelOfFortuneView ??= WheelOfFortuneView.Instance) is { IsVisible: true } ? m_WheelMessageAt : m_RunMessageAt;
         Bar?.ShowMessage(msgText, time, color, fontSize);
+    }
+
+    /// <summary>Shows the running clock while a level that ages the runner every second is being run.</summary>
+    public void SetAgeingClock(bool running) => m_AgeingClock?.SetActive(running);
 
     public void SetProgressBarActiveState(bool state) => Bar?.SetProgressBarActiveState(state);
 

@@ -30,6 +30,7 @@ public sealed partial class MainMenuView : View<MainMenuView>
     public Text? m_DollarAmountLabel;
     public SceneObject? m_ShopButton;
     public SceneObject? m_ShopNewIcon;
+    public SceneObject? m_MapButton;
     public Color m_ShopCamBGColor = Color.FromBytes(120, 170, 230);
     public UISlideToMove? m_UISlideToMove;
     public UILevelsProgress? m_LevelsProgress;
@@ -147,6 +148,14 @@ public sealed partial class MainMenuView : View<MainMenuView>
 
     public void OnPlayButtonClicked() => GameManager.Instance?.StartGame();
 
+    /// <summary>Opens the level map over the menu.</summary>
+    public void OnMapButtonClicked()
+    {
+        if (GameManager.Instance is { } gm)
+            SoundManager.Instance?.PlaySound(gm.sound_button, false, 0.75f);
+        LevelMapView.Instance?.Show();
+    }
+
     public void OnShopButtonClicked()
     {
         var gm = GameManager.Instance;
@@ -174,8 +183,8 @@ public sealed partial class MainMenuView : View<MainMenuView>
         if (!shown)
             return;
         t.LocalScale = System.Numerics.Vector3.One;
-        World.Tweens.Scale(t, 1.25f, 0.5f).SetEase(Evergreen.Platform.Tweens.Ease.InOutSine)
-            .SetLoops(-1, Evergreen.Platform.Tweens.LoopType.Yoyo);
+        DecorativeMotion.Loop(World, World.Tweens.Scale(t, 1.25f, 0.5f).SetEase(Evergreen.Platform.Tweens.Ease.InOutSine)
+            .SetLoops(-1, Evergreen.Platform.Tweens.LoopType.Yoyo));
     }
 
     public void OnStartYoungerButtonClicked()

@@ -26,7 +26,7 @@ public sealed class RVMultiplierButton : Component
         var t = m_MultiplierText.Transform;
         t.KillTweens();
         t.LocalScale = Vector3.One;
-        World.Tweens.Scale(t, 1.2f, 0.32f).SetLoops(-1, LoopType.Yoyo);
+        DecorativeMotion.Loop(World, World.Tweens.Scale(t, 1.2f, 0.32f).SetLoops(-1, LoopType.Yoyo));
     }
 
     public void InitGauge(Color myColor)

@@ -85,7 +85,7 @@ public sealed partial class ShopView : View<ShopView>
     public static void SpinSunburst(World world, Transform sunburst)
     {
         world.Tweens.Kill(sunburst);
-        world.Tweens.RotateBy(sunburst, new Vector3(0f, 0f, 360f), SunburstTurnSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        DecorativeMotion.Loop(world, world.Tweens.RotateBy(sunburst, new Vector3(0f, 0f, 360f), SunburstTurnSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart));
     }
 
     public void Refresh()

@@ -17,7 +17,11 @@ public sealed partial class SuccessView
         var total = RunPay.BankedTotal(m_TotalCoins, endCoinAmount);
         World.Save().SaveInt(SaveKeys.Coins, total);
         if (GameManager.Instance is { } gm)
+        {
             gm.totalCoins = total;
+            if (gm.SaveBankedRecord(RunPay.BankedTotal(0, endCoinAmount)))
+                m_NewBest?.SetActive(true);
+        }
         World.Tweens.Float(this, () => m_CurrentCoins, v => m_CurrentCoins = v, endCoinAmount, 1f)
             .OnUpdate(ShowCurrentCoins)
             .OnComplete(() =>

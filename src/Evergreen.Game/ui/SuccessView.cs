@@ -41,6 +41,9 @@ public sealed partial class SuccessView : View<SuccessView>
     /// <summary>The wallet's amount beside <see cref="m_CurrencyIcon"/>.</summary>
     public Text? m_CurrencyLabel;
 
+    /// <summary>"New best!", shown when this finish beats one of the level's records.</summary>
+    public SceneObject? m_NewBest;
+
     // What the run pays: its coins and the level's multiplier, and the video's once one is won.
     private RunPay pay;
 
@@ -61,6 +64,7 @@ public sealed partial class SuccessView : View<SuccessView>
         World.Tweens.ScaleY(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
         m_RVMultiplierButton?.SceneObject.SetActive(false);
         m_NoThanksButton?.SetActive(false);
+        m_NewBest?.SetActive(false);
         var runCoins = GameManager.Instance?.currentCoins ?? 0;
         m_CurrentRVMultiplierData = runCoins >= 1000 && m_RVsMultiplierDatas.Count > 0
             ? m_RVsMultiplierDatas[^1]
@@ -93,6 +97,9 @@ public sealed partial class SuccessView : View<SuccessView>
             m_CurrencyLabel.Value = totalCoins.ToString(CultureInfo.InvariantCulture);
         m_CollectableIcon?.SetActive(true);
         m_CurrencyIcon?.SetActive(true);
+        // The multiplier and the age are known now; the coins once they are banked.
+        if (GameManager.Instance is { RecordsBeaten: not RecordsBeaten.None })
+            m_NewBest?.SetActive(true);
         m_CurrentMultiplier = currentMultiplier;
         m_TotalCoins = totalCoins;
         m_CurrentCoins = currentCoins;

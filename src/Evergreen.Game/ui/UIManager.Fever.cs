@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Game.Core;
 using Evergreen.Platform.Tweens;
 
 namespace Evergreen.Game.UI;
@@ -63,6 +64,6 @@ public sealed partial class UIManager
         feverBarFill.Color = feverBarFullColor;
         // A part fill leaves the pulse running; without this, full, part, full would stack endless pulses.
         World.Tweens.Kill(feverBar.Transform);
-        World.Tweens.Scale(feverBar.Transform, FeverPulseScale, FeverPulseSeconds).SetLoops(-1, LoopType.Yoyo);
+        DecorativeMotion.Loop(World, World.Tweens.Scale(feverBar.Transform, FeverPulseScale, FeverPulseSeconds).SetLoops(-1, LoopType.Yoyo));
     }
 }

@@ -48,7 +48,7 @@ public sealed class WheelOfFortuneView : View<WheelOfFortuneView>
             var t = m_TapToSpin.Transform;
             World.Tweens.Kill(t);
             t.LocalScale = System.Numerics.Vector3.One;
-            World.Tweens.Scale(t, 1.2f, 0.25f).SetLoops(-1, LoopType.Yoyo).SetUpdate(TweenClock.Unscaled);
+            DecorativeMotion.Loop(World, World.Tweens.Scale(t, 1.2f, 0.25f).SetLoops(-1, LoopType.Yoyo).SetUpdate(TweenClock.Unscaled));
         }
         World.Tweens.Kill(AutoSpinTweenId);
         World.Tweens.After(AutoSpinSeconds, OnWheelOfFortuneClicked, this).SetId(AutoSpinTweenId).SetUpdate(TweenClock.Unscaled);

@@ -39,6 +39,7 @@ public sealed class MorphBlend
         IsCompleted = false;
         IsCancelled = false;
         ZeroPressure = false;
+        InstantSwap = false;
         MaterialNoise = null;
         completed.Clear();
         fromRenderers.Clear();
@@ -67,6 +68,9 @@ public sealed class MorphBlend
     public bool IsCancelled { get; private set; }
 
     public bool IsRunning => !IsCompleted && !IsCancelled;
+
+    /// <summary>The models swap in one frame at the middle instead of dissolving (reduced motion).</summary>
+    public bool InstantSwap { get; set; }
 
     /// <summary>Set by <see cref="AddZeroPressureHandler"/>: the models keep their shape, with no swelling during the blend.</summary>
     public bool ZeroPressure { get; private set; }
@@ -108,7 +112,7 @@ public sealed class MorphBlend
     /// </summary>
     internal void ApplyFade()
     {
-        var f = Math.Clamp((Factor - (0.5f - SwapShare * 0.5f)) / SwapShare, 0f, 1f);
+        var f = InstantSwap ? (Factor >= 0.5f ? 1f : 0f) : Math.Clamp((Factor - (0.5f - SwapShare * 0.5f)) / SwapShare, 0f, 1f);
         for (var i = 0; i < fromRenderers.Count; i++)
         {
             fromRenderers[i].Fade = 1f - f;

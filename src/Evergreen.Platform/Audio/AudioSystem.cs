@@ -4,8 +4,8 @@ using Evergreen.Platform.Scene;
 namespace Evergreen.Platform.Audio;
 
 /// <summary>
-/// The world's sound: the backend, the clips by name, and the switches that act on every source
-/// at once (pause, mute, master volume).
+/// The world's sound: the effects' backend and its clips by name, the music bus, and the switches
+/// that act on every source at once (pause, mute, the effects' volume).
 /// </summary>
 public sealed class AudioSystem
 {
@@ -27,6 +27,9 @@ public sealed class AudioSystem
 
     public IAudioBackend Backend { get; }
 
+    /// <summary>The music bus, beside the effects; the host pulls its samples.</summary>
+    public MusicMixer Music { get; } = new();
+
     /// <summary>Every voice holds where it is (the window lost focus, the audio-pause key).</summary>
     public bool Paused
     {
@@ -36,6 +39,7 @@ public sealed class AudioSystem
             if (paused == value)
                 return;
             paused = value;
+            Music.Paused = value;
             Backend.SetPaused(value);
         }
     }
@@ -47,6 +51,7 @@ public sealed class AudioSystem
         set
         {
             muted = value;
+            Music.Muted = value;
             Backend.SetMasterVolume(muted ? 0f : masterVolume);
         }
     }

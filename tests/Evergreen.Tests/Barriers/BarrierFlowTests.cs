@@ -75,6 +75,24 @@ public class BarrierFlowTests
     }
 
     [Fact]
+    public void The_row_s_cheapest_slot_earns_no_praise_once_its_amount_has_swung_above_another()
+    {
+        using var f = GameFixture.Start();
+        var row = FirstRow(f);
+        var runner = TestRows.RunInLane(f, 0);
+        var barrier = row.obstacles[0];
+        Assert.True(barrier.isLowest);
+        // As a swinging row does: the lay-out's cheapest now costs more than its neighbour.
+        barrier.timeAmount = row.obstacles[1].timeAmount + 30;
+        var praise = InGameView.Instance!.m_ProgressBar!.messagesLabel!;
+        var before = praise.Value;
+        Assert.True(f.Host.RunUntil(() => runner.timeTicking, 10f), "the runner never reached the row");
+        Assert.False(barrier.cheapestWhenTaken);
+        Assert.True(f.Host.RunUntil(() => barrier.isDestroyed, 15f), "the clock never ran out");
+        Assert.Equal(before, praise.Value);
+    }
+
+    [Fact]
     public void Every_tick_pays_a_coin_unit_and_ages_every_runner_a_month_at_their_own_periods()
     {
         using var f = GameFixture.Start();

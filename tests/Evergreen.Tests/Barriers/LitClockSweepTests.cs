@@ -88,6 +88,53 @@ public class LitClockSweepTests
         Assert.True(row.alreadyDeactivated);
     }
 
+    /// <summary>
+    /// A sidestep while a clock holds the runner: the slot now under its centre holds it, its clock lit and
+    /// charging, and the clock left stops counting; into a slot the row left out, the runner goes free.
+    /// (Level 10 lit one clock while the middle one it had left counted 157 down to 26.)
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sidestep_while_held_moves_the_hold_to_the_slot_under_the_centre(bool intoLeftOutSlot)
+    {
+        using var f = new RunnerFixture();
+        var path = Track(f, 0);
+        f.Start();
+        var runner = f.Front;
+        var row = PlaceRow(f, path, 3, leftOutFirst: intoLeftOutSlot, amounts: 300);
+        runner.SetPathPosition(RowAt - StartBefore, path);
+        TestRows.MoveToLane(runner, 0f);
+        f.Host.Step();
+        for (var i = 0; i < 400 && !runner.timeTicking; i++)
+            f.Host.Step();
+        var middle = runner.currentObstacle;
+        Assert.NotNull(middle);
+        f.Host.RunFor(0.3f);
+        Assert.True(middle!.IsClockRunning);
+
+        // Just past the slots' border: the centre is over slot 0 while the runner's box still overlaps
+        // the middle slot's volume, so nothing lets go of the middle clock by itself.
+        TestRows.MoveToLane(runner, TestRows.LaneX(0) * 0.6f);
+        f.Host.RunFor(0.2f);
+        var counted = middle.timeAmount;
+        f.Host.RunFor(0.5f);
+        Assert.False(middle.IsClockRunning, "the clock left behind still charges");
+        Assert.False(middle.IsClockHighlighted, "the clock left behind is still lit");
+        Assert.Equal(counted, middle.timeAmount);
+        if (intoLeftOutSlot)
+        {
+            Assert.False(runner.timeTicking, "the runner is still held over a slot the row left out");
+            return;
+        }
+        var under = runner.BarrierUnderCentre(row);
+        Assert.NotNull(under);
+        Assert.NotSame(middle, under);
+        Assert.Same(under, runner.currentObstacle);
+        Assert.True(under!.IsClockRunning && under.IsClockHighlighted, "the clock under the runner is not the lit, charging one");
+        Assert.True(under.timeAmount < 300);
+    }
+
     /// <summary>A straight run-up, then for a bend a quarter circle to the side of <paramref name="bend"/>'s sign.</summary>
     private static SplinePath Track(RunnerFixture f, int bend)
     {
@@ -106,7 +153,7 @@ public class LitClockSweepTests
         return path;
     }
 
-    private static ObstacleRow PlaceRow(RunnerFixture f, SplinePath path, int slots, bool invisibleMiddle = false)
+    private static ObstacleRow PlaceRow(RunnerFixture f, SplinePath path, int slots, bool invisibleMiddle = false, bool leftOutFirst = false, int amounts = 0)
     {
         var root = f.World.CreateObject("Sweep Row");
         root.Transform.Position = path.GetPointAtDistance(RowAt);
@@ -114,11 +161,13 @@ public class LitClockSweepTests
         var active = Enumerable.Repeat(true, slots).ToArray();
         if (invisibleMiddle)
             active[1] = false;
+        if (leftOutFirst)
+            active[0] = false;
         var data = new ObstacleRowData
         {
             activeObstacles = active,
-            timeAmounts = [.. Enumerable.Range(0, slots).Select(i => 60 + 30 * i)],
-            invisibleOff = invisibleMiddle,
+            timeAmounts = [.. Enumerable.Range(0, slots).Select(i => amounts > 0 ? amounts : 60 + 30 * i)],
+            invisibleOff = invisibleMiddle || leftOutFirst,
             showHelpArrow = false,
             dynamicHeight = false,
             tickTime = TestRows.Style.tickTime,

@@ -42,6 +42,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 2.5", "--level")]
     [InlineData("--autoplay-skill expert", "--autoplay-skill")]
     [InlineData("--antialias smaa", "auto, msaa, fxaa, off")]
+    [InlineData("--switch stairs", "walls, fixed-stairs, grave-end, side-track, second-list")]
+    [InlineData("--switch", "--switch")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
     public void A_wrong_option_or_value_is_named_and_nothing_starts(string args, string named)
     {
@@ -167,6 +169,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Matches(@"^level 5: (complete|failed)", r.Out.Split('\n').First(l => l.StartsWith("level ", StringComparison.Ordinal)));
         using var save = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "save.json")));
         Assert.Equal(2, save.RootElement.GetProperty("Level").GetInt32());
+    }
+
+    /// <summary>The referee watches a run it is asked for and every built-in player's; switches show in the log.</summary>
+    [Theory]
+    [InlineData("--headless --after 1 --referee", "")]
+    [InlineData("--headless --autoplay 1 --level 3 --seed 3 --switch grave-end --switch walls", "Switched on from the command line: grave-end, walls.")]
+    public void A_refereed_run_that_breaks_no_rule_says_so_and_ends_well(string args, string logged)
+    {
+        var r = ProgramRunner.Run([.. args.Split(' '), "--data-dir", dataDir]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("referee: no rule broken", r.Out);
+        Assert.Contains(logged, File.ReadAllText(Path.Combine(dataDir, "evergreen.log")));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Evergreen.Game.Core;
+using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Localization;
 using Evergreen.Platform.Sdk;
 using Evergreen.Tests.Flow;
 
@@ -115,5 +117,43 @@ public class FailureScreenTests
         Assert.False(view.m_ReviveButton.Shown());
         Assert.True(view.m_RetryButton.Shown());
         Assert.Equal(["level_fail"], ads.Shown);
+    }
+
+    public static TheoryData<DeathCause, string, string> Causes => new()
+    {
+        { DeathCause.OldAge, "Old age caught up with you", "年纪太大，寿终正寝" },
+        { DeathCause.Skull, "You ran into a skull", "撞上了骷髅" },
+        { DeathCause.Car, "A car hit you", "被车撞了" },
+        { DeathCause.Pothole, "You fell into a pothole", "掉进了坑里" },
+        { DeathCause.Water, "You fell into the water", "掉进了水里" },
+        { DeathCause.DeathPool, "The ageing pool made you too old", "衰老池让你老去了" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Causes))]
+    public void The_screen_names_what_killed_the_runner_in_both_languages(DeathCause cause, string english, string chinese)
+    {
+        foreach (var (language, text) in new[] { (LocalizationTable.English, english), (LocalizationTable.SimplifiedChinese, chinese) })
+        {
+            using var f = GameFixture.Start();
+            PlayerSettings.Of(f.World)!.SetLanguage(language);
+            f.Game.StartGame();
+            f.Host.RunFor(0.2f);
+            f.Game.failCause = cause;
+            f.Game.LevelFail(0f);
+            f.Host.RunFor(0.4f);
+            var line = FailureView.Instance!.m_CauseText!;
+            Assert.True(line.SceneObject.ActiveInHierarchy);
+            Assert.Equal(text, line.Value);
+        }
+    }
+
+    [Fact]
+    public void A_failure_with_no_known_cause_shows_no_cause_line()
+    {
+        using var f = GameFixture.Start();
+        var view = f.OpenFailure();
+        Assert.Null(f.Game.failCause);
+        Assert.False(view.m_CauseText!.SceneObject.ActiveInHierarchy);
     }
 }

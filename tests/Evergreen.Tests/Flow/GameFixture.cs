@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Evergreen.Game.Autoplay.Refereeing;
 using Evergreen.Game.Content;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
@@ -82,13 +83,29 @@ internal sealed class GameFixture : IDisposable
     /// <summary>A level file played in place of the level lists, as --level-file asks.</summary>
     public string? LevelFile { get; set; }
 
+    /// <summary>The level to start at, as --level asks; null plays the saved one.</summary>
+    public int? StartLevel { get; set; }
+
+    public Evergreen.Game.Autoplay.AutoplaySkill Skill { get; set; } = Evergreen.Game.Autoplay.AutoplaySkill.Careful;
+
+    /// <summary>Switches turned on over the shipped configuration, as --switch asks.</summary>
+    public IReadOnlyList<PlaySwitch> Switches { get; set; } = [];
+
+    public int Seed { get; set; } = 1234;
+
+    /// <summary>The referee watching the game: always beside the built-in player.</summary>
+    public Referee? Referee => World.FindFirst<Referee>();
+
     public void Boot()
     {
         World = GameBootstrap.CreateWorld(new GameOptions
         {
             DataDir = DataDir,
-            Seed = 1234,
+            Seed = Seed,
             Autoplay = Autoplay,
+            AutoplaySkill = Skill,
+            StartLevel = StartLevel,
+            Switches = Switches,
             LevelFile = LevelFile,
             AssetsDir = ShippedCampaign ? null : ClassicLevels.AssetsRoot,
         }, null,
@@ -117,6 +134,10 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        // Every run of the built-in player in the suite is refereed: a broken rule fails the test.
+        var broken = Autoplay != null && World?.FindFirst<Referee>() is { BreakCount: > 0 } referee
+            ? string.Join("\n", referee.Breaks.Select(b => $"{b.Rule} on level {b.Level}, frame {b.Frame}: {b.Detail}"))
+            : null;
         try
         {
             World?.Quit();
@@ -128,5 +149,7 @@ internal sealed class GameFixture : IDisposable
         {
             // A temp folder left behind is harmless.
         }
+        if (broken != null)
+            throw new Xunit.Sdk.XunitException("The referee saw rules broken:\n" + broken);
     }
 }

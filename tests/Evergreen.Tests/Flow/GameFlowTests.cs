@@ -159,6 +159,25 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void Try_again_past_the_end_of_the_list_builds_the_wrapped_entry_again()
+    {
+        using var f = GameFixture.Start(boot: true);
+        // Level 5 of a one-entry list plays that entry; the retry must build it, not a fifth entry.
+        f.Game.ActiveLevelNamesForTests("NoSuchLevel");
+        f.Game.currentLevel = 5;
+        f.Game.ContinueGame();
+        f.Host.RunFor(0.5f);
+        Assert.Contains("NoSuchLevel", f.Game.LevelLoadError);
+
+        f.Game.ActiveLevelNamesForTests(f.Game.levelNames[0]);
+        Assert.True(PanelButton(f, "Try Again Button").Press());
+        f.Host.RunFor(1f);
+        Assert.Null(f.Game.LevelLoadError);
+        Assert.NotNull(f.Game.character);
+        Assert.Equal(5, f.Game.currentLevel);
+    }
+
+    [Fact]
     public void Quit_on_the_data_error_panel_ends_the_game()
     {
         using var f = GameFixture.Start(boot: true);

@@ -1,6 +1,8 @@
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
+using Evergreen.Game.LevelEnd;
 using Evergreen.Game.Runner;
+using Evergreen.Game.UI;
 
 namespace Evergreen.Tests.LevelEnd;
 
@@ -80,5 +82,29 @@ public class EndClimbTests
         Assert.Equal(multiplier, f.Gm.currentMultiplier);
         Assert.Equal(rank, f.RankSent);
         Assert.NotNull(runner.SpawnedGrave);
+    }
+
+    [Fact]
+    public void The_step_the_climb_ends_on_shows_its_multiplier_big_before_the_screen_covers_it()
+    {
+        using var f = new EndFixture(grave: false);
+        var platform = f.Gm.spawnedLevel!.endPlatform1!;
+        f.StartAt(StaircaseTemplate.FootZ - 1.5f, 600);
+        Assert.True(f.RunUntil(() => !f.Gm.gameStarted, 30f));
+        var chimes = f.Audio.PlayedClips().Count(c => c == f.Gm.sound_heavengate.Name);
+        Assert.Equal(1, chimes);
+        f.Run(EndPlatform.ReachedLabelSeconds + 0.05f);
+
+        // Still on the run's screen: the mark comes inside the wait before the level-complete screen.
+        Assert.Equal(GamePhase.GAME, f.Phase);
+        var line = InGameView.Instance!.m_ProgressBar!.messagesLabel!;
+        Assert.Equal("x 1.2", line.Value);
+        Assert.True(line.Transform.LocalScale.X > 0.9f);
+        var step = platform.m_StepsMiscellaneous[2];
+        Assert.All(step.labels!, l => Assert.Equal(EndPlatform.ReachedLabelScale, l.Transform.LocalScale.X, 2));
+        Assert.True(step.leftConfetti!.ActiveSelf && step.rightConfetti!.ActiveSelf);
+        // The steps below keep their size.
+        Assert.All(platform.m_StepsMiscellaneous[1].labels!, l => Assert.Equal(1f, l.Transform.LocalScale.X, 2));
+        Assert.True(f.RunUntil(() => f.Phase == GamePhase.SUCCESS, 5f));
     }
 }

@@ -114,4 +114,78 @@ public class WheelTests
         Assert.False(view.IsVisible);
         Assert.Equal(1f, f.World.Clock.TimeScale);
     }
+
+    /// <summary>
+    /// Every stop's clip turns the disc several times and rests it with that stop's segment under the
+    /// pointer. (The wheel once looked for its clip player before the disc was built and never turned:
+    /// "+20" stayed under the pointer whatever it announced.)
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_spin_turns_the_disc_and_stops_the_drawn_segment_under_the_pointer(int segment)
+    {
+        using var f = new EndFixture(grave: false, level: 3);
+        var wheel = f.World.FindFirst<WheelOfFortune>()!;
+        var stop = wheel.m_PickRateData.m_WheelOfFortunePickRates[segment].animationData;
+        wheel.m_PickRateData = new WheelOfFortunePickRateData();
+        wheel.m_PickRateData.m_WheelOfFortunePickRates.Add(new WheelOfFortunePickChance(stop, 1));
+        f.StartAt(StaircaseTemplate.WheelZ - 2f, 300);
+        Assert.True(f.RunUntil(() => wheel.IsSpinning, 5f), "the wheel never spun");
+        var caption = wheel.m_SegmentCaptions[0].Transform;
+        var disc = caption.Parent!;
+        float Angle()
+        {
+            var p = disc.Parent!.InverseTransformPoint(caption.Position) - disc.LocalPosition;
+            return MathF.Atan2(p.X, p.Y) * 180f / MathF.PI;
+        }
+        var turned = 0f;
+        var last = Angle();
+        while (wheel.IsSpinning)
+        {
+            f.Host.Step();
+            var now = Angle();
+            turned += MathF.Abs(((now - last + 540f) % 360f + 360f) % 360f - 180f);
+            last = now;
+        }
+        Assert.True(turned >= 2 * 360f, $"the disc turned {turned:0} degrees");
+        Assert.Equal(segment, Evergreen.Game.Autoplay.Refereeing.WheelStopsUnderPointer.SegmentUnderPointer(wheel));
+        Assert.Equal(wheel.m_SegmentKinds[segment], wheel.m_CurrentAnimationData!.index);
+    }
+
+    /// <summary>The captions say what each kind does: coins shown, or years younger or older.</summary>
+    [Fact]
+    public void Each_caption_names_what_its_kind_gives()
+    {
+        var data = SceneDataLoader.Load().Value!.WheelOfFortune;
+        var texts = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "localization", "en.json")))!;
+        string Caption(int kind) => texts[data.m_SegmentCaptions[kind]];
+        string Years(int months) => (months / 12.0).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "y";
+        Assert.Equal("+" + GameManager.WheelCashTenths / RunPay.TenthsPerCoin, Caption(WheelOfFortune.CashKind));
+        Assert.Equal("-" + Years(GameManager.WheelSmallHealMonths), Caption(WheelOfFortune.SmallHealKind));
+        Assert.Equal("+" + Years(GameManager.WheelAgeMonths), Caption(WheelOfFortune.AgeKind));
+        Assert.Equal("-" + Years(GameManager.WheelBigHealMonths), Caption(WheelOfFortune.BigHealKind));
+    }
+
+    [Fact]
+    public void The_spin_again_offer_says_the_second_spin_replaces_the_first_result_in_both_languages()
+    {
+        using var f = Evergreen.Tests.Flow.GameFixture.Start();
+        var respin = WheelOfFortuneView.Instance!.m_RespinButton!;
+        foreach (var (language, text) in new[] { ("en", "A second spin replaces this prize"), ("zh-CN", "再转一次会替换本次奖品") })
+        {
+            PlayerSettings.Of(f.World)!.SetLanguage(language);
+            var texts = new List<Evergreen.Platform.UI.Text>();
+            respin.GetComponentsInChildren(texts, includeInactive: true);
+            // On the offer itself, so it shows whenever the offer does and never without it.
+            Assert.Contains(texts, t => t.Value == text);
+        }
+    }
 }

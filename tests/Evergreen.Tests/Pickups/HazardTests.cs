@@ -110,4 +110,47 @@ public sealed class HazardTests : IDisposable
         Assert.True(f.Gm.gameStarted);
         Assert.Equal(GamePhase.GAME, FSMManager.Instance!.CurrentPhase);
     }
+
+    public static TheoryData<string, DeathCause> Deaths => new()
+    {
+        { "skull", DeathCause.Skull },
+        { "pothole", DeathCause.Pothole },
+        { "car", DeathCause.Car },
+        { "jump", DeathCause.Water },
+        { "old age", DeathCause.OldAge },
+        { "ageing pool", DeathCause.DeathPool },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deaths))]
+    public void The_last_death_tells_the_game_what_killed_the_runner(string death, DeathCause cause)
+    {
+        f.R.Start();
+        var a = f.Front;
+        switch (death)
+        {
+            case "skull":
+                Skull();
+                break;
+            case "pothole":
+                f.Build(c => PotholeData.Build(c, new PotholeData { length = 2f, width = 2f, placement = PickupFixture.Ahead(3f) }));
+                break;
+            case "car":
+                a.Die(true);
+                break;
+            case "jump":
+                a.DieFall(true);
+                break;
+            case "old age":
+                a.ageMonths = a.m_MaxAge + 1;
+                break;
+            case "ageing pool":
+                a.EnterPool(true, true);
+                a.ageMonths = a.m_MaxAge - 2;
+                break;
+        }
+        Assert.True(f.R.Host.RunUntil(() => a.isDead, 3f));
+        Assert.Equal(cause, a.deathCause);
+        Assert.Equal(cause, f.Gm.failCause);
+    }
 }

@@ -4,6 +4,7 @@ using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Game.UI;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Rendering;
 using Evergreen.Tests.Flow;
@@ -172,6 +173,68 @@ public class PortalTests
         Assert.InRange(row.PairID, 0, row.m_ItemPairs.Length - 1);
         Assert.False(f.Game.CheckPortalPairID(row.PairID));
         Assert.NotEqual(row.m_ObstaclePortalLeft!.IsRight, row.m_ObstaclePortalRight!.IsRight);
+    }
+
+    // What the line says after each of the six pairs, by the right item's id, in both languages.
+    private static readonly Dictionary<int, (string English, string Chinese)> Verdicts = new()
+    {
+        [0] = ("Vegetables beats Fruit: less sugar, more fibre", "蔬菜胜过水果：糖更少，纤维更多"),
+        [2] = ("Water beats Soda: no sugar at all", "白开水胜过汽水：完全不含糖"),
+        [4] = ("Good sleep beats All-nighter: the body mends while you sleep", "早睡胜过熬夜：睡觉时身体在修复"),
+        [6] = ("Candy beats Smoking: a sweet now and then beats smoke", "糖果胜过吸烟：偶尔吃糖也比吸烟好"),
+        [8] = ("Exercise beats Couch potato: moving keeps you young", "运动胜过久坐：多运动保持年轻"),
+        [1] = ("Fruit beats Candy: natural sugar comes with vitamins", "水果胜过糖果：天然的糖带着维生素"),
+    };
+
+    [Theory]
+    [InlineData(true, "en")]
+    [InlineData(false, "en")]
+    [InlineData(true, "zh-CN")]
+    [InlineData(false, "zh-CN")]
+    public void After_a_row_the_line_says_which_gate_was_better_and_why_and_the_gates_show_it(bool takeRight, string language)
+    {
+        using var f = GameFixture.Start();
+        PlayerSettings.Of(f.World)!.SetLanguage(language);
+        var row = Place(f, 12f, 60, showColors: false);
+        var gate = takeRight ? RightGate(row) : WrongGate(row);
+        var front = f.Game.character!;
+        front.constantAgeing = false;
+        front.ageMonths = 300;
+        MoveToLane(front, gate.Transform.LocalPosition.X);
+        f.Game.StartGame();
+        f.Host.Step();
+        Assert.True(f.Host.RunUntil(() => row.alreadyDeactivated, 10f), "the runner never passed the row");
+        f.Host.RunFor(0.5f);
+
+        var line = InGameView.Instance!.m_ProgressBar!.messagesLabel!;
+        var (english, chinese) = Verdicts[RightGate(row).m_ItemID];
+        Assert.Equal(language == "en" ? english : chinese, line.Value);
+        Assert.True(line.Transform.LocalScale.X > 0.9f);
+        // The answer shows on the gates as they fade, though the row hid it before the choice.
+        Assert.Equal(RightGate(row).m_RightColor.WithAlpha(1f), RightGate(row).m_Frame!.GetComponentInChildren<MeshRenderer>()!.SharedMaterial.Color.WithAlpha(1f));
+        Assert.Equal(WrongGate(row).m_WrongColor.WithAlpha(1f), WrongGate(row).m_Frame!.GetComponentInChildren<MeshRenderer>()!.SharedMaterial.Color.WithAlpha(1f));
+        f.Host.RunFor(PortalVerdictHold);
+        Assert.Equal(0f, line.Transform.LocalScale.X, 3);
+    }
+
+    private const float PortalVerdictHold = Character.PortalVerdictSeconds + 0.5f;
+
+    [Fact]
+    public void Every_pair_has_its_own_reason_and_one_without_gets_the_catch_all_one()
+    {
+        using var f = GameFixture.Start();
+        var table = f.World.Localization();
+        foreach (var language in new[] { "en", "zh-CN" })
+        {
+            table.SetLanguage(language);
+            foreach (var pair in SixPairs)
+            {
+                var why = PortalVerdict.ReasonKey(PortalItemModels.KeyOf((int)pair.X), PortalItemModels.KeyOf((int)pair.Y));
+                Assert.True(table.Has(why), $"{language} has no {why}");
+            }
+        }
+        table.SetLanguage("en");
+        Assert.Equal("Water beats Candy: the healthier choice", PortalVerdict.Text(table, "Portal.Water", "Portal.Candy"));
     }
 
     private static ObstaclePortalRow Place(GameFixture f, float distance, int amount, bool showColors)

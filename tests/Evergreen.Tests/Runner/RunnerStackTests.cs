@@ -40,9 +40,9 @@ public sealed class RunnerStackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 1f, -1f)]
-    [InlineData(2.2f, -1f, -1f)]
-    public void Followers_bodies_step_aside_so_the_leader_shows_while_their_lanes_stay_the_leaders(float lane, float secondSide, float thirdSide)
+    [InlineData(0f, 1f, -1f, 2f)]
+    [InlineData(2.2f, -1f, -1f, -2f)]
+    public void Followers_bodies_step_aside_so_the_leader_shows_while_their_lanes_stay_the_leaders(float lane, float secondSide, float thirdSide, float fourthSteps)
     {
         var (a, b, c) = Three();
         var d = f.AddFollower(130);
@@ -52,7 +52,8 @@ public sealed class RunnerStackTests : IDisposable
         Assert.Equal(0f, Drawn(a));
         Assert.Equal(secondSide * Character.FormationStep, Drawn(b), 3);
         Assert.Equal(thirdSide * Character.FormationStep, Drawn(c), 3);
-        Assert.Equal(0f, Drawn(d), 3);
+        // None is drawn straight behind the leader: the fourth runner steps out twice as far.
+        Assert.Equal(fourthSteps * Character.FormationStep, Drawn(d), 3);
         Assert.All([b, c, d], r => Assert.Equal(lane, r.xPos));
 
         // A follower that takes the lead runs in its lane again.

@@ -28,8 +28,30 @@ public class ColourBlindMarksTests
         Assert.Equal("✔ Pill", ColourBlindMarks.Caption(f.World, "Pill", isRight: true, showColors: true));
         Assert.Equal("✖ Skull", ColourBlindMarks.Caption(f.World, "Skull", isRight: false, showColors: true));
         Assert.Equal("Skull", ColourBlindMarks.Caption(f.World, "Skull", isRight: false, showColors: false));
-        Assert.Equal("147 ●●", ColourBlindMarks.AmountWithBand(f.World, 147));
-        Assert.Same(ColourBlindMarks.AmountWithBand(f.World, 147), ColourBlindMarks.AmountWithBand(f.World, 147));
-        Assert.Equal("1200 ●●●●", ColourBlindMarks.AmountWithBand(f.World, 1200));
+        Assert.Equal("●●", ColourBlindMarks.BandMarks(f.World, 147));
+        Assert.Same(ColourBlindMarks.BandMarks(f.World, 147), ColourBlindMarks.BandMarks(f.World, 120));
+        Assert.Equal("●●●●", ColourBlindMarks.BandMarks(f.World, 1200));
+    }
+
+    [Fact]
+    public void Turning_the_marks_on_marks_the_clocks_already_on_screen_at_once_and_leaves_their_numbers_whole()
+    {
+        using var f = GameFixture.Start();
+        var clocks = new List<Evergreen.Game.Track.Obstacle>();
+        f.World.FindAll(clocks);
+        var shown = clocks.Where(c => c.textLabel is { Enabled: true }).ToList();
+        Assert.NotEmpty(shown);
+        var numbers = shown.Select(c => c.textLabel!.Text).ToList();
+        Assert.All(shown, c => Assert.Equal("", c.bandLabel!.Text));
+
+        PlayerSettings.Of(f.World)!.SetColourBlindSafe(true);
+        // No tick of the clocks is needed: the marks are there in the same frame.
+        Assert.All(shown, c => Assert.Equal(ColourBlindMarks.BandMarks(f.World, c.timeAmount), c.bandLabel!.Text));
+        Assert.Equal(numbers, shown.Select(c => c.textLabel!.Text));
+        // The number keeps its own line and size; the marks never share it.
+        Assert.All(shown, c => Assert.DoesNotContain("●", c.textLabel!.Text));
+
+        PlayerSettings.Of(f.World)!.SetColourBlindSafe(false);
+        Assert.All(shown, c => Assert.Equal("", c.bandLabel!.Text));
     }
 }

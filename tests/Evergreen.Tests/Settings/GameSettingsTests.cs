@@ -57,6 +57,7 @@ public class GameSettingsTests
     [Theory]
     [InlineData(PlayerSettings.VolumeKey, "loud")]
     [InlineData(PlayerSettings.VolumeKey, "250")]
+    [InlineData(PlayerSettings.MusicVolumeKey, "-5")]
     [InlineData(PlayerSettings.FullscreenKey, "yes")]
     [InlineData(PlayerSettings.LanguageKey, "../../etc")]
     [InlineData(PlayerSettings.WindowSizeKey, "0x99999999")]
@@ -65,6 +66,7 @@ public class GameSettingsTests
         using var f = GameFixture.Start(g => File.WriteAllText(Path.Combine(g.DataDir, "prefs.json"), $"{{\"{key}\": \"{stored}\"}}"));
         var s = PlayerSettings.Of(f.World)!;
         Assert.Equal(100, s.VolumePercent);
+        Assert.Equal(PlayerSettings.DefaultMusicVolume, s.MusicVolumePercent);
         Assert.False(s.Fullscreen);
         Assert.Null(s.WindowSize);
         Assert.Equal("en", f.World.Localization().Language);

@@ -13,9 +13,9 @@ public sealed class PlankBridge : LevelRecipe
         var level = Level(name, twin, course, 400, new() { Hue = 0.08, StartAge = 120 });
         level.EndsOn(EndKind.Grave);
         level.Cash(15).Row(40, [50, 200, 80]);
-        level.Bridge(125, [[0, 0, 0, 0, 0, 0], [-1.5, -1.5, -0.5, 0.5, 1.5, 1.5]], name: "first-bridge");
+        level.Bridge(125, [[0, 0, 0, 0, 0, 0], [0, -0.5, -0.5, 0, 0.5, 1]], name: "first-bridge");
         level.Pill(150, 2, 36).Flag(175).Row(200, [100, 220, 40]).Skull(225, 0);
-        level.Bridge(295, [[-1.5, -1.5, -0.5, 0.5, 1.5, 1.5, 0.5, -0.5], [1.5, 0.5, -0.5, -1.5, -1.5, -0.5, 0.5, 1.5]], name: "swing-bridge");
+        level.Bridge(295, [[0, -0.5, -0.5, 0, 0.5, 1, 0.5, 0], [0, 0.5, 0, -0.5, -1, -0.5, 0, 0.5]], name: "swing-bridge");
         level.Row(330, [40, 230, 110]).Skull(360, 0).Cash(365, 2);
         return level;
     }

@@ -25,6 +25,9 @@ public static class FailureScreen
         var root = view.Transform;
 
         EndScreenKit.Title(world, root, "Failure.Title", TitleRed, new Vector2(0f, 600f));
+        var cause = ScreenKit.Label(root, "Cause", "", 60f, Color.White, new Vector2(0.5f), new Vector2(0f, 455f), new Vector2(960f, 90f));
+        cause.OutlineWidth = 5f;
+        view.m_CauseText = cause;
         var skull = HudKit.Badge("Skull Badge", root, ScreenKit.Ink, new Vector2(0f, 800f), 150f);
         HudKit.Icon("Skull", skull.Transform, "Skull", Color.White, new Vector2(0.5f), Vector2.Zero, 96f);
 

@@ -11,7 +11,7 @@ namespace Evergreen.Game.Content.Screens;
 public static class GameSettingsScreen
 {
     private const float RowHeight = 116f;
-    private const float RowGap = 20f;
+    private const float RowGap = 14f;
     private static readonly Color Row = Color.FromBytes(238, 241, 248);
 
     public static GameSettingsPanel Build(World world, Transform canvas)
@@ -20,19 +20,17 @@ public static class GameSettingsScreen
         var shade = UiBuild.Image("Shade", view.Transform, ScreenKit.Shade);
         shade.RectTransform.StretchToParent();
         var panel = UiBuild.Image("Panel", view.Transform, ScreenKit.Paper, "Pill", ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 1160f));
+        // A little above the middle, so its foot clears the partner banner the settings show.
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(860f, 1300f));
         HudKit.DropShadow(panel, 12f);
         var p = panel.Transform;
         UiBuild.Text("Title", p, world.Translate("GameSettings.Title"), 72f, ScreenKit.Ink)
-            .RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 470f), new Vector2(760f, 110f));
+            .RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 545f), new Vector2(760f, 110f));
 
-        var y = 330f;
-        var volume = RowBox(p, "Volume", y);
-        Label(world, volume, "GameSettings.Volume");
-        Stepper(volume, "VolumeDown", "Minus", -270f, view.VolumeDown);
-        view.m_VolumeValue = UiBuild.Text("Value", volume.Transform, "100%", 44f, ScreenKit.Ink);
-        view.m_VolumeValue.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-155f, 0f), new Vector2(170f, 80f));
-        Stepper(volume, "VolumeUp", "Plus", -50f, view.VolumeUp);
+        var y = 415f;
+        view.m_VolumeValue = VolumeRow(world, p, "Volume", "GameSettings.Volume", y, view.VolumeDown, view.VolumeUp);
+        y -= RowHeight + RowGap;
+        view.m_MusicVolumeValue = VolumeRow(world, p, "MusicVolume", "GameSettings.MusicVolume", y, view.MusicVolumeDown, view.MusicVolumeUp);
 
         y -= RowHeight + RowGap;
         view.m_FullscreenToggle = ToggleRow(world, p, "Fullscreen", "GameSettings.Fullscreen", y, view.OnFullscreen);
@@ -48,11 +46,25 @@ public static class GameSettingsScreen
         view.m_ReducedMotionToggle = ToggleRow(world, p, "ReducedMotion", "GameSettings.ReducedMotion", y, view.OnReducedMotion);
         y -= RowHeight + RowGap;
         view.m_ColourBlindToggle = ToggleRow(world, p, "ColourBlind", "GameSettings.ColourBlind", y, view.OnColourBlind);
+        y -= RowHeight + RowGap;
+        view.m_GhostToggle = ToggleRow(world, p, "Ghost", "GameSettings.Ghost", y, view.OnGhost);
 
         var close = UiBuild.Button("Close", p, ScreenKit.Accent, world.Translate("GameSettings.Close"), 56f, ScreenKit.Paper, view.Hide);
-        close.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -470f), new Vector2(480f, 130f));
+        close.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, -545f), new Vector2(480f, 130f));
         BackKeyClose.Mark(close, 4, () => view.IsVisible);
         return view;
+    }
+
+    private static Text VolumeRow(World world, Transform p, string name, string key, float y, Action down, Action up)
+    {
+        var row = RowBox(p, name, y);
+        Label(world, row, key);
+        // The widest value, "100%", keeps clear of both buttons.
+        Stepper(row, "VolumeDown", "Minus", -310f, down);
+        var value = UiBuild.Text("Value", row.Transform, "100%", 44f, ScreenKit.Ink);
+        value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-180f, 0f), new Vector2(140f, 80f));
+        Stepper(row, "VolumeUp", "Plus", -50f, up);
+        return value;
     }
 
     private static RectTransform RowBox(Transform p, string name, float y)

@@ -19,7 +19,11 @@ public static class GradualUnlockScreen
     private static readonly Color Silhouette = new(0f, 0f, 0f, 0.82f);
     private static readonly Color TitleGold = Color.FromBytes(255, 214, 64);
 
+    private const float DiscSize = 640f;
+    private const float PortraitSize = 480f;
+
     /// <param name="characters">The shop's characters in id order.</param>
+
     public static GradualUnlockView Build(World world, Transform canvas, IReadOnlyList<string> characters)
     {
         var view = ScreenKit.View<GradualUnlockView>(canvas, "GradualUnlockView");
@@ -39,12 +43,14 @@ public static class GradualUnlockScreen
         // A pale disc behind the character, so the dark outline reads over any level.
         var disc = UiBuild.Image("Backing", root, Color.White.WithAlpha(0.88f), "Circle");
         disc.RaycastTarget = false;
-        disc.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(640f));
+        disc.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(DiscSize));
         HudKit.DropShadow(disc, 12f);
         var silhouette = UiBuild.Image("Silhouette", root, Silhouette);
         silhouette.RaycastTarget = false;
         silhouette.PreserveAspect = true;
-        silhouette.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(570f));
+        // Small enough that the portrait's shoulders, cut square at its foot, stay inside the round disc
+        // as the fill climbs: their corners lie 0.63 of the picture's size from its centre.
+        silhouette.RectTransform.Place(new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(PortraitSize));
         view.m_CharacterSilhouette = silhouette;
         var fill = UiBuild.Image("Fill", silhouette.Transform, Color.White);
         fill.RaycastTarget = false;

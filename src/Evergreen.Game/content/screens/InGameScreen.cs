@@ -9,8 +9,13 @@ namespace Evergreen.Game.Content.Screens;
 
 /// <summary>
 /// The in-run HUD: the level progress bar between the level badge and the goal badge, the score
-/// pill under it and the message line over the track ahead.
+/// pill and the ageing clock in the top row, and the message line under the runner.
 /// </summary>
+/// <remarks>
+/// The far end of the track (the next barrier row, portal signs, the end staircase) rises to just
+/// under the level bar at every window size, so the HUD keeps to two rows above it, and messages sit
+/// on the stretch the runner has already reached, never on what it still has to read.
+/// </remarks>
 public static class InGameScreen
 {
     /// <summary>The bar is laid out in its own 160-unit space (the marker's travel) and scaled up to this.</summary>
@@ -22,6 +27,19 @@ public static class InGameScreen
     // The message sizes callers pass are small; the line is magnified so they read on a phone.
     private const float MessageScale = 1.8f;
 
+    /// <summary>From the top of the screen to the level bar's centre, and to the centre of the row above it.</summary>
+    public const float BarFromTop = 215f;
+    public const float TopRow = 95f;
+
+    /// <summary>From the bottom of the screen to the message line's centre: under the runner's feet.</summary>
+    public const float MessageFromBottom = 250f;
+
+    /// <summary>The same over the wheel: above its spin-again and no-thanks buttons.</summary>
+    public const float WheelMessageFromBottom = 740f;
+
+    private const float AgeingX = 270f;
+    private static readonly Color AgeingShade = Color.FromBytes(226, 96, 60).WithAlpha(0.88f);
+
     private static readonly Color LevelOrange = Color.FromBytes(255, 138, 56);
     private static readonly Color GoalGrey = Color.FromBytes(150, 160, 186);
     private static readonly Color BarGreen = Color.FromBytes(128, 226, 84);
@@ -30,21 +48,27 @@ public static class InGameScreen
     {
         var view = ScreenKit.View<InGameView>(canvas, "InGameView");
         var root = UiBuild.Element("Progress Bar", view.Transform);
-        root.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1080f, 160f));
+        root.Place(new Vector2(0.5f, 1f), new Vector2(0f, -BarFromTop), new Vector2(1080f, 160f));
         var bar = root.SceneObject.AddComponent<UIProgressBar>();
         var r = root.Transform;
 
         BuildTrack(r, bar);
         BuildBadges(world, r, bar);
 
-        var scorePill = HudKit.Pill("Score", r, HudKit.PillShade, new Vector2(0.5f), new Vector2(0f, -125f), new Vector2(280f, 88f));
+        // In the top row, level with the pause button and the coin counter.
+        var scorePill = HudKit.Pill("Score", r, HudKit.PillShade, new Vector2(0.5f), new Vector2(0f, BarFromTop - TopRow), new Vector2(280f, 88f));
         HudKit.Icon("Cash", scorePill.Transform, "Banknote", HudKit.CashGreen, new Vector2(0f, 0.5f), new Vector2(58f, 0f), 84f);
         var score = ScreenKit.Label(scorePill.Transform, "Value", "0", 58f, ScreenKit.Paper,
             new Vector2(0.5f), new Vector2(34f, 2f), new Vector2(180f, 80f));
         bar.scoreLabel = score;
 
-        var holder = UiBuild.Element("Message Holder", r);
-        holder.Place(new Vector2(0.5f), new Vector2(0f, -420f), new Vector2(560f, 120f));
+        view.m_AgeingClock = BuildAgeingClock(world, view.Transform);
+
+        var holder = UiBuild.Element("Message Holder", view.Transform);
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, MessageFromBottom), new Vector2(560f, 120f));
+        view.m_MessageLine = holder;
+        view.m_RunMessageAt = new Vector2(0f, MessageFromBottom);
+        view.m_WheelMessageAt = new Vector2(0f, WheelMessageFromBottom);
         holder.Transform.LocalScale = new Vector3(MessageScale, MessageScale, 1f);
         var message = ScreenKit.Label(holder.Transform, "Message", "", 40f, ScreenKit.Paper,
             new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 120f));
@@ -54,6 +78,25 @@ public static class InGameScreen
 
         view.m_ProgressBar = bar;
         return view;
+    }
+
+    /// <summary>
+    /// The clock that runs while a level ages the runner every second: a small pill in the top row
+    /// between the pause button and the score, its hand turning. Hidden on other levels.
+    /// </summary>
+    private static SceneObject BuildAgeingClock(World world, Transform view)
+    {
+        var pill = HudKit.Pill("Ageing Clock", view, AgeingShade, new Vector2(0.5f, 1f), new Vector2(-AgeingX, -TopRow), new Vector2(236f, 84f));
+        var face = HudKit.Icon("Clock", pill.Transform, "Clock", Color.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 72f);
+        var hand = UiBuild.Image("Hand", face.Transform, ScreenKit.Ink, null);
+        hand.RaycastTarget = false;
+        hand.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 30f));
+        hand.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        hand.SceneObject.AddComponent<Spinner>().degreesPerSecond = -360f;
+        ScreenKit.Label(pill.Transform, "Caption", world.Translate("Hud.Ageing"), 38f, ScreenKit.Paper,
+            new Vector2(0.5f), new Vector2(34f, 0f), new Vector2(150f, 70f));
+        pill.SceneObject.SetActive(false);
+        return pill.SceneObject;
     }
 
     private static void BuildTrack(Transform root, UIProgressBar bar)

@@ -38,6 +38,7 @@ public static class MainMenuScreen
         view.m_StartYoungerButton = MenuControlsScreen.StartYounger(world, view.Transform, new Vector2(1f, 0f), new Vector2(-150f, 800f),
             view.OnStartYoungerButtonClicked);
         view.m_StartYoungerButton.SetActive(false);
+        view.m_MapButton = MenuControlsScreen.Map(world, view.Transform, new Vector2(1f, 1f), new Vector2(-130f, -650f), view.OnMapButtonClicked);
         HongbaoScreen.EntryButton(world, view.Transform, new Vector2(0f, 1f), new Vector2(130f, -640f));
 
         var play = UiBuild.Button("Play", view.Transform, ScreenKit.Accent, world.Translate("Menu.Play"), 70f, ScreenKit.Paper,

@@ -74,4 +74,19 @@ public static class MenuControlsScreen
         ScreenKit.Label(badge.Transform, "Label", world.Translate("Menu.New"), 34f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, 1f), new Vector2(104f, 56f));
         return (button.SceneObject, badge.SceneObject);
     }
+
+    /// <summary>The level map's button: a tile like the shop's, with a star.</summary>
+    public static SceneObject Map(World world, Transform parent, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var button = UiBuild.Button("MapButton", parent, Color.White, null, 0f, Color.White, onClick);
+        button.RectTransform.Place(anchor, position, new Vector2(190f, 220f));
+        HudKit.DropShadow(button.GetComponent<Image>()!, 8f);
+        var t = button.Transform;
+        var disc = HudKit.Badge("Disc", t, Color.FromBytes(90, 150, 240), new Vector2(0f, 30f), 130f);
+        HudKit.Icon("Icon", disc.Transform, "Star", HudKit.Gold, new Vector2(0.5f), Vector2.Zero, 84f);
+        var label = UiBuild.Text("Label", t, world.Translate("Menu.Map"), 34f, CardInk);
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(180f, 50f));
+        return button.SceneObject;
+    }
 }

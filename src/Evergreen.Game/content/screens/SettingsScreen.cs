@@ -83,7 +83,8 @@ public static class SettingsScreen
         version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 32f));
 
         // The desktop's own settings sit one page further; they fill a panel of their own.
-        var more = UiBuild.Button("More", p, Row, world.Translate("Settings.More"), 44f, ScreenKit.AccentDark,
+        // A smaller size than the other buttons': the longest translation keeps a margin inside the pill.
+        var more = UiBuild.Button("More", p, Row, world.Translate("Settings.More"), 38f, ScreenKit.AccentDark,
             () => GameSettingsPanel.Instance?.Show());
         more.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-190f, -382f), new Vector2(360f, 120f));
 

@@ -68,6 +68,12 @@ public static class SuccessScreen
         reward.Alignment = TextAnchor.MiddleLeft;
         view.m_CurrentCoinsLabel = reward;
 
+        var best = HudKit.Pill("New Best", card.Transform, Color.FromBytes(236, 56, 72), new Vector2(1f, 1f), new Vector2(-150f, -10f), new Vector2(270f, 84f));
+        best.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
+        ScreenKit.Label(best.Transform, "Label", world.Translate("Records.NewBest"), 44f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(260f, 80f));
+        best.SceneObject.SetActive(false);
+        view.m_NewBest = best.SceneObject;
+
         var caption = ScreenKit.Label(card.Transform, "Caption", world.Translate("Success.Multiply"), 46f, EndScreenKit.CardInk,
             new Vector2(0.5f), new Vector2(0f, -180f), new Vector2(800f, 80f));
         caption.OutlineWidth = 0f;

@@ -29,7 +29,7 @@ public static class UiRootScreen
             new Vector2(0.5f), new Vector2(30f, 2f), new Vector2(190f, 76f));
 
         var fever = UiBuild.Element("Fever Bar", hud);
-        fever.Place(new Vector2(0.5f, 1f), new Vector2(0f, -480f), new Vector2(460f, 56f));
+        fever.Place(new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(460f, 56f));
         fever.Transform.LocalScale = new Vector3(FeverRestScale);
         var rim = UiBuild.Image("Rim", fever.Transform, Color.White, "Pill", ImageType.Sliced);
         rim.RaycastTarget = false;

@@ -31,6 +31,10 @@ public static class WheelOfFortuneScreen
         respin.OnClick.AddListener(view.OnRespinClicked);
         view.m_RespinButton = respin.SceneObject;
         view.m_RespinButtonFill = fill;
+        // Said before the video is paid for: the second spin's result takes the first one's place.
+        var replaces = ScreenKit.Label(respin.Transform, "Replaces", world.Translate("Wheel.RespinReplaces"), 42f, ScreenKit.Paper,
+            new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(960f, 70f));
+        replaces.OutlineWidth = 5f;
 
         var noThanks = EndScreenKit.DeclineButton("No Thanks", root, world.Translate("Wheel.NoThanks"), new Vector2(0f, -640f),
             () => view.OnNoThanksClicked(view.m_NoThanksPlaque));

@@ -80,7 +80,16 @@ public static class EnvironmentTemplates
                 var d = length * i / 13f;
                 var side = i % 2 == 0 ? -1f : 1f;
                 var at = path != null ? path.GetPointAtDistance(d) : new Vector3(0f, 0f, d);
-                var pos = at + new Vector3(side * random.Range(14f, 30f), 0f, random.Range(-8f, 8f));
+                var dir = path != null ? path.GetDirectionAtDistance(d) : Vector3.UnitZ;
+                var flat = Vector3.Normalize(new Vector3(dir.X, 0f, dir.Z) + new Vector3(0f, 0f, 1e-4f));
+                var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, flat));
+                // Out to the side of the course where it runs, not along world x: where the track
+                // bends, an island put off to world x landed on the track, its tree between the
+                // camera and the runner.
+                var pos = at + right * side * random.Range(14f, 30f) + flat * random.Range(-8f, 8f);
+                // A course that doubles back could still pass by; an island that near it is left out.
+                if (path != null && Vector2.Distance(Flat2(path.GetClosestPointOnPath(pos)), Flat2(pos)) < IslandClearance)
+                    continue;
                 var r = random.Range(4f, 8f);
                 Props.Shape(world, "Island", islands.Transform, Props.ColumnMesh, sand, new Vector3(pos.X, -2.6f, pos.Z), new Vector3(r * 2f, 0.8f, r * 2f));
                 Props.Tree(world, islands.Transform, new Vector3(pos.X, -2.2f, pos.Z), random.Range(1.4f, 2.2f), trunk, leaf);
@@ -88,4 +97,9 @@ public static class EnvironmentTemplates
         }
         return root;
     }
+
+    /// <summary>How far an island's edge keeps from the course, so no tree stands between the camera and the runner.</summary>
+    private const float IslandClearance = 12f;
+
+    private static Vector2 Flat2(Vector3 p) => new(p.X, p.Z);
 }

@@ -14,8 +14,11 @@ public sealed record BridgeData : PieceData
 {
     public static readonly PieceKind Kind = PieceKind.Of<BridgeData>("Bridge", Read, (c, d) => Build(c, d));
 
-    /// <summary>How far before the gap the button lies: the first planks are down before the runner arrives.</summary>
-    public const float ButtonLead = 3f;
+    /// <summary>
+    /// How far before the gap the button lies: at run speed the whole bridge is down and in sight
+    /// before the runner reaches the edge, so its lane can be read and steered for.
+    /// </summary>
+    public const float ButtonLead = 7f;
 
     /// <summary>A plank's width across the track: neighbouring offsets a unit apart still overlap.</summary>
     public const float PlankWidth = 1.6f;
@@ -85,7 +88,7 @@ public sealed record BridgeData : PieceData
         var width = ctx.Data.trackWidth;
         var centre = -data.placement.offset;
         var bridge = root.AddComponent<Track.Bridge>();
-        bridge.m_Button = GapModels.Button(world, root.Transform, centre, width);
+        bridge.m_Button = GapModels.Button(world, root.Transform, centre, width, ButtonLead);
         var press = world.CreateObject("Button Volume", root.Transform);
         press.Tag = TriggerTags.BridgeButton;
         Props.Volume(press, new Vector3(centre, 1f, 0f), new Vector3(width, 2f, 1f));

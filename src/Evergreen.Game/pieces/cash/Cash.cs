@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Game.Core;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
 
@@ -14,8 +15,8 @@ public sealed class Cash : Component
     protected override void OnStart()
     {
         if (cash != null)
-            World.Tweens.RotateBy(cash.Transform, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
-                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+            DecorativeMotion.Loop(World, World.Tweens.RotateBy(cash.Transform, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart));
     }
 
     public void Pickup()

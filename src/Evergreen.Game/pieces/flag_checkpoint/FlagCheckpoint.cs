@@ -32,7 +32,7 @@ public sealed class FlagCheckpoint : Component
         activated = true;
         if (flag != null)
             World.Tweens.RotateBy(flag.Transform, new Vector3(0f, -90f, 0f), 0.5f).SetEase(Ease.OutBounce);
-        confetti?.SetActive(true);
+        DecorativeMotion.Burst(World, confetti);
         var box = GetComponent<BoxCollider>();
         if (box != null)
             box.Enabled = false;

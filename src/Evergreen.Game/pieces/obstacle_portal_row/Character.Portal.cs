@@ -1,6 +1,8 @@
 using Evergreen.Game.Core;
 using Evergreen.Game.Track;
+using Evergreen.Game.UI;
 using Evergreen.Platform.Haptics;
+using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Runner;
 
@@ -28,8 +30,23 @@ public sealed partial class Character
         }
         VibrationManager.Vibrate(HapticType.HeavyImpact);
         obstaclePortal.DestroyPortal();
+        ShowPortalVerdict(obstaclePortal);
         portalsLeaving.Enqueue(obstaclePortal);
         CallLater(nameof(LeavePortal), PortalRowDelay);
+    }
+
+    /// <summary>How long the line saying which gate was better stays up.</summary>
+    public const float PortalVerdictSeconds = 2.2f;
+
+    private static readonly Color VerdictRight = Color.FromBytes(140, 255, 140);
+    private static readonly Color VerdictWrong = Color.FromBytes(255, 150, 120);
+
+    /// <summary>Which gate was the better one and why, green after a right choice and red after a wrong one.</summary>
+    private static void ShowPortalVerdict(ObstaclePortal passed)
+    {
+        if (passed.SceneObject.GetComponentInParent<ObstaclePortalRow>()?.Verdict() is not { } text)
+            return;
+        InGameView.Instance?.ShowMessage(text, PortalVerdictSeconds, passed.IsRight ? VerdictRight : VerdictWrong, 26f);
     }
 
     /// <summary>Seconds after passing a gate before its row goes out of play.</summary>

@@ -59,6 +59,7 @@ public sealed class ObstaclePortal : Component
     /// <summary>Shows <paramref name="itemID"/> and colours the frame (and its panel) for the answer it holds.</summary>
     public void Setup(int itemID, bool isRight, bool showColors)
     {
+        shownColors = showColors;
         FrameColor = !showColors ? m_GuessColor : isRight ? m_RightColor : m_WrongColor;
         EnsureParts();
         Paint(frameRenderers, FrameColor);
@@ -84,15 +85,24 @@ public sealed class ObstaclePortal : Component
         var spinner = model.Transform.Parent;
         if (!item.m_NoRotation && spinner != null)
         {
-            World.Tweens.RotateBy(spinner, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
-                .SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear);
+            DecorativeMotion.Loop(World, World.Tweens.RotateBy(spinner, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
+                .SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear));
         }
         if (item.m_DoBobbing)
         {
             var t = model.Transform;
-            World.Tweens.MoveLocalY(t, 0.15f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-            World.Tweens.Scale(t, t.LocalScale.X * 1.075f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+            DecorativeMotion.Loop(World, World.Tweens.MoveLocalY(t, 0.15f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine));
+            DecorativeMotion.Loop(World, World.Tweens.Scale(t, t.LocalScale.X * 1.075f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine));
         }
+    }
+
+    private bool shownColors;
+
+    /// <summary>Writes the caption again, marked or not: the colour-blind switch was turned.</summary>
+    public void RefreshCaption()
+    {
+        if (m_HeaderText is { Enabled: true } header && ShownItem is { } item)
+            header.Text = ColourBlindMarks.Caption(World, World.Translate(item.m_ItemText), m_IsRight, shownColors);
     }
 
     /// <summary>The runner went through: a cheer or a buzz, and the panel and item vanish.</summary>
@@ -122,6 +132,8 @@ public sealed class ObstaclePortal : Component
         if (m_HeaderText != null)
             m_HeaderText.Enabled = false;
         EnsureParts();
+        // The answer shows as the gates fade, whether or not the row coloured them beforehand.
+        Paint(frameRenderers, m_IsRight ? m_RightColor : m_WrongColor);
         FadeAll(frameRenderers);
         FadeAll(portalRenderers);
         m_Header?.SetActive(false);

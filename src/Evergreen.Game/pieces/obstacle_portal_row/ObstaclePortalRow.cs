@@ -82,6 +82,19 @@ public sealed class ObstaclePortalRow : Component
 
     private static int ItemId(float stored) => Platform.Mathematics.Rounding.RoundToInt(stored);
 
+    /// <summary>Which item was the better one and why, in the current language; null before set-up.</summary>
+    public string? Verdict()
+    {
+        var left = m_ObstaclePortalLeft;
+        var right = m_ObstaclePortalRight;
+        if (left == null || right == null)
+            return null;
+        var (good, bad) = left.IsRight ? (left, right) : (right, left);
+        if (good.ShownItem is not { } goodItem || bad.ShownItem is not { } badItem)
+            return null;
+        return PortalVerdict.Text(World.Localization(), goodItem.m_ItemText, badItem.m_ItemText);
+    }
+
     /// <summary>Fades both gates out of play; the first pass through either one does it.</summary>
     public void DeactivateBarriers()
     {

@@ -105,17 +105,11 @@ public static class BarrierTemplate
         var big = Hand(world, clock.Transform, "Hand Big", BarrierMeshes.BigHandMesh, style, -0.17f, 0f);
         var pin = Props.Shape(world, "Pin", clock.Transform, BarrierMeshes.PinMesh, new Material("Clock Pin", style.clockHandsNormal),
             new Vector3(0f, 0f, -0.19f), Vector3.One, new Vector3(90f, 0f, 0f));
-        var number = world.CreateObject("Amount", clock.Transform);
         // In the dial's upper half: seen from behind and above, a grown runner waiting at the wall
         // covers the lower half of the clock with its head.
-        number.Transform.LocalPosition = new Vector3(0f, 0.24f, -0.24f);
-        var label = number.AddComponent<TextLabel>();
-        label.Billboard = false;
-        label.FontSize = 0.5f;
-        label.MaxWidth = BarrierMeshes.ClockRadius * 1.5f;
-        label.Color = NumberColor;
-        label.OutlineColor = Color.White;
-        label.OutlineWidth = 0.12f;
+        var label = DialLabel(world, clock.Transform, "Amount", 0.24f, 0.5f, 1.5f);
+        // The colour-blind marks get a line of their own under it, so the number never shrinks for them.
+        var band = DialLabel(world, clock.Transform, "Band Marks", -0.14f, 0.26f, 1.3f);
 
         var barrier = o.AddComponent<Obstacle>();
         barrier.tickTime = tickTime;
@@ -126,6 +120,7 @@ public static class BarrierTemplate
         barrier.clockHandSmall = small;
         barrier.clockFace = pin.GetComponent<MeshRenderer>();
         barrier.textLabel = label;
+        barrier.bandLabel = band;
         barrier.barrier = wall;
         barrier.stairs = stairs;
         barrier.linearStairScript = stairs?.GetComponentInChildren<LinearStair>(includeInactive: true);
@@ -160,6 +155,21 @@ public static class BarrierTemplate
     }
 
     // The clock variant's panel: its z scale is its thickness, which the running clock eats away.
+    /// <summary>A flat text on the clock's face at height <paramref name="y"/>, at most <paramref name="widthInRadii"/> radii wide.</summary>
+    private static TextLabel DialLabel(World world, Transform clock, string name, float y, float size, float widthInRadii)
+    {
+        var o = world.CreateObject(name, clock);
+        o.Transform.LocalPosition = new Vector3(0f, y, -0.24f);
+        var label = o.AddComponent<TextLabel>();
+        label.Billboard = false;
+        label.FontSize = size;
+        label.MaxWidth = BarrierMeshes.ClockRadius * widthInRadii;
+        label.Color = NumberColor;
+        label.OutlineColor = Color.White;
+        label.OutlineWidth = 0.12f;
+        return label;
+    }
+
     private static SceneObject Panel(World world, Transform parent, float panelWidth, ObstacleStyleData style)
     {
         var wall = Props.Shape(world, "Wall", parent, BarrierMeshes.WallMesh, new Material("Barrier Wall", style.level1Color),

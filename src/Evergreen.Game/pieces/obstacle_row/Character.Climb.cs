@@ -50,6 +50,7 @@ public sealed partial class Character
         {
             if (!goingUp)
             {
+                (hit.Collider.SceneObject.GetComponentInParent<Obstacle>() ?? currentObstacle)?.MarkTaken();
                 pitchIncrement = 0.5f;
                 goingUp = true;
                 clearedWall = false;
@@ -108,6 +109,7 @@ public sealed partial class Character
         {
             if (!goingUp)
             {
+                (hit.Collider.SceneObject.GetComponentInParent<Obstacle>() ?? currentObstacle)?.MarkTaken();
                 World.Tweens.Kill(RestoreSpeedTweenId);
                 pitchIncrement = 0.5f;
                 goingUp = true;

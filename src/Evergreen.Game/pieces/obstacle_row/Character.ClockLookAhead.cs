@@ -32,6 +32,14 @@ public sealed partial class Character
     {
         if (isDead || rotateY == null)
             return;
+        // While a clock holds the runner its light is the hold's: the cast, starting inside that clock's
+        // volume, would put it out for a frame.
+        if (timeTicking && currentObstacle != null && Exists(currentObstacle) && currentObstacle.IsClockRunning)
+        {
+            if (barrierCollider != null && barrierCollider != currentObstacle)
+                ClearClockHighlight();
+            return;
+        }
         if (CastAlongLane(out var hit))
         {
             var touched = hit.Collider.SceneObject.GetComponent<Obstacle>();

@@ -10,8 +10,14 @@ public sealed partial class Character
     /// <summary>The runner meets a barrier's wall: it brakes to a stop and starts the clock.</summary>
     public void EnterObstacle(Obstacle obstacle)
     {
-        if (timeTicking || isDead)
+        if (isDead)
             return;
+        if (timeTicking)
+        {
+            if (currentObstacle != obstacle && currentObstacle != null && Exists(currentObstacle) && currentObstacle.IsClockRunning)
+                MoveHoldTo(obstacle);
+            return;
+        }
         timeTicking = true;
         obstacle.character = this;
         currentObstacle = obstacle;
@@ -27,6 +33,21 @@ public sealed partial class Character
         }
         World.Tweens.Kill(RestoreSpeedTweenId);
         TweenSpeedTo(0f, 0.1f, BrakeTweenId);
+    }
+
+    /// <summary>
+    /// A sidestep while held put another clock under the runner's centre: that slot holds it now, so its
+    /// clock is the one lit and charging, and the one left stops where it was.
+    /// </summary>
+    private void MoveHoldTo(Obstacle obstacle)
+    {
+        var left = currentObstacle!;
+        left.StopClock();
+        if (left.character == this)
+            left.character = null;
+        obstacle.character = this;
+        currentObstacle = obstacle;
+        obstacle.StartClock();
     }
 
     /// <summary>The barrier is gone or the runner left it: the clock stops and the run resumes.</summary>

@@ -42,6 +42,7 @@ public sealed partial class Obstacle
         EnsureParts();
         if (isActive || isDestroyed)
             return;
+        MarkTaken();
         isActive = true;
         if (wallCollider != null)
             wallCollider.Enabled = false;
@@ -111,6 +112,8 @@ public sealed partial class Obstacle
         isDestroyed = true;
         if (textLabel != null)
             textLabel.Enabled = false;
+        if (bandLabel != null)
+            bandLabel.Enabled = false;
         if (ownCollider != null)
             ownCollider.Enabled = false;
         clockBody?.SetActive(false);
@@ -132,7 +135,7 @@ public sealed partial class Obstacle
         else
         {
             clockExplodeParticles?.SetActive(true);
-            if (!dontShowMessage && isLowest)
+            if (Praised)
                 ShowPraise();
         }
         SoundManager.Instance?.PlaySoundWithAudioSource(audioSource, sound_destroy, false, 0.5f, 1f);
@@ -152,6 +155,8 @@ public sealed partial class Obstacle
             stairCollider.Enabled = false;
         if (textLabel != null)
             textLabel.Enabled = false;
+        if (bandLabel != null)
+            bandLabel.Enabled = false;
         FadeOut(wallRenderer, 0);
         FadeOut(bodyRenderer, 0);
         FadeOut(bodyRenderer, 1);

@@ -120,7 +120,7 @@ public sealed partial class Obstacle
         }
         explodeVerticalParticles?.SetActive(true);
         VibrationManager.Vibrate(HapticType.HeavyImpact);
-        if (!dontShowMessage && isLowest)
+        if (Praised)
             ShowPraise();
         SoundManager.Instance?.PlaySound(sound_verticaldestroy, false, 1f, 1f);
     }
@@ -136,7 +136,7 @@ public sealed partial class Obstacle
         HideArrow();
         explodeVerticalParticles?.SetActive(true);
         VibrationManager.Vibrate(HapticType.HeavyImpact);
-        if (!dontShowMessage && isLowest)
+        if (Praised)
             ShowPraise();
         clockExplodeParticles?.SetActive(true);
         SoundManager.Instance?.PlaySound(sound_verticaldestroy, false, 1f, 1f);

@@ -34,6 +34,9 @@ public sealed partial class Obstacle : Component
     public MeshRenderer? clockFace;
     public TextLabel? textLabel;
 
+    /// <summary>The colour-blind marks of the cost band, on their own line under the number.</summary>
+    public TextLabel? bandLabel;
+
     /// <summary>The wall. Its local scale z is the thickness (clock variant) or the height (wall variant).</summary>
     public SceneObject? barrier;
 
@@ -65,6 +68,15 @@ public sealed partial class Obstacle : Component
     public Color clockHandsNormal = Color.White;
     public bool isLowest;
     public bool dontShowMessage;
+
+    /// <summary>The runner took this barrier while it was the cheapest of its row; only then is there praise.</summary>
+    public bool cheapestWhenTaken = true;
+
+    /// <summary>The runner meets this barrier: remembers whether it was the cheapest choice at that moment.</summary>
+    public void MarkTaken() => cheapestWhenTaken = Row?.IsCheapestNow(this) ?? true;
+
+    /// <summary>The cheer for a good choice: the row's cheapest, and still the cheapest when the runner took it.</summary>
+    private bool Praised => !dontShowMessage && isLowest && cheapestWhenTaken;
     public int startTime;
     public AudioSource? audioSource;
     public AudioClip? sound_ticking;
@@ -213,7 +225,16 @@ public sealed partial class Obstacle : Component
     private void WriteLabel()
     {
         if (textLabel != null)
-            textLabel.Text = ColourBlindMarks.On(World) ? ColourBlindMarks.AmountWithBand(World, timeAmount) : AmountText(timeAmount);
+            textLabel.Text = AmountText(timeAmount);
+        if (bandLabel != null)
+            bandLabel.Text = ColourBlindMarks.On(World) ? ColourBlindMarks.BandMarks(World, timeAmount) : "";
+    }
+
+    /// <summary>Writes the number and its marks again: the colour-blind switch was turned.</summary>
+    public void RefreshLabel()
+    {
+        if (textLabel is { Enabled: true })
+            WriteLabel();
     }
 
     // PERF: the clock shows at most a few hundred different numbers; their texts are made once.

@@ -37,6 +37,22 @@ public sealed class ObstacleRow : Component
 
     protected override void OnStart() => LayOut();
 
+    /// <summary>
+    /// Whether <paramref name="taken"/> costs no more than any other barrier of the row standing now:
+    /// the cheapest at lay-out is not the cheapest any more once a row's amounts swing.
+    /// </summary>
+    public bool IsCheapestNow(Obstacle taken)
+    {
+        var n = Math.Min(obstacles.Length, activeObstacles.Length);
+        for (var i = 0; i < n; i++)
+        {
+            var o = obstacles[i];
+            if (activeObstacles[i] && o != taken && !o.isDestroyed && o.timeAmount < taken.timeAmount)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Shows the slots, hands each barrier its amount and finds the cheapest.</summary>
     public void LayOut()
     {

@@ -1,10 +1,12 @@
-namespace Evergreen.Desktop.Audio;
+using Evergreen.Platform.Audio;
+
+namespace Evergreen.Game.Content.Sound;
 
 /// <summary>
 /// A tiny additive/FM synthesiser writing mono float samples in [-1, 1]. Every sound effect of the
 /// game is made from these few pieces at start-up, so the game ships no audio files.
 /// </summary>
-internal sealed class Synth
+public sealed class Synth
 {
     public const int SampleRate = 44100;
 
@@ -66,16 +68,30 @@ internal sealed class Synth
         return this;
     }
 
-    /// <summary>Soft saturation, then scales the peak to <paramref name="peak"/> and fades the last few ms.</summary>
-    public float[] Finish(float peak = 0.8f, bool loopable = false)
+    /// <summary>Every effect is levelled to this loudness (LUFS), so none sounds louder than the rest.</summary>
+    public const double EffectLoudness = -18.0;
+
+    /// <summary>No sample goes above this (-1.5 dBFS): room for the rounding to 16 bits under -1 dBFS.</summary>
+    public const float Ceiling = 0.841f;
+
+    /// <summary>
+    /// Soft saturation, a high pass that takes out any DC offset, short ramps at both ends, then the
+    /// level: brought to <see cref="EffectLoudness"/>, with a soft limit just under <see cref="Ceiling"/>
+    /// for a sound whose peaks stand far above its body.
+    /// </summary>
+    public float[] Finish(bool loopable = false)
     {
-        var max = 1e-6f;
+        // A one-pole high pass at 20 Hz: the glides and noise bursts leave a small offset otherwise.
+        var pole = 1f - 2f * MathF.PI * 20f / SampleRate;
+        var lastIn = 0f;
+        var lastOut = 0f;
         for (var i = 0; i < Buffer.Length; i++)
         {
-            Buffer[i] = MathF.Tanh(Buffer[i]);
-            max = MathF.Max(max, MathF.Abs(Buffer[i]));
+            var x = MathF.Tanh(Buffer[i]);
+            lastOut = x - lastIn + pole * lastOut;
+            lastIn = x;
+            Buffer[i] = lastOut;
         }
-        var scale = peak / max;
         // Short ramps at both ends: no click when a sound starts, stops or loops round.
         var ramp = Math.Min(Buffer.Length / 4, SampleRate / 200);
         for (var i = 0; i < Buffer.Length; i++)
@@ -86,9 +102,55 @@ internal sealed class Synth
             var fromEnd = Buffer.Length - 1 - i;
             if (fromEnd < ramp)
                 edge = MathF.Min(edge, fromEnd / (float)ramp);
-            Buffer[i] *= scale * edge;
+            Buffer[i] *= edge;
         }
+        Level(Buffer, EffectLoudness);
+        Centre(Buffer);
         return Buffer;
+    }
+
+    /// <summary>
+    /// Takes out what offset the high pass leaves in a short sound, along a bump that is zero at both
+    /// ends, so the ends stay silent.
+    /// </summary>
+    private static void Centre(float[] samples)
+    {
+        if (samples.Length < 3)
+            return;
+        var mean = 0.0;
+        foreach (var x in samples)
+            mean += x;
+        mean /= samples.Length;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var bump = MathF.Sin(MathF.PI * i / (samples.Length - 1));
+            // The bump's mean is one half: twice the mean along it removes it all.
+            samples[i] -= (float)(2.0 * mean) * bump * bump;
+        }
+    }
+
+    /// <summary>Scales <paramref name="samples"/> to <paramref name="loudness"/> LUFS under the soft limit.</summary>
+    public static void Level(float[] samples, double loudness)
+    {
+        // The limit takes a little loudness off the peakiest sounds; three rounds bring them back to it.
+        for (var round = 0; round < 3; round++)
+        {
+            var measured = LoudnessMeter.Integrated(samples, SampleRate);
+            if (double.IsInfinity(measured))
+                return;
+            var gain = (float)Math.Pow(10.0, (loudness - measured) / 20.0);
+            for (var i = 0; i < samples.Length; i++)
+                samples[i] = Limit(samples[i] * gain);
+        }
+    }
+
+    private static float Limit(float x)
+    {
+        const float knee = Ceiling * 0.7f;
+        var a = MathF.Abs(x);
+        if (a <= knee)
+            return x;
+        return MathF.Sign(x) * (knee + (Ceiling - knee) * MathF.Tanh((a - knee) / (Ceiling - knee)));
     }
 
     private static float Envelope(float t, float length, float attack, float decay)

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Evergreen.Game.Core;
+using Evergreen.Game.UI;
+using Evergreen.Platform.Scene;
+
+namespace Evergreen.Game.Autoplay.Refereeing;
+
+/// <summary>
+/// The coins banked equal the reward the level-complete screen pays: the run's coins as shown times
+/// the multiplier actually paid (the screen's, after its video offer), the fraction of a coin dropped.
+/// Judged in the frame the screen banks.
+/// </summary>
+public sealed class BankedIsTheReward : RefereeRule
+{
+    private bool bankedSeen;
+
+    public override string Name => "banked-is-the-reward";
+
+    public override void NewRun() => bankedSeen = false;
+
+    public override string? Check(World world, RefereeRun run)
+    {
+        var view = SuccessView.Instance;
+        if (!run.Decided || view is not { IsVisible: true, Decided: true } || bankedSeen)
+            return null;
+        bankedSeen = true;
+        var shown = run.DecidedCoins / RunPay.TenthsPerCoin;
+        var expected = RunPay.BankedTotal(view.m_TotalCoins, (double)(shown * PaidMultiplier(view.m_CurrentMultiplier)));
+        var saved = world.Save().LoadInt(SaveKeys.Coins, 0);
+        if (saved == expected)
+            return null;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"banked {saved - view.m_TotalCoins} coins, but {shown} coins x{view.m_CurrentMultiplier} pay {expected - view.m_TotalCoins}");
+    }
+
+    /// <summary>
+    /// The paid multiplier is tenths times a whole video multiplier; read as a float it can land a hair
+    /// under (3.5999999 for 3.6), which would drop a whole coin from an exact product.
+    /// </summary>
+    public static decimal PaidMultiplier(float multiplier) =>
+        float.IsFinite(multiplier) ? Math.Round((decimal)multiplier, 2) : 0m;
+}
