@@ -11,29 +11,8 @@ public static class Rotations
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
-    /// <remarks>
-    /// The runtime's yaw-pitch-roll formula, term for term and so bit for bit, with the sine and cosine
-    /// of a zero angle known: most turns are about one axis (every spinning piece makes one a frame),
-    /// and they take one sine and cosine instead of three.
-    /// </remarks>
-    public static Quaternion FromEuler(Vector3 degrees)
-    {
-        var (sr, cr) = HalfSinCos(degrees.Z);
-        var (sp, cp) = HalfSinCos(degrees.X);
-        var (sy, cy) = HalfSinCos(degrees.Y);
-        return new Quaternion(
-            cy * sp * cr + sy * cp * sr,
-            sy * cp * cr - cy * sp * sr,
-            cy * cp * sr - sy * sp * cr,
-            cy * cp * cr + sy * sp * sr);
-    }
-
-    // PERF: a zero half-angle's sine is the angle itself (its zero's sign included) and its cosine 1.
-    private static (float Sin, float Cos) HalfSinCos(float degrees)
-    {
-        var half = degrees * Deg2Rad * 0.5f;
-        return half == 0f ? (half, 1f) : (MathF.Sin(half), MathF.Cos(half));
-    }
+    public static Quaternion FromEuler(Vector3 degrees) =>
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
