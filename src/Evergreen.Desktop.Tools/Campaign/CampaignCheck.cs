@@ -1,5 +1,6 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Desktop.Tools.Campaign;
 

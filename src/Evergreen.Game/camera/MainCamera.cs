@@ -1,5 +1,6 @@
 using System.Numerics;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
@@ -49,18 +50,8 @@ public sealed class MainCamera : Component
     /// <summary>Fills the scene values; the scene builder calls it before the object wakes.</summary>
     public void Configure(Content.Data.MainCameraData data)
     {
-        m_CamPos = data.m_CamPos;
-        m_CamRot = data.m_CamRot;
-        m_AdCamera = data.m_AdCamera;
-        m_AdCamPos = data.m_AdCamPos;
-        m_AdCamRot = data.m_AdCamRot;
-        fieldOfView = data.fieldOfView;
-        cullDistances = data.cullDistances;
-        sitShot = data.sitShot;
-        wheelShot = data.wheelShot;
-        flyShot = data.flyShot;
-        graveShot = data.graveShot;
-        tombstoneShot = data.tombstoneShot;
+        // The far clip is the lens's, on the camera component beside this one.
+        DataFields.Bind(data, this, nameof(data.farClip));
         if (GetComponent<Cam>() is { } cam)
             cam.FarClip = data.farClip;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Scene;
 
@@ -26,16 +27,10 @@ public static class LevelFactory
         world.Services.Register(data.Choices);
         var root = world.CreateObject(AssetPaths.LevelResourceFolder + "/" + name, parent);
         var level = root.AddComponent<LevelDefiner>();
-        level.startAge = data.startAge;
-        level.constantAgeing = data.constantAgeing;
-        level.colorScheme = data.colorScheme;
-        level.colorSchemeAlt = data.colorSchemeAlt;
-        level.environmentPrefab = data.environmentPrefab;
-        level.useBuilding = data.useBuilding;
-        level.endPlatformPrefab = data.endPlatformPrefab;
-        level.endPlatformAltPrefab = data.endPlatformAltPrefab;
-        level.endPlaformPos = data.endPlaformPos;
-        level.endPlaformRot = data.endPlaformRot;
+        // The name names the object; the level's choices went to the world above; the track width,
+        // barrier style and pieces are built from the data below, and the paths become spline objects here.
+        DataFields.Bind(data, level, nameof(data.name), nameof(data.barrierVariant), nameof(data.endKind), nameof(data.sideTrack),
+            nameof(data.trackWidth), nameof(data.obstacleStyle), nameof(data.path), nameof(data.pieces));
         level.path = new SplinePath[data.path.Count];
         for (var i = 0; i < data.path.Count; i++)
         {

@@ -25,6 +25,6 @@ public static class LevelVisuals
             new Material("Track Marks", new Color(0.7f, 0.45f, 0.25f)));
         level.track = track;
         var pieces = world.CreateObject("Pieces", level.Transform);
-        PieceRegistry.BuildAll(new PieceContext(world, level, data, pieces.Transform));
+        PieceRegistry.Standard.BuildAll(new PieceContext(world, level, data, pieces.Transform));
     }
 }

@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Data;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Game.Core;
 
@@ -25,13 +26,7 @@ public sealed class ABTestingManager : SingletonMB<ABTestingManager>
     public bool OnBoardingAdAB { get; private set; }
 
     /// <summary>Fills the scene values; the scene builder calls it before the object wakes.</summary>
-    public void Configure(ABTestingManagerData data)
-    {
-        m_ControlAdsData = data.m_ControlAdsData;
-        m_LowFrequencyABAdsData = data.m_LowFrequencyABAdsData;
-        m_OnBoardingABAdsData = data.m_OnBoardingABAdsData;
-        m_ControlGameConfig = data.m_ControlGameConfig;
-    }
+    public void Configure(ABTestingManagerData data) => DataFields.Bind(data, this);
 
     protected override void OnCreated()
     {

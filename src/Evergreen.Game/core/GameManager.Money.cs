@@ -7,13 +7,13 @@ public sealed partial class GameManager
     public void AddScore(int amount)
     {
         currentCoins += amount;
-        m_InGameView?.UpdateProgressBarScore(currentCoins / 10);
+        m_InGameView?.UpdateProgressBarScore(RunPay.WholeCoins(currentCoins));
     }
 
     public void DoubleScore()
     {
         currentCoins = Math.Max(200, 2 * currentCoins);
-        m_InGameView?.UpdateProgressBarScore(currentCoins / 10);
+        m_InGameView?.UpdateProgressBarScore(RunPay.WholeCoins(currentCoins));
     }
 
     public int GetCurrentCoins() => currentCoins;
@@ -33,10 +33,16 @@ public sealed partial class GameManager
         FSMManager.Instance?.ChangePhase(phase);
     }
 
-    public void ChangeCoins(int amount)
+    public void ChangeCoins(int amount) => SetBalance(SavedRanges.AddCoins(totalCoins, amount));
+
+    /// <summary>Banks a finished run's <paramref name="reward"/> onto the balance the level-complete screen showed.</summary>
+    public void BankReward(int shownBalance, double reward) => SetBalance(RunPay.BankedTotal(shownBalance, reward));
+
+    /// <summary>The one writer of the saved balance: the game's count and the save never disagree.</summary>
+    private void SetBalance(int total)
     {
-        totalCoins = SavedRanges.AddCoins(totalCoins, amount);
-        World.Save().SaveInt(SaveKeys.Coins, totalCoins);
+        totalCoins = total;
+        World.Save().SaveInt(SaveKeys.Coins, total);
     }
 
     public bool CheckUnlocked(int itemID) => World.Save().LoadBool(SaveKeys.Item(itemID), false);

@@ -29,7 +29,7 @@ public sealed partial class GameManager
         modifiedStartAge = -1;
         if (m_InGameView != null)
         {
-            m_InGameView.UpdateProgressBarScore(currentCoins / 10);
+            m_InGameView.UpdateProgressBarScore(RunPay.WholeCoins(currentCoins));
             m_InGameView.UpdateProgressBarLevel(currentLevel);
             if (hideUI)
                 m_InGameView.SetProgressBarVisibilty(false);
@@ -92,7 +92,7 @@ public sealed partial class GameManager
         if (!KeepsSavedLevel)
             save.SaveInt(SaveKeys.Level, currentLevel);
         totalCoins = save.LoadInt(SaveKeys.Coins, 0);
-        uiManager?.ShowLevelComplete(delay, RunPay.AtOneDecimal(pay.EndMultiplier), totalCoins, pay.DisplayedCoins);
+        uiManager?.ShowLevelComplete(delay, pay, totalCoins);
     }
 
     public void LevelFail(float delay)

@@ -3,6 +3,7 @@ using Evergreen.Game.Camera;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Runner;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Core;
@@ -83,30 +84,10 @@ public sealed partial class GameManager : SingletonMB<GameManager>
     /// <summary>Fills the scene values; the scene builder calls it before the object wakes.</summary>
     public void Configure(GameManagerData data)
     {
-        runSpeed = data.runSpeed;
-        runSpeedEnd = data.runSpeedEnd;
-        levelNames = [.. data.levelNames];
-        levelNamesNew = [.. data.levelNamesNew];
-        characterPrefab = [.. data.characterPrefab];
-        characterSassyPrefab = data.characterSassyPrefab;
-        messages = [.. data.messages];
-        healParticles = data.healParticles;
-        ageParticles = data.ageParticles;
-        colorSchemes = [.. data.colorSchemes];
-        currentColorScheme = colorSchemes.Length > 0 ? colorSchemes[0] : null;
-        stepPrefab = data.stepPrefab;
+        // The clips come as one map of names that each sound field looks up, so the map is kept whole.
+        DataFields.Bind(data, this, nameof(data.soundClips));
         soundClipNames = data.soundClips;
-        overrideLevel = data.overrideLevel;
-        ageQuicker = data.ageQuicker;
-        adCamera = data.adCamera;
-        gameLevel = data.gameLevel;
-        overrideColors = data.overrideColors;
-        overrideStartAge = data.overrideStartAge;
-        startAge = data.startAge;
-        useSassyFemale = data.useSassyFemale;
-        hideUI = data.hideUI;
-        hidePlayerLabel = data.hidePlayerLabel;
-        noEnvironment = data.noEnvironment;
+        currentColorScheme = colorSchemes.Length > 0 ? colorSchemes[0] : null;
     }
 
     protected override void OnCreated()
@@ -147,10 +128,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
         CheckLevel();
         totalCoins = save.LoadInt(SaveKeys.Coins, 0);
         if (debugMode)
-        {
-            totalCoins = 10;
-            save.SaveInt(SaveKeys.Coins, 10);
-        }
+            SetBalance(10);
         World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
         runnerStack = new List<Character>();
         m_MainCamera?.OnLevelCreation();

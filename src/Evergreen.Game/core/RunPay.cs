@@ -1,4 +1,5 @@
 using System.Globalization;
+using Evergreen.Platform.Mathematics;
 
 namespace Evergreen.Game.Core;
 
@@ -21,7 +22,10 @@ public readonly record struct RunPay(int CoinTenths, float EndMultiplier, float 
     public const float CashGrabBonus = 0.5f;
 
     /// <summary>The coins the run shows and pays on: the count in tenths, whole coins only.</summary>
-    public int DisplayedCoins => CoinTenths / TenthsPerCoin;
+    public int DisplayedCoins => WholeCoins(CoinTenths);
+
+    /// <summary>The whole coins in a count of run money in tenths.</summary>
+    public static int WholeCoins(int coinTenths) => coinTenths / TenthsPerCoin;
 
     /// <summary>The end multiplier at one decimal times the video multiplier.</summary>
     public float Multiplier => (float)(Tenths(EndMultiplier) * (double)VideoMultiplier / 10.0);
@@ -85,11 +89,15 @@ public readonly record struct RunPay(int CoinTenths, float EndMultiplier, float 
     /// <summary>The multiplier of section <paramref name="section"/> (0-based): a tenth more a section.</summary>
     public static float SectionMultiplier(float baseMultiplier, int section) => AtOneDecimal(baseMultiplier + StepIncrement * section);
 
-    /// <summary>The multiplier with exactly one decimal digit, as the end platforms write it: "1.0", "2.2".</summary>
-    public static string OneDecimal(float multiplier) =>
-        (Tenths(multiplier) / 10.0).ToString("0.0", CultureInfo.InvariantCulture);
+    /// <summary>A multiplier as the player reads it: its "x" and the number in <paramref name="format"/>.</summary>
+    public static string MultiplierText(float multiplier, MultiplierFormat format = MultiplierFormat.Short) => format switch
+    {
+        MultiplierFormat.OneDecimal => "x" + OneDecimal(multiplier),
+        MultiplierFormat.SpacedOneDecimal => "x " + OneDecimal(multiplier),
+        MultiplierFormat.Whole => "x" + Rounding.RoundToInt(multiplier).ToString(CultureInfo.InvariantCulture),
+        _ => "x" + (Tenths(multiplier) / 10.0).ToString(CultureInfo.InvariantCulture),
+    };
 
-    /// <summary>The level-complete screen's "x" and the multiplier in the general format: "x1.2", "x2".</summary>
-    public static string MultiplierText(float multiplier) =>
-        "x" + (Tenths(multiplier) / 10.0).ToString(CultureInfo.InvariantCulture);
+    private static string OneDecimal(float multiplier) =>
+        (Tenths(multiplier) / 10.0).ToString("0.0", CultureInfo.InvariantCulture);
 }

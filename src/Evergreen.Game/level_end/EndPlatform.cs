@@ -130,7 +130,7 @@ public sealed partial class EndPlatform : Component
 
     /// <summary>Step <paramref name="i"/>'s label: "x " and one decimal below the top, "x" and one decimal on it.</summary>
     public static string StepLabel(float baseMultiplier, int i, int stepCount) =>
-        (i < stepCount - 1 ? "x " : "x") + RunPay.OneDecimal(RunPay.StepMultiplier(baseMultiplier, i, stepCount));
+        RunPay.MultiplierText(RunPay.StepMultiplier(baseMultiplier, i, stepCount), i < stepCount - 1 ? MultiplierFormat.SpacedOneDecimal : MultiplierFormat.OneDecimal);
 
     /// <summary>The MULTIPLIER upgrade's base at the player's level (1 before the tables exist).</summary>
     public static float BaseMultiplier()

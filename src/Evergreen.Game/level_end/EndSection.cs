@@ -22,7 +22,7 @@ public sealed class EndSection : Component
     {
         m_MultiplierValue = multiplier;
         if (m_Label != null)
-            m_Label.Text = "x" + RunPay.OneDecimal(multiplier);
+            m_Label.Text = RunPay.MultiplierText(multiplier, MultiplierFormat.OneDecimal);
     }
 
     public float GetMultiplier() => m_MultiplierValue;

@@ -13,6 +13,19 @@ public sealed partial class RunnerSensor
     /// <summary>The front runner climbs the staircase this fast, whatever its running speed.</summary>
     public const float StairsClimbSpeed = 1.55f;
 
+    internal static void SenseLevelEnd(SensorTable table)
+    {
+        table.OnEnter(TriggerTags.Finish, static (_, _, _) => ReachFinish())
+            .OnEnter(TriggerTags.FinishLine, static (_, _, _) => Gm?.uiManager?.SetFeverBarVisibility(false))
+            .OnEnter("x1", static (_, _, _) => ReachEndPlatform())
+            .OnEnter(TriggerTags.CashGrab, static (_, _, _) => ReachCashGrab())
+            .OnEnter(TriggerTags.Wheel, static (_, _, c) => ReachWheel(c))
+            .OnEnter(TriggerTags.EndSection, static (s, _, c) => s.ReachEndSection(c));
+        // The staircase's steps past the first are tagged by their number: "x2" is step 1.
+        foreach (var tag in (string[])["x2", "x3", "x4", "x5", "x6"])
+            table.OnEnter(tag, static (_, _, c) => ReachEndStep(c.Tag[1] - '1'));
+    }
+
     private static bool OnStaircase(GameManager gm) => gm.spawnedLevel?.endPlatform1 is { } p && p.SceneObject.ActiveInHierarchy;
 
     /// <summary>
@@ -93,14 +106,9 @@ public sealed partial class RunnerSensor
 
     private void ReachEndSection(Contact contact)
     {
-        var section = contact.GetComponent<EndSection>();
+        var section = PieceOf<EndSection>(contact);
         var gm = Gm;
-        if (section == null)
-        {
-            MissingPiece(contact, nameof(EndSection));
-            return;
-        }
-        if (gm == null || !gm.gameStarted)
+        if (section == null || gm == null || !gm.gameStarted)
             return;
         if (section.isFirst)
         {

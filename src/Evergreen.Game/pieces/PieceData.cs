@@ -1,3 +1,5 @@
+using Evergreen.Platform.Data;
+
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
@@ -10,8 +12,11 @@ public abstract record PieceData
     public abstract string kind { get; }
 
     /// <summary>An optional name, unique in the level; messages and scene objects use it.</summary>
+    [NotBound]
     public string name { get; init; } = "";
 
+    /// <summary>Where the piece stands; the builder puts its object there.</summary>
+    [NotBound]
     public PiecePlacement placement { get; init; }
 
     /// <summary>How far the piece reaches along its path from its distance.</summary>

@@ -1,4 +1,6 @@
 using Evergreen.Game.Content.Data;
+using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Game.Content.Pieces;
 
@@ -11,13 +13,15 @@ public sealed class PieceKind
 {
     private readonly Func<DataReader, PieceReadContext, PieceData> read;
     private readonly Action<PieceContext, PieceData>? build;
+    private readonly Action<SensorTable>? sensing;
 
-    private PieceKind(string name, Type dataType, Func<DataReader, PieceReadContext, PieceData> read, Action<PieceContext, PieceData>? build)
+    private PieceKind(string name, Type dataType, Func<DataReader, PieceReadContext, PieceData> read, Action<PieceContext, PieceData>? build, Action<SensorTable>? sensing = null)
     {
         Name = name;
         DataType = dataType;
         this.read = read;
         this.build = build;
+        this.sensing = sensing;
     }
 
     /// <summary>The kind as level files spell it ("ObstacleRow", "Cash", ...).</summary>
@@ -38,6 +42,15 @@ public sealed class PieceKind
     public static PieceKind NotBuilt<TData>(string name, Func<DataReader, PieceReadContext, TData> read)
         where TData : PieceData =>
         new(name, typeof(TData), (r, c) => read(r, c), null);
+
+    /// <summary>
+    /// The same kind, with the runner sensor's reactions to the tags its volumes carry (registered
+    /// from the kind's own folder, <c>RunnerSensor.SenseCash</c>).
+    /// </summary>
+    public PieceKind Sensing(Action<SensorTable> register) => new(Name, DataType, read, build, register);
+
+    /// <summary>Adds the kind's reactions to the sensor's table; a kind whose volumes the runner does not react to adds none.</summary>
+    public void RegisterSensing(SensorTable table) => sensing?.Invoke(table);
 
     /// <summary>Reads the kind's own fields; the placement fields are read before this runs.</summary>
     public PieceData Read(DataReader r, PieceReadContext context) => read(r, context);

@@ -1,12 +1,14 @@
 namespace Evergreen.Game.Content.Pieces;
 
 /// <summary>
-/// Every kind of piece a level file can hold. A kind lives in one file (its record, its reader and its
-/// builder) and is listed here once; docs/pieces.md says how to add one.
+/// The kinds of piece a level file can hold. The game's own are <see cref="Standard"/>, each listed
+/// there once (its folder holds the rest: docs/pieces.md); tests make registries of their own to see
+/// how the loader treats a kind the game does not have.
 /// </summary>
-public static class PieceRegistry
+public sealed class PieceRegistry
 {
-    private static readonly PieceKind[] Kinds =
+    /// <summary>Every kind the game ships, in the order the docs list them.</summary>
+    public static PieceRegistry Standard { get; } = new(
     [
         ObstacleRowData.Kind,
         ObstaclePortalRowData.Kind,
@@ -26,18 +28,32 @@ public static class PieceRegistry
         PoolData.Kind,
         PotholeData.Kind,
         LaneBarrierData.Kind,
-    ];
+    ]);
 
-    private static readonly Dictionary<string, PieceKind> ByName = Kinds.ToDictionary(k => k.Name, StringComparer.Ordinal);
+    private readonly PieceKind[] kinds;
+    private readonly Dictionary<string, PieceKind> byName;
 
-    public static IReadOnlyList<PieceKind> All => Kinds;
+    /// <summary>A registry of <paramref name="kinds"/>; two kinds of one name are refused.</summary>
+    public PieceRegistry(IEnumerable<PieceKind> kinds)
+    {
+        this.kinds = [.. kinds];
+        byName = new Dictionary<string, PieceKind>(StringComparer.Ordinal);
+        foreach (var kind in this.kinds)
+            if (!byName.TryAdd(kind.Name, kind))
+                throw new ArgumentException($"Two piece kinds are named \"{kind.Name}\".", nameof(kinds));
+    }
 
-    public static bool TryGet(string name, out PieceKind kind) => ByName.TryGetValue(name, out kind!);
+    public IReadOnlyList<PieceKind> All => kinds;
+
+    public bool TryGet(string name, out PieceKind kind) => byName.TryGetValue(name, out kind!);
+
+    /// <summary>These kinds and <paramref name="extra"/>.</summary>
+    public PieceRegistry With(PieceKind extra) => new([.. kinds, extra]);
 
     /// <summary>Builds every piece of the level; the loader has refused any kind the game cannot build.</summary>
-    public static void BuildAll(PieceContext context)
+    public void BuildAll(PieceContext context)
     {
         foreach (var piece in context.Data.pieces)
-            ByName[piece.kind].Build(context, piece);
+            byName[piece.kind].Build(context, piece);
     }
 }

@@ -106,14 +106,7 @@ public sealed partial class MainMenuView : View<MainMenuView>
             CoinPanel?.SetActive(true);
         }
         else
-        {
-            m_StartYoungerButton?.SetActive(false);
-            SetUpgrade(m_UpgradeTimeButton, false);
-            SetUpgrade(m_UpgradeMultiplierButton, false);
-            SetUpgrade(m_UpgradeStairsButton, false);
-            SetUpgrade(m_UpgradeDeathAgeButton, false);
-            CoinPanel?.SetActive(false);
-        }
+            HideUpgradeCards();
         if (m_DollarAmountLabel != null)
             m_DollarAmountLabel.Value = gm.totalCoins.ToString(CultureInfo.InvariantCulture);
 
@@ -205,16 +198,22 @@ public sealed partial class MainMenuView : View<MainMenuView>
     /// <summary>After a revive the menu offers only play.</summary>
     public void HideButtonsOnRevive()
     {
+        HideUpgradeCards();
+        m_GenderButton?.SceneObject.SetActive(false);
+        m_ShopButton?.SetActive(false);
+        m_LevelsProgress?.SceneObject.SetActive(false);
+        World.Services.Find<Evergreen.Platform.Sdk.IPublisherSdk>()?.HideCrossPromo();
+    }
+
+    /// <summary>The start-younger offer, the four upgrade cards and the coins they are bought with.</summary>
+    private void HideUpgradeCards()
+    {
         m_StartYoungerButton?.SetActive(false);
         SetUpgrade(m_UpgradeTimeButton, false);
         SetUpgrade(m_UpgradeMultiplierButton, false);
         SetUpgrade(m_UpgradeStairsButton, false);
         SetUpgrade(m_UpgradeDeathAgeButton, false);
         CoinPanel?.SetActive(false);
-        m_GenderButton?.SceneObject.SetActive(false);
-        m_ShopButton?.SetActive(false);
-        m_LevelsProgress?.SceneObject.SetActive(false);
-        World.Services.Find<Evergreen.Platform.Sdk.IPublisherSdk>()?.HideCrossPromo();
     }
 
     private static void SetUpgrade(UpgradeButton? button, bool shown)

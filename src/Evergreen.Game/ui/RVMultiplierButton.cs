@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Evergreen.Game.Core;
-using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
@@ -17,7 +15,7 @@ public sealed class RVMultiplierButton : Component
 
     public void Init(RVMultiplierData _Data, float currentMultiplier)
     {
-        SetText("x" + Rounding.RoundToInt(_Data.multiplier * currentMultiplier).ToString(CultureInfo.InvariantCulture));
+        SetText(RunPay.MultiplierText(_Data.multiplier * currentMultiplier, MultiplierFormat.Whole));
         if (m_RVMultiplierButtonFill != null)
             m_RVMultiplierButtonFill.Color = _Data.color;
         if (m_MultiplierText == null)

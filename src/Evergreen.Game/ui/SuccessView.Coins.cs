@@ -14,11 +14,9 @@ public sealed partial class SuccessView
     /// <summary>Banks the reward at once, then counts it up on screen before the coins fly.</summary>
     public void ProcessCoinAnimation(float endCoinAmount)
     {
-        var total = RunPay.BankedTotal(m_TotalCoins, endCoinAmount);
-        World.Save().SaveInt(SaveKeys.Coins, total);
         if (GameManager.Instance is { } gm)
         {
-            gm.totalCoins = total;
+            gm.BankReward(m_TotalCoins, endCoinAmount);
             if (gm.SaveBankedRecord(RunPay.BankedTotal(0, endCoinAmount)))
                 m_NewBest?.SetActive(true);
         }

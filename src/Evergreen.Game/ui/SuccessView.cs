@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Evergreen.Game.Core;
-using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
@@ -84,8 +83,11 @@ public sealed partial class SuccessView : View<SuccessView>
         YuansHTPanel.Instance?.SetYuans(false);
     }
 
-    public void ShowLevelComplete(float currentMultiplier, int totalCoins, int currentCoins)
+    /// <summary>Shows what the run paid: <paramref name="runPay"/> as the level end left it, onto a balance of <paramref name="totalCoins"/>.</summary>
+    public void ShowLevelComplete(RunPay runPay, int totalCoins)
     {
+        var currentMultiplier = RunPay.AtOneDecimal(runPay.EndMultiplier);
+        var currentCoins = runPay.DisplayedCoins;
         if (m_MultiplierLabel != null)
         {
             m_MultiplierLabel.Value = RunPay.MultiplierText(currentMultiplier);
@@ -103,7 +105,7 @@ public sealed partial class SuccessView : View<SuccessView>
         m_CurrentMultiplier = currentMultiplier;
         m_TotalCoins = totalCoins;
         m_CurrentCoins = currentCoins;
-        pay = new RunPay(currentCoins * RunPay.TenthsPerCoin, currentMultiplier);
+        pay = runPay;
 
         if (!AdManager.IsRewardedVideoAvailable(World, RewardedPlacement) || m_CurrentRVMultiplierData == null)
         {
@@ -138,7 +140,7 @@ public sealed partial class SuccessView : View<SuccessView>
         if (m_RVGaugeObject is not { ActiveSelf: true } || m_RVGaugeNeedle == null)
             return;
         m_GaugeMultiplier = GaugeMultiplierAt(m_RVGaugeNeedle.Transform.LocalEulerAngles.Z);
-        m_RVMultiplierButton?.SetText("x" + Rounding.RoundToInt(m_CurrentMultiplier * m_GaugeMultiplier).ToString(CultureInfo.InvariantCulture));
+        m_RVMultiplierButton?.SetText(RunPay.MultiplierText(m_CurrentMultiplier * m_GaugeMultiplier, MultiplierFormat.Whole));
     }
 
     /// <summary>The video multiplier under a needle at <paramref name="z"/> degrees: 2 and 3 on the flanks, 5 in the middle and below.</summary>
@@ -178,7 +180,7 @@ public sealed partial class SuccessView : View<SuccessView>
         m_CurrentMultiplier = pay.Multiplier;
         if (m_MultiplierLabel != null)
         {
-            m_MultiplierLabel.Value = "x" + Rounding.RoundToInt(m_CurrentMultiplier).ToString(CultureInfo.InvariantCulture);
+            m_MultiplierLabel.Value = RunPay.MultiplierText(m_CurrentMultiplier, MultiplierFormat.Whole);
             var t = m_MultiplierLabel.Transform;
             World.Tweens.ScaleX(t, 1.3f, 0.5f).SetEase(Ease.OutBounce).SetLoops(2, LoopType.Yoyo);
             World.Tweens.ScaleY(t, 1.3f, 0.5f).SetEase(Ease.OutBounce).SetLoops(2, LoopType.Yoyo);

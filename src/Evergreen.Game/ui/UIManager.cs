@@ -46,16 +46,16 @@ public sealed partial class UIManager : SingletonMB<UIManager>
 
     public void SetDebugMenuVisibilty(bool show) => m_DebugMenu?.SetActive(show);
 
-    public void ShowLevelComplete(float delay, float currentMultiplier, int totalCoins, int currentCoins) =>
-        StartSequence(LevelCompleteSequence(delay, currentMultiplier, totalCoins, currentCoins));
+    public void ShowLevelComplete(float delay, RunPay pay, int totalCoins) =>
+        StartSequence(LevelCompleteSequence(delay, pay, totalCoins));
 
     public void ShowLevelFail(float delay) => StartSequence(LevelFailSequence(delay));
 
-    private IEnumerator LevelCompleteSequence(float delay, float currentMultiplier, int totalCoins, int currentCoins)
+    private IEnumerator LevelCompleteSequence(float delay, RunPay pay, int totalCoins)
     {
         yield return Wait.Seconds(delay);
         FSMManager.Instance?.ChangePhase(GamePhase.SUCCESS);
-        levelComplete?.ShowLevelComplete(currentMultiplier, totalCoins, currentCoins);
+        levelComplete?.ShowLevelComplete(pay, totalCoins);
         panel?.SetActive(true);
     }
 

@@ -25,22 +25,7 @@ public sealed partial class PhysicsWorld
             var range = grid.Range(a.WorldBounds);
             if (range.Count <= MaxCellsPerCollider)
             {
-                for (var x = range.MinX; x <= range.MaxX; x++)
-                for (var y = range.MinY; y <= range.MaxY; y++)
-                for (var z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    var cell = grid.Cell(x, y, z);
-                    if (cell == null)
-                        continue;
-                    for (var j = 0; j < cell.Count; j++)
-                    {
-                        var b = cell[j];
-                        if (b.Stamp == s)
-                            continue;
-                        b.Stamp = s;
-                        Consider(a, body, b);
-                    }
-                }
+                grid.Walk(range, new ContactVisit(this, a, body, s));
             }
             else
             {
@@ -61,6 +46,19 @@ public sealed partial class PhysicsWorld
                 b.Stamp = s;
                 Consider(a, body, b);
             }
+        }
+    }
+
+    private readonly struct ContactVisit(PhysicsWorld world, Collider a, KinematicBody body, int stamp) : ICellVisitor
+    {
+        public bool Visit(Collider b)
+        {
+            if (b.Stamp != stamp)
+            {
+                b.Stamp = stamp;
+                world.Consider(a, body, b);
+            }
+            return true;
         }
     }
 

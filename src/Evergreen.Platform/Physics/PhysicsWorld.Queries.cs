@@ -55,20 +55,7 @@ public sealed partial class PhysicsWorld
             }
             return count;
         }
-        for (var x = range.MinX; x <= range.MaxX; x++)
-        for (var y = range.MinY; y <= range.MaxY; y++)
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
-        {
-            var cell = grid.Cell(x, y, z);
-            if (cell == null)
-                continue;
-            for (var j = 0; j < cell.Count; j++)
-            {
-                if (count == results.Length)
-                    return count;
-                TestOverlap(cell[j], s, center, radius, box, layerMask, triggers, results, ref count);
-            }
-        }
+        grid.Walk(range, new OverlapVisit(results, ref count, s, center, radius, box, layerMask, triggers));
         return count;
     }
 
@@ -146,18 +133,36 @@ public sealed partial class PhysicsWorld
         {
             var b = MathF.Min(a + CellSize, to);
             var range = grid.SegmentRange(q.Origin + q.Direction * a, q.Origin + q.Direction * b, q.Radius);
-            for (var x = range.MinX; x <= range.MaxX; x++)
-            for (var y = range.MinY; y <= range.MaxY; y++)
-            for (var z = range.MinZ; z <= range.MaxZ; z++)
-            {
-                var cell = grid.Cell(x, y, z);
-                if (cell == null)
-                    continue;
-                for (var j = 0; j < cell.Count; j++)
-                    TestCast(cell[j], ref q, all);
-            }
+            grid.Walk(range, new CastVisit(ref q, all));
             if ((q.NearestOnly && q.Found && q.Best <= b) || b >= to)
                 return;
+        }
+    }
+
+    private readonly ref struct OverlapVisit(Span<Collider> results, ref int count, int stamp, Vector3 center, float radius, Aabb box, int mask, TriggerFilter triggers)
+        : ICellVisitor
+    {
+        private readonly Span<Collider> results = results;
+        private readonly ref int count = ref count;
+
+        public bool Visit(Collider c)
+        {
+            if (count == results.Length)
+                return false;
+            TestOverlap(c, stamp, center, radius, box, mask, triggers, results, ref count);
+            return true;
+        }
+    }
+
+    private readonly ref struct CastVisit(ref CastQuery q, Span<RaycastHit> all) : ICellVisitor
+    {
+        private readonly ref CastQuery q = ref q;
+        private readonly Span<RaycastHit> all = all;
+
+        public bool Visit(Collider c)
+        {
+            TestCast(c, ref q, all);
+            return true;
         }
     }
 

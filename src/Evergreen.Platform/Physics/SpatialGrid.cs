@@ -35,7 +35,26 @@ internal sealed class SpatialGrid
     private static long Key(int x, int y, int z) =>
         ((long)(x + Bias) << 42) | ((long)(y + Bias) << 21) | (long)(z + Bias);
 
-    public List<Collider>? Cell(int x, int y, int z) => cells.GetValueOrDefault(Key(x, y, z));
+    /// <summary>
+    /// Hands <paramref name="visitor"/> the colliders listed in the cells of <paramref name="r"/>, cell by
+    /// cell (x outermost, then y, then z) and in each cell's own order, until it answers false. A collider
+    /// spanning several cells comes once for each: the visitors stamp what they have seen. PERF: generic
+    /// over the visitor, so each walk compiles with its visit inlined, as fast as the loops written out.
+    /// </summary>
+    public void Walk<T>(CellRange r, T visitor)
+        where T : ICellVisitor, allows ref struct
+    {
+        for (var x = r.MinX; x <= r.MaxX; x++)
+        for (var y = r.MinY; y <= r.MaxY; y++)
+        for (var z = r.MinZ; z <= r.MaxZ; z++)
+        {
+            if (!cells.TryGetValue(Key(x, y, z), out var cell))
+                continue;
+            for (var j = 0; j < cell.Count; j++)
+                if (!visitor.Visit(cell[j]))
+                    return;
+        }
+    }
 
     public void Add(Collider c, CellRange r)
     {

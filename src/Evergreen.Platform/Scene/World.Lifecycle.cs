@@ -208,59 +208,33 @@ public sealed partial class World
         startQueue.Clear();
     }
 
-    private void RunFixedSteps()
-    {
-        var n = fixedSteppers.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = fixedSteppers[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnFixedStep();
-            }
-            catch (Exception ex)
-            {
-                LogException(c, "physics step", ex);
-            }
-        }
-    }
+    private void RunFixedSteps() => RunEach<FixedStepHook>(fixedSteppers, "physics step");
 
-    private void RunUpdates()
-    {
-        var n = updaters.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = updaters[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnUpdate();
-            }
-            catch (Exception ex)
-            {
-                LogException(c, "update", ex);
-            }
-        }
-    }
+    private void RunUpdates() => RunEach<UpdateHook>(updaters, "update");
 
-    private void RunLateUpdates()
+    private void RunLateUpdates() => RunEach<LateUpdateHook>(lateUpdaters, "late update");
+
+    /// <summary>
+    /// Calls the hook on every started, active and enabled component of <paramref name="hooked"/>.
+    /// Components added during the pass wait for the next one; one that throws is logged and the pass
+    /// goes on. PERF: the hook is a type argument, so each pass compiles with its call made directly.
+    /// </summary>
+    private void RunEach<THook>(List<Component> hooked, string what)
+        where THook : IHook
     {
-        var n = lateUpdaters.Count;
+        var n = hooked.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = lateUpdaters[i];
+            var c = hooked[i];
             if (!c.Started || !c.IsActiveAndEnabled)
                 continue;
             try
             {
-                c.OnLateUpdate();
+                THook.Run(c);
             }
             catch (Exception ex)
             {
-                LogException(c, "late update", ex);
+                LogException(c, what, ex);
             }
         }
     }
@@ -303,11 +277,12 @@ public sealed partial class World
         anyDestroyed = false;
         if (deadObjects * 8 < objects.Count && deadComponents * 8 < allComponents.Count)
             return;
-        Compact(objects);
-        Compact(allComponents);
-        Compact(fixedSteppers);
-        Compact(updaters);
-        Compact(lateUpdaters);
+        // RemoveAll keeps the survivors' order, which is the order they run in.
+        objects.RemoveAll(static o => o.IsDestroyed);
+        allComponents.RemoveAll(DestroyedComponent);
+        fixedSteppers.RemoveAll(DestroyedComponent);
+        updaters.RemoveAll(DestroyedComponent);
+        lateUpdaters.RemoveAll(DestroyedComponent);
         deadObjects = 0;
         deadComponents = 0;
     }
@@ -348,21 +323,25 @@ public sealed partial class World
         }
     }
 
-    private static void Compact(List<SceneObject> list)
+    private static readonly Predicate<Component> DestroyedComponent = static c => c.IsDestroyed;
+
+    private interface IHook
     {
-        var w = 0;
-        for (var r = 0; r < list.Count; r++)
-            if (!list[r].IsDestroyed)
-                list[w++] = list[r];
-        list.RemoveRange(w, list.Count - w);
+        static abstract void Run(Component c);
     }
 
-    private static void Compact(List<Component> list)
+    private readonly struct FixedStepHook : IHook
     {
-        var w = 0;
-        for (var r = 0; r < list.Count; r++)
-            if (!list[r].IsDestroyed)
-                list[w++] = list[r];
-        list.RemoveRange(w, list.Count - w);
+        public static void Run(Component c) => c.OnFixedStep();
+    }
+
+    private readonly struct UpdateHook : IHook
+    {
+        public static void Run(Component c) => c.OnUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IHook
+    {
+        public static void Run(Component c) => c.OnLateUpdate();
     }
 }

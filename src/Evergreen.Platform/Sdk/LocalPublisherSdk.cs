@@ -56,12 +56,13 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public bool IsChinaApp => settings.RegionalEdition;
 
-    /// <summary>How many interstitials the conditions would have let through, and how many they held back.</summary>
     /// <summary>The interstitial display conditions last set.</summary>
     public InterstitialConditions Conditions => conditions;
 
+    /// <summary>How many interstitials the conditions would have let through.</summary>
     public int InterstitialsShown { get; private set; }
 
+    /// <summary>How many interstitials the conditions held back.</summary>
     public int InterstitialsHeldBack { get; private set; }
 
     public string GetPlayerCohort() => Cohort;

@@ -6,6 +6,7 @@ using Evergreen.Game.UI;
 using Evergreen.Platform.Haptics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Tests.Flow;
+using Evergreen.Tests.Runner;
 
 namespace Evergreen.Tests.Barriers;
 
@@ -98,7 +99,7 @@ public class BarrierFlowTests
         using var f = GameFixture.Start();
         var row = FirstRow(f);
         var runner = TestRows.RunInLane(f, 2);
-        var follower = JoinFollower(f, runner, 30);
+        var follower = Followers.JoinBehind(f.Host, runner, 30);
         Assert.True(f.Host.RunUntil(() => runner.timeTicking, 10f));
         var barrier = runner.currentObstacle!;
         Assert.Same(row.obstacles[2], barrier);
@@ -190,16 +191,5 @@ public class BarrierFlowTests
         var rows = new List<ObstacleRow>();
         f.World.FindAll(rows);
         return rows.Single(r => r.SceneObject.Name == "first-row");
-    }
-
-    private static Character JoinFollower(GameFixture f, Character front, int age)
-    {
-        var o = f.World.Templates.Instantiate(f.World, front.SceneObject.Name, f.Game.Transform)!;
-        var c = o.GetComponent<Character>()!;
-        c.ageMonths = age;
-        c.SetPathPosition(Math.Max(0f, front.distanceTravelled - Character.FollowGap), front.myPath!);
-        f.Host.Step();
-        RunnerSensor.JoinRunner(c);
-        return c;
     }
 }

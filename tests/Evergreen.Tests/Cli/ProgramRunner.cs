@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Evergreen.Tests.Release;
 
 namespace Evergreen.Tests.Cli;
 
@@ -11,14 +12,9 @@ internal static class ProgramRunner
     {
         get
         {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Evergreen.sln")))
-                dir = dir.Parent;
-            if (dir == null)
-                throw new InvalidOperationException("Cannot find the repository root above " + AppContext.BaseDirectory);
             // The test build's configuration is the program's too: bin/<Configuration>/net10.0.
             var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-            return Path.Combine(dir.FullName, "src", "Evergreen.Desktop", "bin", config, "net10.0", "Evergreen.dll");
+            return Path.Combine(RepositoryRoot.Path, "src", "Evergreen.Desktop", "bin", config, "net10.0", "Evergreen.dll");
         }
     }
 

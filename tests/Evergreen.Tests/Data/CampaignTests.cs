@@ -33,7 +33,7 @@ public sealed class CampaignTests
     public void Every_built_kind_is_placed_in_at_least_two_levels_and_no_unbuilt_kind_in_any(string list)
     {
         var levels = Levels(list);
-        foreach (var kind in PieceRegistry.All)
+        foreach (var kind in PieceRegistry.Standard.All)
         {
             var placing = levels.Count(l => l.pieces.Any(p => p.kind == kind.Name));
             // A kind the game does not build yet is the one exception: a level placing it would play without it.

@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
-using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 using Evergreen.Tests.Pickups;
 
@@ -14,40 +15,63 @@ public sealed class PieceRegistryTests
     [Fact]
     public void Every_kind_is_listed_once_and_its_record_answers_to_its_name()
     {
-        var names = PieceRegistry.All.Select(k => k.Name).ToList();
+        var names = PieceRegistry.Standard.All.Select(k => k.Name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
-        foreach (var kind in PieceRegistry.All)
+        foreach (var kind in PieceRegistry.Standard.All)
         {
             // A kind declared by copying another's line would build the other's record.
             var record = (PieceData)RuntimeHelpers.GetUninitializedObject(kind.DataType);
             Assert.Equal(kind.Name, record.kind);
-            Assert.True(PieceRegistry.TryGet(kind.Name, out var found) && ReferenceEquals(kind, found));
+            Assert.True(PieceRegistry.Standard.TryGet(kind.Name, out var found) && ReferenceEquals(kind, found));
         }
     }
 
-    [Fact]
-    public void A_level_placing_an_unbuilt_kind_warns_with_the_kind_and_builds_the_rest()
+    private sealed record Unbuilt : PieceData
     {
-        var unbuilt = PieceRegistry.All.FirstOrDefault(k => !k.IsBuilt);
-        if (unbuilt == null)
-            return; // Every kind is built: nothing can be left out.
+        public override string kind => "Unbuilt";
+
+        public required int size { get; init; }
+    }
+
+    private static readonly PieceKind UnbuiltKind =
+        PieceKind.NotBuilt<Unbuilt>("Unbuilt", (r, _) => new Unbuilt { size = r.Int("size", 1, 9) });
+
+    [Fact]
+    public void A_level_placing_a_kind_the_game_cannot_build_is_refused_with_its_fields_still_checked()
+    {
+        var level = LevelFixture.Node();
+        level["pieces"]!.AsArray().Add(new JsonObject { ["kind"] = "Unbuilt", ["distance"] = 50, ["size"] = 12 });
+
+        var result = LevelLoader.Parse(LevelFixture.File, level.ToJsonString(), PieceRegistry.Standard.With(UnbuiltKind));
+
+        Assert.False(result.Succeeded);
+        Assert.Equal(
+            ["pieces[5] Unbuilt.kind: the game does not build Unbuilt pieces yet; a level may not place one", "pieces[5] Unbuilt.size"],
+            result.Problems.Select(p => p.Field == "kind" ? $"{p.Piece}.{p.Field}: {p.Message}" : $"{p.Piece}.{p.Field}"));
+        // The game's own registry does not know the kind at all, and its list of kinds leaves it out.
+        var unknown = Assert.Single(LevelLoader.Parse(LevelFixture.File, level.ToJsonString()).Problems);
+        Assert.StartsWith("unknown piece kind \"Unbuilt\"", unknown.Message);
+    }
+
+    [Fact]
+    public void Building_a_kind_the_loader_would_have_refused_is_a_fault_not_a_piece_left_out()
+    {
         using var f = new PickupFixture();
         var level1 = LevelLoader.LoadByName("Level01_Meadow").Value!;
-        var placed = (PieceData)RuntimeHelpers.GetUninitializedObject(unbuilt.DataType);
-        var cash = new CashData { placement = PickupFixture.Ahead(3f) };
-        var data = level1 with { pieces = [placed, cash, placed] };
+        var data = level1 with { pieces = [new Unbuilt { size = 1 }] };
         var root = f.R.World.CreateObject("Registry Test");
         var level = root.AddComponent<LevelDefiner>();
         level.path = [f.R.Path];
-        f.R.World.Log.Clear();
 
-        PieceRegistry.BuildAll(new PieceContext(f.R.World, level, data, root.Transform));
-
-        var warning = Assert.Single(f.R.World.Log.Entries, e => e.Level == LogLevel.Warning);
-        Assert.Contains($"2 {unbuilt.Name} pieces left out", warning.Message);
-        Assert.Equal(1, root.Transform.ChildCount);
-        Assert.Equal("Cash", root.Transform.GetChild(0).Owner.Name);
+        var e = Assert.Throws<InvalidOperationException>(() =>
+            PieceRegistry.Standard.With(UnbuiltKind).BuildAll(new PieceContext(f.R.World, level, data, root.Transform)));
+        Assert.Contains("Unbuilt pieces cannot be built", e.Message);
+        Assert.Equal(0, root.Transform.ChildCount);
     }
+
+    [Fact]
+    public void Two_kinds_of_one_name_are_refused() =>
+        Assert.Throws<ArgumentException>(() => PieceRegistry.Standard.With(CashData.Kind));
 
     private sealed record Sample : PieceData
     {
@@ -71,7 +95,7 @@ public sealed class PieceRegistryTests
     {
         var world = new World(seed: 1);
         var c = world.CreateObject("o").AddComponent<SampleComponent>();
-        PieceFields.Bind(new Sample { amount = 7, slots = [true, false], length = 3f }, c, "length");
+        DataFields.Bind(new Sample { amount = 7, slots = [true, false], length = 3f }, c, "length");
         Assert.Equal(7, c.amount);
         Assert.Equal([true, false], c.slots);
     }
@@ -83,7 +107,7 @@ public sealed class PieceRegistryTests
     {
         var world = new World(seed: 1);
         var c = world.CreateObject("o").AddComponent<SampleComponent>();
-        var ex = Assert.Throws<InvalidOperationException>(() => PieceFields.Bind(new Sample { amount = 1, slots = [], length = 1f }, c, usedByBuilder));
+        var ex = Assert.Throws<InvalidOperationException>(() => DataFields.Bind(new Sample { amount = 1, slots = [], length = 1f }, c, usedByBuilder));
         Assert.Contains(message, ex.Message);
     }
 }

@@ -13,7 +13,7 @@ public class UiRootTests
         var f = new HudFixture();
         f.Fsm.ChangePhase(GamePhase.GAME);
         if (complete)
-            f.Ui.ShowLevelComplete(1f, 1.4f, 100, 37);
+            f.Ui.ShowLevelComplete(1f, new RunPay(370, 1.4f), 100);
         else
             f.Ui.ShowLevelFail(1f);
         // Half speed: one second of game time takes two.

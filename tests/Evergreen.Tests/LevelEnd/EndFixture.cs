@@ -1,4 +1,3 @@
-using Evergreen.Game.Content;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
@@ -7,6 +6,7 @@ using Evergreen.Platform.Hosting;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Sdk;
 using Evergreen.Platform.Services;
+using Evergreen.Tests.Flow;
 using Evergreen.Tests.Services;
 
 namespace Evergreen.Tests.LevelEnd;
@@ -17,26 +17,23 @@ namespace Evergreen.Tests.LevelEnd;
 /// </summary>
 internal sealed class EndFixture : IDisposable
 {
-    public const float Frame = 0.02f;
+    public const float Frame = GameSceneBoot.Frame;
 
     private readonly TempDir dir = new();
 
     public EndFixture(bool grave, int level = 1)
     {
-        World = new World(seed: 5);
-        ServiceSetup.Create(new ServiceOptions { DataDir = dir.Path, Language = "en", Seed = 5, AudioBackend = Audio, Analytics = Analytics },
-            World.Log).RegisterIn(World);
-        if (level != 1)
-            World.Save().SaveInt(SaveKeys.Level, level);
+        var services = new ServiceOptions { DataDir = dir.Path, Language = "en", Seed = 5, AudioBackend = Audio, Analytics = Analytics };
         // The classic lists: these tests measure the end of level 1 as it has been, not the campaign's.
-        var data = SceneDataLoader.Load(Path.Combine(Flow.ClassicLevels.AssetsRoot, "scene.json")).Value ?? throw new InvalidOperationException("scene.json did not load");
+        var data = SceneDataLoader.Load(Path.Combine(ClassicLevels.AssetsRoot, "scene.json")).Value ?? throw new InvalidOperationException("scene.json did not load");
         var config = data.ABTestingManager.m_ControlGameConfig;
         config = config with { EndConfig = new EndConfig { UseGraveEndPlatform = grave } };
         data = data with { ABTestingManager = data.ABTestingManager with { m_ControlGameConfig = config } };
-        World.RegisterScene("Game", w => GameScene.Build(w, data));
-        World.LoadSceneImmediately("Game");
-        Host = new HeadlessHost(World, Frame);
-        Assert.True(Host.RunUntil(() => Gm.character != null && !Gm.IsBuilding && Gm.spawnedLevel != null, 5f), "the level was not built");
+        (World, Host) = GameSceneBoot.Boot(services, data, w =>
+        {
+            if (level != 1)
+                w.Save().SaveInt(SaveKeys.Level, level);
+        });
     }
 
     public World World { get; }

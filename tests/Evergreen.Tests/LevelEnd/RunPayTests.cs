@@ -34,9 +34,20 @@ public class RunPayTests
     public void Step_multipliers_are_tenths_of_the_base(float baseMultiplier, int step, string expected)
     {
         var m = RunPay.StepMultiplier(baseMultiplier, step);
-        Assert.Equal(expected, RunPay.OneDecimal(m));
+        Assert.Equal("x" + expected, RunPay.MultiplierText(m, MultiplierFormat.OneDecimal));
         Assert.Equal(float.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), m);
     }
+
+    [Theory]
+    [InlineData(1.4000001f, MultiplierFormat.Short, "x1.4")]
+    [InlineData(2f, MultiplierFormat.Short, "x2")]
+    [InlineData(2f, MultiplierFormat.OneDecimal, "x2.0")]
+    [InlineData(1.5f, MultiplierFormat.SpacedOneDecimal, "x 1.5")]
+    [InlineData(2.5f, MultiplierFormat.Whole, "x2")]   // halves go to the even neighbour
+    [InlineData(3.5f, MultiplierFormat.Whole, "x4")]
+    [InlineData(7.2f, MultiplierFormat.Whole, "x7")]
+    public void Every_multiplier_on_screen_reads_through_one_formatter(float m, MultiplierFormat format, string expected) =>
+        Assert.Equal(expected, RunPay.MultiplierText(m, format));
 
     [Fact]
     public void The_cash_grab_pays_what_the_top_step_says() =>

@@ -8,6 +8,7 @@ using Evergreen.Game.UI;
 using Evergreen.Platform.Audio;
 using Evergreen.Platform.Rendering;
 using Evergreen.Tests.Flow;
+using Evergreen.Tests.Runner;
 
 namespace Evergreen.Tests.Portals;
 
@@ -266,12 +267,7 @@ public class PortalTests
 
     private static Character JoinFollower(GameFixture f, Character front, int age)
     {
-        var o = f.World.Templates.Instantiate(f.World, front.SceneObject.Name, f.Game.Transform)!;
-        var c = o.GetComponent<Character>()!;
-        c.ageMonths = age;
-        c.SetPathPosition(Math.Max(0f, front.distanceTravelled - Character.FollowGap), front.myPath!);
-        f.Host.Step();
-        RunnerSensor.JoinRunner(c);
+        var c = Followers.JoinBehind(f.Host, front, age);
         c.constantAgeing = false;
         return c;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Evergreen.Game.Content;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
@@ -8,33 +7,29 @@ using Evergreen.Platform.Hosting;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Services;
+using Evergreen.Tests.Flow;
 using Evergreen.Tests.Services;
 
 namespace Evergreen.Tests.Runner;
 
 /// <summary>
 /// The real game scene from the shipped scene data (its configuration optionally changed), one
-/// physics step per frame, with the first level built. Runners are moved onto a long straight path
+/// physics step per frame (<see cref="GameSceneBoot"/> says why not the program's boot), with the first level built. Runners are moved onto a long straight path
 /// of their own, away from every track piece, so only the runner's own rules act on them.
 /// </summary>
 internal sealed class RunnerFixture : IDisposable
 {
-    public const float Frame = 0.02f;
+    public const float Frame = GameSceneBoot.Frame;
 
     private readonly TempDir dir = new();
 
     public RunnerFixture(Func<GameConfig, GameConfig>? config = null)
     {
-        World = new World(seed: 5);
         Audio = new RecordingAudioBackend();
-        ServiceSetup.Create(new ServiceOptions { DataDir = dir.Path, Language = "en", Seed = 5, AudioBackend = Audio }, World.Log).RegisterIn(World);
         var data = SceneDataLoader.Load().Value ?? throw new InvalidOperationException("scene.json did not load");
         if (config != null)
             data = data with { ABTestingManager = data.ABTestingManager with { m_ControlGameConfig = config(data.ABTestingManager.m_ControlGameConfig) } };
-        World.RegisterScene("Game", w => GameScene.Build(w, data));
-        World.LoadSceneImmediately("Game");
-        Host = new HeadlessHost(World, Frame);
-        Assert.True(Host.RunUntil(() => Gm.character != null && !Gm.IsBuilding && Gm.spawnedLevel != null, 5f), "the level was not built");
+        (World, Host) = GameSceneBoot.Boot(new ServiceOptions { DataDir = dir.Path, Language = "en", Seed = 5, AudioBackend = Audio }, data);
         var track = World.CreateObject("Test Track");
         Path = track.AddComponent<SplinePath>();
         Path.SetControlPoints([new Vector3(500f, 0f, 0f), new Vector3(500f, 0f, 400f), new Vector3(500f, 0f, 800f)]);
@@ -64,16 +59,8 @@ internal sealed class RunnerFixture : IDisposable
     }
 
     /// <summary>A new runner from the front runner's template at <paramref name="age"/>, joined behind the last one.</summary>
-    public Character AddFollower(int age)
-    {
-        var o = World.Templates.Instantiate(World, Front.SceneObject.Name, Gm.Transform)!;
-        var c = o.GetComponent<Character>()!;
-        c.ageMonths = age;
-        c.SetPathPosition(Front.distanceTravelled - Character.FollowGap * Stack.Count, Path);
-        Host.Step();
-        RunnerSensor.JoinRunner(c);
-        return c;
-    }
+    public Character AddFollower(int age) =>
+        Followers.Join(Host, Front, age, Front.distanceTravelled - Character.FollowGap * Stack.Count, Path);
 
     public void Run(float seconds) => Host.RunFor(seconds);
 

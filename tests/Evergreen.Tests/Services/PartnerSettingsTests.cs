@@ -24,28 +24,29 @@ public sealed class PartnerSettingsTests
     }
 
     [Theory]
-    [InlineData("{\"ads\": {\"ready\": 1.5}}", "ads.ready")]
-    [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"ready\": \"sometimes\"}}}}", "ads.placements.pwa_hhkj.ready")]
-    [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"kind\": \"popup\"}}}}", "ads.placements.pwa_hhkj.kind")]
-    [InlineData("{\"ads\": {\"videoSeconds\": -3}}", "ads.videoSeconds")]
+    [InlineData("{\"ads\": {\"ready\": 1.5}}", "ads.ready: must be \"always\", \"never\" or a fill rate from 0 to 1; got 1.5")]
+    [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"ready\": \"sometimes\"}}}}", "ads.placements.pwa_hhkj.ready: must be \"always\", \"never\" or a fill rate from 0 to 1; got \"sometimes\"")]
+    [InlineData("{\"ads\": {\"placements\": {\"pwa_hhkj\": {\"kind\": \"popup\"}}}}", "ads.placements.pwa_hhkj.kind: must be one of auto, rewarded, interstitial, banner, native; got \"popup\"")]
+    [InlineData("{\"ads\": {\"videoSeconds\": -3}}", "ads.videoSeconds: must be a number of seconds from 0.5 to 120; got -3")]
     [InlineData("{\"ads\": {\"interstitialCloseAfter\": -1}}", "ads.interstitialCloseAfter")]
     [InlineData("{\"ads\": {\"interstitialEveryLevels\": 2.5}}", "ads.interstitialEveryLevels")]
     [InlineData("{\"ads\": {\"placements\": {\"exit_game\": {\"inDialog\": 1}}}}", "ads.placements.exit_game.inDialog")]
-    [InlineData("{\"hostSwitches\": {\"LOGENABLE\": \"yes\"}}", "hostSwitches.LOGENABLE")]
-    [InlineData("{\"allowance\": {\"perLevel\": -1}}", "allowance.perLevel")]
-    [InlineData("{\"identifiers\": {\"appId\": \"\"}}", "identifiers.appId")]
-    [InlineData("{\"pagesBaseAddress\": \"file:///etc/passwd\"}", "pagesBaseAddress")]
-    [InlineData("{\"remoteConfig\": {\"values\": {\"hbsh\": 1}}}", "remoteConfig.values.hbsh")]
+    [InlineData("{\"hostSwitches\": {\"LOGENABLE\": \"yes\"}}", "hostSwitches.LOGENABLE: must be true or false; got \"yes\"")]
+    [InlineData("{\"allowance\": {\"perLevel\": -1}}", "allowance.perLevel: must be a whole number from 0 up; got -1")]
+    [InlineData("{\"identifiers\": {\"appId\": \"\"}}", "identifiers.appId: must be 1 to 64 printable characters; got \"\"")]
+    [InlineData("{\"pagesBaseAddress\": \"file:///etc/passwd\"}", "pagesBaseAddress: must be an http or https address without query; got \"file:///etc/passwd\"")]
+    [InlineData("{\"remoteConfig\": {\"values\": {\"hbsh\": 1}}}", "remoteConfig.values.hbsh: must be text; got 1")]
     [InlineData("{\"hostSwiches\": {}}", "hostSwiches: unknown field")]
-    [InlineData("{\"ads\": []}", "ads: must be an object")]
-    [InlineData("[]", "(top level)")]
+    [InlineData("{\"ads\": []}", "ads: must be an object; got []")]
+    [InlineData("[]", "(top level): must be an object; got []")]
     [InlineData("{\"ads\": {", "not valid JSON")]
     public void A_bad_value_is_named_by_its_field(string json, string expected)
     {
         var problems = new List<string>();
 
         Assert.Null(PartnerSettingsReader.Parse(Encoding.UTF8.GetBytes(json), problems));
-        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+        // The whole message: players read these in the log, and their wording is the file's own.
+        Assert.Contains(problems, p => expected.Contains(':') ? p == expected : p.Contains(expected, StringComparison.Ordinal));
     }
 
     [Fact]

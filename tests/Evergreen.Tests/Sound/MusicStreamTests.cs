@@ -79,7 +79,10 @@ public sealed class MusicStreamTests
         mixer.Play(theme);
         mixer.PlayStinger(new ThemePlayer(Themes.Score(Themes.Failed)));
         var buffer = new float[735];
-        mixer.Render(buffer);
+        // A second of warm-up lets the runtime finish compiling the render path (a loaded machine tiers
+        // it up late), while the stinger (3.3 s) still plays through the measured two seconds.
+        for (var i = 0; i < 60; i++)
+            mixer.Render(buffer);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 120; i++)
             mixer.Render(buffer);

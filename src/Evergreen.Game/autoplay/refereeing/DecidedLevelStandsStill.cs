@@ -24,7 +24,7 @@ public sealed class DecidedLevelStandsStill : RefereeRule
             return null;
         if (!RunPay.SameMultiplier(gm.currentMultiplier, run.DecidedMultiplier))
             return string.Create(CultureInfo.InvariantCulture,
-                $"the end multiplier went from x{RunPay.OneDecimal(run.DecidedMultiplier)} to x{RunPay.OneDecimal(gm.currentMultiplier)} after the level was decided");
+                $"the end multiplier went from {RunPay.MultiplierText(run.DecidedMultiplier, MultiplierFormat.OneDecimal)} to {RunPay.MultiplierText(gm.currentMultiplier, MultiplierFormat.OneDecimal)} after the level was decided");
         if (gm.currentCoins != run.DecidedCoins)
             return string.Create(CultureInfo.InvariantCulture,
                 $"the run's coins went from {run.DecidedCoins / RunPay.TenthsPerCoin} to {gm.currentCoins / RunPay.TenthsPerCoin} after the level was decided");

@@ -1,3 +1,5 @@
+using Evergreen.Platform.Data;
+
 namespace Evergreen.Game.Content.Data;
 
 /// <summary>
@@ -25,16 +27,5 @@ public static class AssetPaths
     /// so only plain names are accepted: anything that could climb out of the level folder returns null.
     /// </summary>
     public static string? LevelFile(string levelName) =>
-        IsPlainName(levelName) ? Path.Combine(LevelsFolder, levelName + ".json") : null;
-
-    /// <summary>Letters, digits, '_' and '-' only, 1 to 64 characters.</summary>
-    public static bool IsPlainName(string name)
-    {
-        if (name.Length is 0 or > 64)
-            return false;
-        foreach (var c in name)
-            if (!(char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-'))
-                return false;
-        return true;
-    }
+        DataValues.IsPlainName(levelName) ? Path.Combine(LevelsFolder, levelName + ".json") : null;
 }

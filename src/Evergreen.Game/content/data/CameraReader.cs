@@ -1,5 +1,6 @@
 using Evergreen.Game.Camera;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Data;

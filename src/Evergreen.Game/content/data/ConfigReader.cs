@@ -1,4 +1,5 @@
 using Evergreen.Game.Core;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Data;

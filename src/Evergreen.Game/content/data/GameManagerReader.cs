@@ -1,8 +1,23 @@
+using System.Text.Json;
+using Evergreen.Game.Core;
+using Evergreen.Platform.Data;
+
 namespace Evergreen.Game.Content.Data;
 
 /// <summary>Reads and checks the game controller's section of the scene file.</summary>
 public static class GameManagerReader
 {
+    /// <summary>A plain name that is one of the game's sounds (<see cref="SoundNames"/>).</summary>
+    private static readonly ValueParser<string> SoundName = (JsonElement e, out string value, out string error) =>
+    {
+        if (!DataValues.PlainName(e, out value, out error))
+            return false;
+        if (SoundNames.Knows(value))
+            return true;
+        error = $"\"{value}\" is not one of the game's sounds";
+        return false;
+    };
+
     public static GameManagerData Read(DataReader r)
     {
         var runSpeed = r.Float("runSpeed", 0.5f, 100f);
@@ -23,7 +38,7 @@ public static class GameManagerReader
 
         var clips = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var field in GameManagerData.SoundClipFields)
-            clips[field] = r.Value(field, DataValues.SoundName, "");
+            clips[field] = r.Value(field, SoundName, "");
 
         var data = new GameManagerData
         {

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Diagnostics;
 using Evergreen.Platform.Storage;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Game.Content.Data;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;
@@ -8,7 +9,7 @@ namespace Evergreen.Game.Content.Data;
 /// <summary>Reading the pieces and the rules that span several of them.</summary>
 public static partial class LevelLoader
 {
-    private static List<(string label, PieceData piece)> ReadPieces(DataReader root, PieceReadContext context, IReadOnlyList<PathData> paths)
+    private static List<(string label, PieceData piece)> ReadPieces(DataReader root, PieceRegistry registry, PieceReadContext context, IReadOnlyList<PathData> paths)
     {
         var pieces = new List<(string, PieceData)>();
         var items = root.Array("pieces");
@@ -19,11 +20,11 @@ public static partial class LevelLoader
             var e = items[i];
             if (e.ValueKind != JsonValueKind.Object)
             {
-                root.Problem($"pieces[{i}]", $"expected an object, got {DataValues.Describe(e)}");
+                root.Problem($"pieces[{i}]", root.Wording.NotAnObject(e, false));
                 continue;
             }
             var label = PieceLabel(i, e);
-            var piece = ReadPiece(root.Child(e, label, ""), context, paths);
+            var piece = ReadPiece(root.Child(e, label, ""), registry, context, paths);
             if (piece != null)
                 pieces.Add((label, piece));
         }
@@ -41,15 +42,15 @@ public static partial class LevelLoader
         return label;
     }
 
-    private static PieceData? ReadPiece(DataReader r, PieceReadContext context, IReadOnlyList<PathData> paths)
+    private static PieceData? ReadPiece(DataReader r, PieceRegistry registry, PieceReadContext context, IReadOnlyList<PathData> paths)
     {
         var kind = r.Text("kind");
         if (kind.Length == 0)
             return null;
-        if (!PieceRegistry.TryGet(kind, out var pieceKind))
+        if (!registry.TryGet(kind, out var pieceKind))
         {
             // Without a kind there is no schema to check the other fields against.
-            r.Problem("kind", $"unknown piece kind \"{DataFileReader.Quote(kind)}\"; known kinds: {string.Join(", ", PieceRegistry.All.Where(k => k.IsBuilt).Select(k => k.Name))}");
+            r.Problem("kind", $"unknown piece kind \"{DataFileReader.Quote(kind)}\"; known kinds: {string.Join(", ", registry.All.Where(k => k.IsBuilt).Select(k => k.Name))}");
             return null;
         }
         // A level never plays with a piece left out: a kind the game cannot build yet is refused here,

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
-using Evergreen.Platform.Storage;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;
 
@@ -41,12 +42,20 @@ public static partial class LevelLoader
     }
 
     /// <summary>Checks and builds a level from JSON text; <paramref name="file"/> names it in problems.</summary>
-    public static LoadResult<LevelData> Parse(string file, string json) => Parse(file, System.Text.Encoding.UTF8.GetBytes(json));
+    public static LoadResult<LevelData> Parse(string file, string json, PieceRegistry? registry = null) =>
+        Parse(file, System.Text.Encoding.UTF8.GetBytes(json), registry);
 
-    /// <summary>Checks and builds a level from a file's bytes; <paramref name="file"/> names it in problems.</summary>
-    public static LoadResult<LevelData> Parse(string file, ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Checks and builds a level from a file's bytes; <paramref name="file"/> names it in problems.
+    /// Its pieces are of the game's kinds unless <paramref name="registry"/> names others.
+    /// </summary>
+    public static LoadResult<LevelData> Parse(string file, ReadOnlyMemory<byte> bytes, PieceRegistry? registry = null) =>
+        Parse(new ProblemList(file), bytes, registry);
+
+    /// <summary>The same into <paramref name="problems"/>, which the docs check makes to note every field asked for.</summary>
+    internal static LoadResult<LevelData> Parse(ProblemList problems, ReadOnlyMemory<byte> bytes, PieceRegistry? registry)
     {
-        var problems = new ProblemList(file);
+        var file = problems.File;
         using var root = DataReader.Open(problems, bytes);
         if (root == null)
             return LoadResult<LevelData>.Failure(problems.Items);
@@ -68,7 +77,7 @@ public static partial class LevelLoader
         var style = root.Object("obstacleStyle", ReadObstacleStyle);
         var paths = root.Objects("path", ReadPath, minCount: 1);
         var context = new PieceReadContext(trackWidth, paths.Count, style?.tickTime ?? 0.03f);
-        var pieces = ReadPieces(root, context, paths);
+        var pieces = ReadPieces(root, registry ?? PieceRegistry.Standard, context, paths);
         root.Finish();
 
         if (paths.Count > 0 && CheckMainPath(root, paths[0], endPos, trackWidth) is { } endAlong)

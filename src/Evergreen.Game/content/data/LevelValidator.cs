@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Pieces;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;

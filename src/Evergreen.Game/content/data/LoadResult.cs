@@ -1,3 +1,5 @@
+using Evergreen.Platform.Data;
+
 namespace Evergreen.Game.Content.Data;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Evergreen.Game.Core;
-using Evergreen.Platform.Storage;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Game.Content.Data;
 

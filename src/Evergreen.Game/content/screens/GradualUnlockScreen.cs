@@ -23,7 +23,6 @@ public static class GradualUnlockScreen
     private const float PortraitSize = 480f;
 
     /// <param name="characters">The shop's characters in id order.</param>
-
     public static GradualUnlockView Build(World world, Transform canvas, IReadOnlyList<string> characters)
     {
         var view = ScreenKit.View<GradualUnlockView>(canvas, "GradualUnlockView");

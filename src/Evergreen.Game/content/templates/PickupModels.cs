@@ -84,12 +84,12 @@ public static class PickupModels
         return heart;
     }
 
-    /// <summary>A grinning skull facing the oncoming runner.</summary>
     /// <summary>Radius of the skull's round cranium, and its centre's height above the skull's origin.</summary>
     public const float CraniumRadius = 0.4f;
 
     public const float CraniumCentreY = 0.08f;
 
+    /// <summary>A grinning skull facing the oncoming runner.</summary>
     public static SceneObject Skull(World world, Transform parent)
     {
         var skull = world.CreateObject("Skull", parent);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
 using Evergreen.Platform.Rendering;
 
@@ -8,7 +9,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A waiting baby that joins the runners when touched.</summary>
 public sealed record BabySpawnerData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<BabySpawnerData>("BabySpawner", (_, _) => new BabySpawnerData(), (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<BabySpawnerData>("BabySpawner", (_, _) => new BabySpawnerData(), (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseBabySpawner);
 
     public override string kind => Kind.Name;
 

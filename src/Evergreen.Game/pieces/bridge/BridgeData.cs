@@ -4,6 +4,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Physics;
 using Evergreen.Platform.Scene;
 
@@ -12,7 +13,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A gap bridged plank by plank once the runner steps on the button.</summary>
 public sealed record BridgeData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<BridgeData>("Bridge", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<BridgeData>("Bridge", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseBridge);
 
     /// <summary>
     /// How far before the gap the button lies: at run speed the whole bridge is down and in sight

@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
@@ -12,7 +13,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A road crossing with two cars in opposite lanes.</summary>
 public sealed record CarsObstacleData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<CarsObstacleData>("CarsObstacle", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<CarsObstacleData>("CarsObstacle", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseCarsObstacle);
 
     public override string kind => Kind.Name;
 
@@ -50,7 +52,7 @@ public sealed record CarsObstacleData : PieceData
         var world = ctx.World;
         var root = ctx.Place(data, "CarsObstacle");
         var cars = root.AddComponent<CarsObstacle>();
-        PieceFields.Bind(data, cars, nameof(startZ), nameof(endZ));
+        DataFields.Bind(data, cars, nameof(startZ), nameof(endZ));
         cars.startZ = Marker(world, root.Transform, "Start", data.startZ);
         cars.endZ = Marker(world, root.Transform, "End", data.endZ);
 

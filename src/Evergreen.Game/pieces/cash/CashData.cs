@@ -10,7 +10,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A banknote: ten units of run money.</summary>
 public sealed record CashData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<CashData>("Cash", (_, _) => new CashData(), (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<CashData>("Cash", (_, _) => new CashData(), (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseCash);
 
     public override string kind => Kind.Name;
 

@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 
@@ -11,7 +12,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A skull that kills the runner that touches it.</summary>
 public sealed record DeathSkullData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<DeathSkullData>("DeathSkull", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<DeathSkullData>("DeathSkull", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseDeathSkull);
 
     /// <summary>How much wider, each side, the runner's contact box is than a baby's or kid's drawn body.</summary>
     private const float ContactMargin = 0.13f;
@@ -30,7 +32,7 @@ public sealed record DeathSkullData : PieceData
     {
         var world = ctx.World;
         var root = ctx.Place(data, "Death Skull");
-        var skull = PieceFields.Bind(data, root.AddComponent<DeathSkull>());
+        var skull = DataFields.Bind(data, root.AddComponent<DeathSkull>());
         skull.skull = PickupModels.Skull(world, root.Transform);
         // The volume rides with the skull, so a sliding skull kills where it is. It is a ball inside the
         // drawn cranium, smaller by the margin the runner's contact box has over a young runner's drawn

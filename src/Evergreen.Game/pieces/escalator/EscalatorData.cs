@@ -1,6 +1,7 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Game.Content.Pieces;
 
@@ -38,8 +39,8 @@ public sealed record EscalatorData : PieceData
         escalator.movingSteps!.reversed = data.m_Reversed;
         escalator.movingSteps.speed = data.m_Reversed ? s.m_SpeedReversed : s.m_Speed;
         escalator.ReadReversed();
-        PieceFields.Bind(data, escalator, nameof(settings));
-        PieceFields.Bind(s, escalator, nameof(EscalatorSettings.topTrackLength));
+        DataFields.Bind(data, escalator, nameof(settings));
+        DataFields.Bind(s, escalator, nameof(EscalatorSettings.topTrackLength));
         var passX = (s.m_EdgeMinPass + s.m_EdgeMaxPass) * 0.5f - data.placement.offset;
         EscalatorTemplate.PassRelays(ctx.World, root.Transform, escalator, passX, s.m_EdgeMaxPass - s.m_EdgeMinPass + RunnerWidth, s.topTrackLength);
         return escalator;

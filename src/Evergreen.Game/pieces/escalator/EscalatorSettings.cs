@@ -1,4 +1,5 @@
 using Evergreen.Game.Content.Data;
+using Evergreen.Platform.Data;
 
 namespace Evergreen.Game.Content.Pieces;
 

@@ -1,6 +1,7 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -48,7 +49,7 @@ public sealed record EscalatorDoubleData : PieceData
     {
         var s = data.settings;
         var escalator = EscalatorTemplate.Build(ctx.World, root.Transform, name, x - data.placement.offset, width, s.topTrackLength);
-        PieceFields.Bind(s, escalator, nameof(EscalatorSettings.topTrackLength));
+        DataFields.Bind(s, escalator, nameof(EscalatorSettings.topTrackLength));
         escalator.m_EdgeMin = min;
         escalator.m_EdgeMax = max;
         // The pair draws which one runs down; each runs at the pace of its direction.

@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -10,7 +11,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A checkpoint flag (the revive point), optionally with an ATM beside it.</summary>
 public sealed record FlagCheckpointData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<FlagCheckpointData>("FlagCheckpoint", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<FlagCheckpointData>("FlagCheckpoint", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseFlagCheckpoint);
 
     public override string kind => Kind.Name;
 

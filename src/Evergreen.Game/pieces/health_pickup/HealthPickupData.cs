@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -10,7 +11,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A pill (younger by <see cref="amount"/> months) or a heart (back to age 0).</summary>
 public sealed record HealthPickupData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<HealthPickupData>("HealthPickup", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<HealthPickupData>("HealthPickup", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseHealthPickup);
 
     public override string kind => Kind.Name;
 
@@ -44,7 +46,7 @@ public sealed record HealthPickupData : PieceData
         root.Tag = TriggerTags.Pill;
         root.Layer = TrackLayers.Pickups;
         Props.Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1.1f, 2f, 1.1f));
-        var pickup = PieceFields.Bind(data, root.AddComponent<HealthPickup>());
+        var pickup = DataFields.Bind(data, root.AddComponent<HealthPickup>());
         var glowColor = data.fullHealth ? Color.FromBytes(255, 150, 190) : Color.FromBytes(200, 240, 255);
         pickup.aura = PickupEffects.Glow(world, root.Transform, "Aura", new Vector3(0f, 1f, 0f), glowColor, active: false);
         pickup.pickupParticles = PickupEffects.Burst(world, root.Transform, "Pickup Burst", new Vector3(0f, 1f, 0f),

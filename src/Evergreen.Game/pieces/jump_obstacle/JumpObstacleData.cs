@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Physics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
@@ -12,7 +13,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A row of jump pads, fixed or sliding from side to side.</summary>
 public sealed record JumpObstacleData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<JumpObstacleData>("JumpObstacle", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<JumpObstacleData>("JumpObstacle", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseJumpObstacle);
 
     /// <summary>Ground before the first pad, after the section's entry.</summary>
     public const float Lead = 2f;
@@ -112,7 +114,7 @@ public sealed record JumpObstacleData : PieceData
                 Color.FromBytes(255, 220, 90), Color.White, 16, 3f);
             pads[i] = pad;
         }
-        var row = PieceFields.Bind(data, root.AddComponent<JumpObstacle>(), nameof(padCount), nameof(padSpacing));
+        var row = DataFields.Bind(data, root.AddComponent<JumpObstacle>(), nameof(padCount), nameof(padSpacing));
         row.m_JumpPads = pads;
         // The pads' sideways range is the row's, measured from the track's centre line.
         row.m_MinX += centre;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Scene;
 
@@ -12,7 +13,8 @@ public sealed record LaneBarrierData : PieceData
 {
     public override float span => length;
 
-    public static readonly PieceKind Kind = PieceKind.Of<LaneBarrierData>("LaneBarrier", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<LaneBarrierData>("LaneBarrier", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseLaneBarrier);
 
     public override string kind => Kind.Name;
 

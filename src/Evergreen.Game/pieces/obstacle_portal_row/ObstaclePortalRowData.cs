@@ -1,7 +1,9 @@
 using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -9,7 +11,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>Two portals side by side: the right one makes younger, the wrong one older.</summary>
 public sealed record ObstaclePortalRowData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<ObstaclePortalRowData>("ObstaclePortalRow", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<ObstaclePortalRowData>("ObstaclePortalRow", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SensePortal);
 
     public override string kind => Kind.Name;
 
@@ -46,5 +49,5 @@ public sealed record ObstaclePortalRowData : PieceData
 
     /// <summary>The row of two gates in <paramref name="root"/>, across <paramref name="width"/>.</summary>
     public static ObstaclePortalRow Build(World world, SceneObject root, ObstaclePortalRowData data, float width) =>
-        PieceFields.Bind(data, PortalTemplate.Build(world, root, width));
+        DataFields.Bind(data, PortalTemplate.Build(world, root, width));
 }

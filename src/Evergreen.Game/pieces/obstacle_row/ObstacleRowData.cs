@@ -1,6 +1,8 @@
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -8,7 +10,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A row of clock barriers, one lane slot per entry, left to right.</summary>
 public sealed record ObstacleRowData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<ObstacleRowData>("ObstacleRow", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<ObstacleRowData>("ObstacleRow", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SenseObstacleRow);
 
     /// <summary>Largest amount a barrier can show (the clock has three digits).</summary>
     private const int MaxTimeAmount = 999;
@@ -58,5 +61,5 @@ public sealed record ObstacleRowData : PieceData
 
     /// <summary>The row in <paramref name="root"/>, its barriers across <paramref name="width"/>; the row's tick time goes to each barrier.</summary>
     public static ObstacleRow Build(World world, SceneObject root, ObstacleRowData data, ObstacleStyleData style, float width) =>
-        PieceFields.Bind(data, BarrierTemplate.Build(world, root, data.activeObstacles.Count, data.tickTime, style, width), nameof(tickTime));
+        DataFields.Bind(data, BarrierTemplate.Build(world, root, data.activeObstacles.Count, data.tickTime, style, width), nameof(tickTime));
 }

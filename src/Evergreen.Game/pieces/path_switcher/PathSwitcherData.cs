@@ -2,6 +2,7 @@ using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Scene;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -76,7 +77,7 @@ public sealed record PathSwitcherData : PieceData
     public static PathSwitcher AddTo(PieceContext ctx, SceneObject o, PathSwitcherData data)
     {
         Props.Volume(o, new Vector3(0f, 1f, 0f), new Vector3(data.width, 2f, VolumeDepth));
-        var switcher = PieceFields.Bind(data, o.AddComponent<PathSwitcher>(), nameof(m_CustomPath), nameof(width));
+        var switcher = DataFields.Bind(data, o.AddComponent<PathSwitcher>(), nameof(m_CustomPath), nameof(width));
         if (data.m_CustomPath.Count >= 2)
         {
             switcher.m_CustomPath = ctx.NewPath(o.Name, data.m_CustomPath, o.Transform.Parent ?? ctx.Parent);

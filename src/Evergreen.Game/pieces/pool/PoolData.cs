@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text.Json;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Mathematics;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
@@ -11,7 +13,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A pool that heals or ages every runner wading through it.</summary>
 public sealed record PoolData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<PoolData>("Pool", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<PoolData>("Pool", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SensePool);
 
     private static readonly Color HealWater = Color.FromBytes(90, 220, 230);
     private static readonly Color DeathWater = Color.FromBytes(150, 80, 200);

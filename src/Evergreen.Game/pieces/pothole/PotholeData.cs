@@ -2,6 +2,7 @@ using System.Numerics;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Runner;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 
@@ -10,7 +11,8 @@ namespace Evergreen.Game.Content.Pieces;
 /// <summary>A hole the runner falls into.</summary>
 public sealed record PotholeData : PieceData
 {
-    public static readonly PieceKind Kind = PieceKind.Of<PotholeData>("Pothole", Read, (c, d) => Build(c, d));
+    public static readonly PieceKind Kind = PieceKind.Of<PotholeData>("Pothole", Read, (c, d) => Build(c, d))
+        .Sensing(RunnerSensor.SensePothole);
 
     public override float span => length;
 

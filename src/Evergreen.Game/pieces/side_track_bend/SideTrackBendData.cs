@@ -3,6 +3,7 @@ using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.Track;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Game.Content.Pieces;
@@ -43,7 +44,7 @@ public sealed record SideTrackBendData : PieceData
         var d = p.distance;
         var root = world.CreateObject(data.name.Length > 0 ? data.name : "SideTrackBend", ctx.Parent);
         var bend = root.AddComponent<SideTrackBend>();
-        PieceFields.Bind(data, bend);
+        DataFields.Bind(data, bend);
         ctx.Level.sideTrackFS = root;
         // The partner debug log traces the module's life and size while "LOGENABLE" is on.
         root.AddComponent<ZQTOOL.DuJia>();

@@ -1,4 +1,4 @@
-namespace Evergreen.Game.Content.Data;
+namespace Evergreen.Platform.Data;
 
 /// <summary>
 /// One thing wrong with a data file: which file, which piece of a level (empty outside pieces),

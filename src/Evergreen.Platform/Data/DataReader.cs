@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Evergreen.Platform.Storage;
 
-namespace Evergreen.Game.Content.Data;
+namespace Evergreen.Platform.Data;
 
 /// <summary>
 /// Reads the fields of one JSON object and reports every problem to a <see cref="ProblemList"/>
@@ -16,12 +16,13 @@ public sealed class DataReader : IDisposable
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
     private JsonDocument? document;
 
-    private DataReader(ProblemList problems, JsonElement element, string piece, string prefix)
+    private DataReader(ProblemList problems, JsonElement element, string piece, string prefix, DataWording wording)
     {
         Problems = problems;
         this.element = element;
         Piece = piece;
         Prefix = prefix;
+        Wording = wording;
     }
 
     public ProblemList Problems { get; }
@@ -32,13 +33,17 @@ public sealed class DataReader : IDisposable
     /// <summary>The path of this object inside the piece or file, ending in '.' unless empty.</summary>
     public string Prefix { get; }
 
+    /// <summary>How this file words a value of the wrong shape.</summary>
+    public DataWording Wording { get; }
+
     /// <summary>
     /// Checks and parses a file's bytes on the shared reading path (size, encoding, depth, repeated keys,
     /// trailing data) and opens its top-level object; null (with a problem) when the bytes are not a
     /// JSON object. The document stays alive for the readers' lifetime.
     /// </summary>
-    public static DataReader? Open(ProblemList problems, ReadOnlyMemory<byte> bytes)
+    public static DataReader? Open(ProblemList problems, ReadOnlyMemory<byte> bytes, DataWording? wording = null)
     {
+        wording ??= DataWording.Standard;
         var doc = DataFileReader.Parse(bytes, out var reason);
         if (doc == null)
         {
@@ -47,11 +52,11 @@ public sealed class DataReader : IDisposable
         }
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            problems.Add("", "", $"expected an object at the top, got {DataValues.Describe(doc.RootElement)}");
+            problems.Add("", wording.TopField, wording.NotAnObject(doc.RootElement, true));
             doc.Dispose();
             return null;
         }
-        return new DataReader(problems, doc.RootElement, "", "") { document = doc };
+        return new DataReader(problems, doc.RootElement, "", "", wording) { document = doc };
     }
 
     /// <summary>The same for text already in memory (tests, built-in data).</summary>
@@ -65,9 +70,13 @@ public sealed class DataReader : IDisposable
     }
 
     /// <summary>A reader over a list entry or nested object, in the given piece and field path.</summary>
-    public DataReader Child(JsonElement obj, string piece, string prefix) => new(Problems, obj, piece, prefix);
+    public DataReader Child(JsonElement obj, string piece, string prefix) => new(Problems, obj, piece, prefix, Wording);
 
-    public bool Has(string key) => element.TryGetProperty(key, out _);
+    public bool Has(string key)
+    {
+        Problems.NoteAsked(Piece, Prefix + key);
+        return element.TryGetProperty(key, out _);
+    }
 
     /// <summary>Records a problem with one of this object's fields (cross-field checks).</summary>
     public void Problem(string key, string message) => Problems.Add(Piece, Prefix + key, message);
@@ -128,9 +137,67 @@ public sealed class DataReader : IDisposable
             Problem(key, "is missing");
             return null;
         }
+        return ReadObject(key, e, read);
+    }
+
+    /// <summary>An optional nested object read by <paramref name="read"/>; null when absent or not an object.</summary>
+    public T? OptionalObject<T>(string key, Func<DataReader, T?> read)
+        where T : class =>
+        Take(key, out var e) ? ReadObject(key, e, read) : null;
+
+    /// <summary>
+    /// An optional object whose keys are the data's own (switch names, remote values): every entry
+    /// parsed by <paramref name="parser"/>, in file order. Entries that do not parse are reported and left out.
+    /// </summary>
+    public IReadOnlyList<KeyValuePair<string, T>> Entries<T>(string key, ValueParser<T> parser) =>
+        EachEntry(key, (name, value) => parser(value, out var v, out var error)
+            ? (true, v)
+            : (ProblemAt($"{key}.{DataFileReader.Quote(name)}", error), default!));
+
+    /// <summary>The same for entries that are objects themselves, each read by <paramref name="read"/> with its key.</summary>
+    public IReadOnlyList<KeyValuePair<string, T>> EntryObjects<T>(string key, Func<DataReader, string, T> read) =>
+        EachEntry(key, (name, value) =>
+        {
+            if (value.ValueKind != JsonValueKind.Object)
+                return (ProblemAt($"{key}.{DataFileReader.Quote(name)}", Wording.NotAnObject(value, false)), default!);
+            var child = Child(value, Piece, $"{Prefix}{key}.{DataFileReader.Quote(name)}.");
+            var result = read(child, name);
+            child.Finish();
+            return (true, result);
+        });
+
+    private List<KeyValuePair<string, T>> EachEntry<T>(string key, Func<string, JsonElement, (bool ok, T value)> entry)
+    {
+        var result = new List<KeyValuePair<string, T>>();
+        if (!Take(key, out var e))
+            return result;
         if (e.ValueKind != JsonValueKind.Object)
         {
-            Problem(key, $"expected an object, got {DataValues.Describe(e)}");
+            Problem(key, Wording.NotAnObject(e, false));
+            return result;
+        }
+        foreach (var p in e.EnumerateObject())
+        {
+            var (ok, value) = entry(p.Name, p.Value);
+            if (ok)
+                result.Add(new KeyValuePair<string, T>(p.Name, value));
+        }
+        return result;
+    }
+
+    // Records the problem and answers false, so an entry reader can report and skip in one expression.
+    private bool ProblemAt(string key, string message)
+    {
+        Problem(key, message);
+        return false;
+    }
+
+    private T? ReadObject<T>(string key, JsonElement e, Func<DataReader, T?> read)
+        where T : class
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            Problem(key, Wording.NotAnObject(e, false));
             return null;
         }
         var child = Child(e, Piece, Prefix + key + ".");
@@ -151,7 +218,7 @@ public sealed class DataReader : IDisposable
         {
             if (items[i].ValueKind != JsonValueKind.Object)
             {
-                Problem($"{key}[{i}]", $"expected an object, got {DataValues.Describe(items[i])}");
+                Problem($"{key}[{i}]", Wording.NotAnObject(items[i], false));
                 continue;
             }
             var child = Child(items[i], Piece, $"{Prefix}{key}[{i}].");
@@ -203,7 +270,8 @@ public sealed class DataReader : IDisposable
 
     private bool Take(string key, out JsonElement e)
     {
-        read.Add(key);
+        if (read.Add(key))
+            Problems.NoteAsked(Piece, Prefix + key);
         return element.TryGetProperty(key, out e);
     }
 

@@ -1,18 +1,20 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Evergreen.Game.Content.Pieces;
+namespace Evergreen.Platform.Data;
 
 /// <summary>
-/// Hands a piece's fields to the component that plays it, by name: each field of the record lands on
-/// the component's public field of the same name, so a field is declared once in its record (and read
-/// beside it) and never copied by hand. A record field with no such component field is a fault, unless
-/// the builder names it as one it uses itself (a count of pads, a length of track), so no field the
-/// reader checks is ever silently dropped.
+/// Hands a checked record's fields to the component that uses them, by name: each field of the record
+/// lands on the component's public field of the same name, so a field is declared once in its record
+/// (and read beside it) and never copied by hand. A record field with no such component field is a
+/// fault, unless the caller names it as one it uses itself (a count of pads, a length of track), so no
+/// field the reader checks is ever silently dropped. Fields marked <see cref="NotBoundAttribute"/> are
+/// the record's own business (where a piece stands) and never bound.
 /// </summary>
-public static class PieceFields
+public static class DataFields
 {
-    private static readonly Dictionary<(Type data, Type component, string used), Binding[]> Plans = [];
+    private static readonly ConcurrentDictionary<(Type data, Type component, string used), Binding[]> Plans = new();
 
     /// <summary>
     /// Copies every field of <paramref name="data"/> onto <paramref name="component"/>, except those in
@@ -21,17 +23,16 @@ public static class PieceFields
     public static T Bind<T>(object data, T component, params string[] usedByBuilder) where T : class
     {
         var key = (data.GetType(), component.GetType(), string.Join(',', usedByBuilder));
-        if (!Plans.TryGetValue(key, out var plan))
-            Plans[key] = plan = Plan(key.Item1, key.Item2, usedByBuilder);
+        var plan = Plans.GetOrAdd(key, k => Plan(k.data, k.component, usedByBuilder));
         foreach (var b in plan)
             b.Target.SetValue(component, b.Convert(b.Source.GetValue(data)));
         return component;
     }
 
-    /// <summary>The record's own fields: settable, declared below <see cref="PieceData"/> (a nested settings record has only its own).</summary>
+    /// <summary>The record's fields: public, settable, not marked <see cref="NotBoundAttribute"/>.</summary>
     public static IEnumerable<PropertyInfo> FieldsOf(Type dataType) =>
         dataType.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(p => p.SetMethod != null && p.DeclaringType != typeof(PieceData) && p.GetIndexParameters().Length == 0);
+            .Where(p => p.SetMethod != null && p.GetIndexParameters().Length == 0 && p.GetCustomAttribute<NotBoundAttribute>() == null);
 
     private static Binding[] Plan(Type dataType, Type componentType, string[] usedByBuilder)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Evergreen.Platform.Rendering;
 
-namespace Evergreen.Game.Content.Data;
+namespace Evergreen.Platform.Data;
 
 /// <summary>
 /// The value kinds our data files use, each with its range check and its error wording. A field that
@@ -88,20 +88,9 @@ public static class DataValues
     {
         if (!Text(e, out value, out error))
             return false;
-        if (AssetPaths.IsPlainName(value))
+        if (IsPlainName(value))
             return true;
         error = $"\"{value}\" is not a plain name (letters, digits, '_' and '-', at most 64)";
-        return false;
-    };
-
-    /// <summary>A plain name that is one of the game's sounds (<see cref="Core.SoundNames"/>).</summary>
-    public static readonly ValueParser<string> SoundName = (JsonElement e, out string value, out string error) =>
-    {
-        if (!PlainName(e, out value, out error))
-            return false;
-        if (Core.SoundNames.Knows(value))
-            return true;
-        error = $"\"{value}\" is not one of the game's sounds";
         return false;
     };
 
@@ -141,6 +130,17 @@ public static class DataValues
         value = new Vector2(n[0], n[1]);
         return true;
     };
+
+    /// <summary>Letters, digits, '_' and '-' only, 1 to 64 characters.</summary>
+    public static bool IsPlainName(string name)
+    {
+        if (name.Length is 0 or > 64)
+            return false;
+        foreach (var c in name)
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-'))
+                return false;
+        return true;
+    }
 
     /// <summary>Names a JSON value for an error message, with the value itself when it is short.</summary>
     public static string Describe(JsonElement e) => e.ValueKind switch
