@@ -105,7 +105,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
     }
 
     // Tweens kept free for a run: a crowded level's fades, speed changes and pops all at once, on top of
-    // what the level's pieces already play (topped up again when a run starts).
+    // what the level's pieces already play (topped up again as a level's cover lifts and when a run starts).
     private const int FreeTweens = 500;
     private const int FreeTweenSequences = 50;
 
