@@ -5,6 +5,8 @@ public sealed class JumpPads : LevelRecipe
 {
     public override string Title => "Jump_Pads";
 
+    public override int SharpRows => 1;
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(60).Hill(3, 40).Straight(180).Hill(-3, 40).Straight(120);
