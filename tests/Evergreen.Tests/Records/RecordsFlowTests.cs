@@ -96,6 +96,40 @@ public sealed class RecordsFlowTests
     }
 
     [Fact]
+    public void A_replay_keeps_the_menu_strip_on_the_players_own_level_and_the_side_ad_off_the_map_it_comes_back_to()
+    {
+        using var f = GameFixture.Start(g =>
+        {
+            g.SeedSave(("Level", 3), ("Coins", 100));
+            g.NeverReady("level_win_mfzs");
+        });
+        var strip = MainMenuView.Instance!.SceneObject.GetComponentInChildren<UILevelsProgress>()!;
+        var side = ZQTOOL.YuansHTPanel.Instance!.Ht!.GetComponent<CanvasGroup>()!;
+        f.Host.RunFor(0.5f);
+        Assert.Equal(1f, side.Alpha);
+        Assert.Equal(strip.currentColor, strip.Square(2)!.Color);
+
+        MainMenuView.Instance.OnMapButtonClicked();
+        var map = LevelMapView.Instance!;
+        map.Play(map.TileOf(1)!);
+        f.WaitForMenu();
+        Assert.Equal(1, f.Game.currentLevel);
+        Assert.Equal(strip.passedColor, strip.Square(1)!.Color);
+        Assert.Equal(strip.currentColor, strip.Square(2)!.Color);
+
+        var view = f.OpenSuccess(rawCoins: 300, multiplier: 1.5f);
+        Bank(f, view);
+        f.Game.ContinueGame();
+        f.WaitForMenu();
+        f.Host.RunFor(0.5f);
+        Assert.True(map.IsVisible);
+        Assert.Equal(0f, side.Alpha);
+        map.Hide();
+        f.Host.Step();
+        Assert.Equal(1f, side.Alpha);
+    }
+
+    [Fact]
     public void The_map_works_from_the_keyboard_focus_starting_on_the_players_own_level_and_the_back_key_closes_it()
     {
         using var f = GameFixture.Start(g => g.SeedSave(("Level", 5)));
