@@ -34,6 +34,9 @@ public sealed class YuansHTPanel : Component
             Instance = null;
     }
 
+    /// <summary>The game has asked for the native ad in <see cref="Yuans"/> and not yet let it go.</summary>
+    public bool YuansOn => yuansOn;
+
     private IPartnerSdk? Partner => World.Services.Find<IPartnerSdk>();
 
     public void SetYuans(bool state)
