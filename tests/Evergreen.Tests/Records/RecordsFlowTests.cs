@@ -198,4 +198,20 @@ public sealed class RecordsFlowTests
     [InlineData(true, 2.6f, 3)]
     public void Stars_follow_the_best_multiplier(bool finished, float best, int stars) =>
         Assert.Equal(stars, new LevelRecord(finished, best, 0, 0, false).Stars);
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(1.2f, 1)]
+    [InlineData(1.5f, 2)]
+    [InlineData(2.0f, 3)]
+    public void The_level_complete_screen_lights_the_stars_the_map_will_show_for_that_finish(float multiplier, int stars)
+    {
+        using var f = GameFixture.Start(g => g.NeverReady("level_win_mfzs"));
+        var view = f.OpenSuccess(rawCoins: 300, multiplier: multiplier);
+        Assert.Equal(3, view.m_Stars.Length);
+        Assert.Equal(stars, view.m_Stars.Count(s => s.Color == view.m_StarLit));
+        Assert.All(view.m_Stars.Skip(stars), s => Assert.Equal(LevelMapTile.StarOff, s.Color));
+        Bank(f, view);
+        Assert.Equal(stars, f.Game.RecordOf(1).Stars);
+    }
 }
