@@ -12,8 +12,9 @@ namespace Evergreen.Desktop.Tools;
 /// <summary>
 /// The developer tools: <c>--demo NAME</c> shows a small scene through the host's window, drawing and
 /// input; <c>--bench-render N</c> times the renderer; <c>--make-campaign [--check]</c> builds the
-/// campaign's level files; <c>--render-sounds DIR</c> writes every sound to files. Every option of the
-/// game works here too.
+/// campaign's level files; <c>--render-sounds DIR</c> writes every sound to files; <c>--level-table</c>
+/// plays the campaign with the built-in players and prints its table. Every option of the game works
+/// here too.
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,7 @@ public static class Program
         root.Options.Add(benchRender);
         root.Options.Add(makeCampaign);
         root.Options.Add(check);
+        var table = LevelTable.LevelTableOptions.AddTo(root);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -47,6 +49,8 @@ public static class Program
             return 2;
         }
         var options = bind(parsed);
+        if (table.Requested(parsed) is { } settings)
+            return LevelTable.LevelTableCommand.Run(settings);
         if (parsed.GetValue(renderSounds) is { } soundDir)
             return Sound.SoundRender.Run(soundDir);
         if (parsed.GetValue(benchRender) is { } frames)
@@ -54,7 +58,7 @@ public static class Program
         var name = parsed.GetValue(demo);
         if (name == null)
         {
-            Console.Error.WriteLine("evergreen-tools: say --demo NAME or --bench-render FRAMES (the game itself is the Evergreen program).");
+            Console.Error.WriteLine("evergreen-tools: say --demo NAME, --bench-render FRAMES or --level-table (the game itself is the Evergreen program).");
             return 2;
         }
         var log = new EngineLog();

@@ -15,11 +15,13 @@ namespace Evergreen.Benchmarks.Climbing;
 /// not allocate. The runners are seniors with lives lengthened past the ride, so no stage change starts
 /// a body morph; and the timing starts once the rising bodies are in the physics grid cells the rest of
 /// the ride passes through, because the grid makes a cell the first time anything enters it (a one-off
-/// of about 3 KB a body, the same on any stretch of track never entered before).
+/// of about 3 KB a body, the same on any stretch of track never entered before). The ride is short, so
+/// the figure settles over iterations instead: every one builds a fresh world, and the runtime keeps
+/// re-tiering for about fifteen of them, so 20 warm-up and 20 timed iterations.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 12, invocationCount: Frames)]
+[SimpleJob(launchCount: 1, warmupCount: 20, iterationCount: 20, invocationCount: Frames)]
 public class EscalatorFrameBenchmarks
 {
     private const int Frames = 60;

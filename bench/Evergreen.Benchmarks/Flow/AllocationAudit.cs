@@ -1,16 +1,20 @@
+using Evergreen.Benchmarks.LevelEnd;
 using Evergreen.Game.Core;
 
 namespace Evergreen.Benchmarks.Flow;
 
 /// <summary>
 /// Plays whole runs and proves they allocate nothing: every frame from the press of play to the frame
-/// that ends the run is measured, and each frame that allocated is listed with its bytes. The first
-/// frame (the level's objects start) may allocate; any later one fails the audit, pickups, bursts,
-/// barrier rows, portals, pools, changes of body and the end zone included. The frame that ends the
-/// run (the level is completed and saved, or failed, or the player's runner dies) is listed but not
-/// held to zero. Every run is played twice in the process: the first plays show what the runtime
-/// sets up once per process (a generic comparer, a static constructor, the cast cache) and are
-/// listed only; the second plays must allocate nothing.
+/// that ends the run (the level is completed and saved, or failed, or the player's runner dies) is
+/// measured on every thread of the process, and each frame that allocated is listed with its bytes.
+/// Pickups, bursts, barrier rows, portals, pools, changes of body, the end zone and a staircase climbed
+/// by young runners are all in it. Every run is played twice in the process: the first plays show what
+/// the runtime sets up once per process (a generic comparer, a static constructor, the cast cache) and
+/// are listed only; in the second plays no frame of the frame loop's thread may allocate, except the
+/// press of play and the frame that ends the run (their log lines and analytics events are still made
+/// then: both are listed with their bytes). Bytes that other threads allocated during a frame are listed
+/// too; the game starts no thread in a headless run, so those are the runtime's own (a few dozen bytes,
+/// now and then, with or without tiered compilation).
 /// The benchmarks' per-frame averages would hide a rare allocating frame; this does not.
 /// </summary>
 internal static class AllocationAudit
@@ -22,27 +26,90 @@ internal static class AllocationAudit
     // Frames listed per run; a run with more says how many it left out.
     private const int Listed = 20;
 
+    /// <summary>One run: the game to boot, what is set up before the audit looks (not a frame of play), and the press of play.</summary>
+    private sealed record Play(string Name, Func<HeadlessGame> Boot, Func<HeadlessGame, Action> Prepare);
+
     public static int Run()
     {
         using var crowded = new CrowdedLevel();
+        Action Press(HeadlessGame g) => g.Game.StartGame;
+        Action PressAndJoin(HeadlessGame g)
+        {
+            var waiting = RunState.Waiting(g);
+            return () =>
+            {
+                g.Game.StartGame();
+                RunState.JoinAll(waiting);
+            };
+        }
+        Action ClimbYoung(HeadlessGame g)
+        {
+            StaircaseClimb.PlaceAtFoot(g, seniors: false);
+            return static () => { };
+        }
+        Play[] plays =
+        [
+            new("shipped level 1, built-in player", () => new HeadlessGame(autoplay: 1000), Press),
+            new("shipped level 1, runner left alone", () => new HeadlessGame(), Press),
+            new("crowded level, built-in player", () => new HeadlessGame(crowded.Dir, 1000), PressAndJoin),
+            new("crowded level, runners left alone", () => new HeadlessGame(crowded.Dir), PressAndJoin),
+            new("shipped level 1, three young runners from the staircase's foot", () => new HeadlessGame(), ClimbYoung),
+        ];
         var failed = 0;
-        Console.WriteLine("Each run twice: the first play is listed only, the second must allocate nothing.");
-        failed += Twice("shipped level 1, built-in player", () => new HeadlessGame(autoplay: 1000), join: false);
-        failed += Twice("shipped level 1, runner left alone", () => new HeadlessGame(), join: false);
-        failed += Twice("crowded level, built-in player", () => new HeadlessGame(crowded.Dir, 1000), join: true);
-        failed += Twice("crowded level, runners left alone", () => new HeadlessGame(crowded.Dir), join: true);
+        Console.WriteLine("Each run twice: the first play is listed only; in the second, no frame between the press of play and the run's last may allocate.");
+        foreach (var play in plays)
+        {
+            Report(play.Name + ", first play", play);
+            failed += Report(play.Name + ", second play", play);
+        }
+        Builds("shipped level 1", () => new HeadlessGame());
+        Builds("crowded level, 504 pieces", () => new HeadlessGame(crowded.Dir));
         Console.WriteLine(failed == 0
-            ? "Every second play allocated nothing after its first frame."
-            : $"{failed} second play(s) allocated after their first frame.");
+            ? "Every second play allocated nothing between its press of play and its last frame."
+            : $"{failed} second play(s) allocated between the press of play and the last frame.");
         return failed == 0 ? 0 : 1;
     }
 
+    // Rebuilds of a level from its menu (as a retry does), each measured frame by frame from the
+    // request to the frame the loading cover lifts, on every thread: what a build costs inside the game.
+    // Listed only; the third build is the one to read (the first ones still compile and size pools).
+    private static void Builds(string name, Func<HeadlessGame> boot)
+    {
+        using var game = boot();
+        for (var build = 1; build <= 3; build++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var frames = 0;
+            long total = 0, most = 0, slowest = 0;
+            var start = Allocated();
+            game.Game.ContinueGame();
+            do
+            {
+                var before = Allocated();
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                game.Host.Step();
+                slowest = Math.Max(slowest, System.Diagnostics.Stopwatch.GetTimestamp() - started);
+                most = Math.Max(most, Allocated() - before);
+                frames++;
+            }
+            while (frames < 600 && (game.Game.IsBuilding || LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != false));
+            total = Allocated() - start;
+            var ms = slowest * 1e3 / System.Diagnostics.Stopwatch.Frequency;
+            Console.WriteLine(FormattableString.Invariant(
+                $"{name}, build {build}: {frames} frames to the lifted cover, {total} B allocated, {most} B in its costliest frame; slowest frame {ms:F1} ms"));
+        }
+    }
+
     // A run lasts until the level is completed or failed, or the player's runner dies: what follows
-    // (saving, analytics, the end screens) is not a frame of play.
+    // (the end screens) is not a frame of play.
     private static bool Running(GameManager gm) =>
         FSMManager.Instance?.CurrentPhase == GamePhase.GAME && gm.gameStarted && gm.character is not { isDead: true };
 
-    // Frame times after the first: min / median / 90th percentile in microseconds.
+    // Every thread's allocations: a worker the game starts counts as much as the frame loop.
+    private static long Allocated() => GC.GetTotalAllocatedBytes(precise: true);
+
+    // Frame times: min / median / 90th percentile in microseconds.
     private static string FrameTimes(long[] ticks, int count)
     {
         if (count <= 0)
@@ -52,67 +119,68 @@ internal static class AllocationAudit
         return FormattableString.Invariant($"frame time min / median / p90 {Us(0):F1} / {Us(count / 2):F1} / {Us(count * 9 / 10):F1} us");
     }
 
-    /// <returns>1 when the second play allocated after its first frame, else 0.</returns>
-    private static int Twice(string name, Func<HeadlessGame> start, bool join)
+    /// <returns>1 when the frame loop's thread allocated in a frame between the first and the last, else 0.</returns>
+    private static int Report(string name, Play play)
     {
-        Report(name + ", first play", start(), join);
-        return Report(name + ", second play", start(), join);
-    }
+        using var game = play.Boot();
+        var press = play.Prepare(game);
+        // What booting left to finalize (the last play's world among it) is finalized now, on the
+        // runtime's finalizer thread, not in a frame of play.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var frames = 0;
+        var allocating = new List<(int Frame, long Bytes, long Elsewhere)>(Listed + 1);
+        var count = 0;
+        var between = 0;
+        long total = 0;
+        // Each frame's time too: the median of thousands of frames shrugs off a busy machine better
+        // than a benchmark's few iteration means. The audit only reports it.
+        var times = new long[MaxFrames];
+        var pressed = false;
+        long lastHere = 0;
 
-    /// <returns>1 when a frame after the first allocated, else 0.</returns>
-    private static int Report(string name, HeadlessGame game, bool join)
-    {
-        using (game)
+        // Frame 1 holds the press of play (the crowded level's waiting runners join in it too).
+        while (frames < MaxFrames && (!pressed || Running(game.Game)))
         {
-            var frames = 0;
-            var allocating = new List<(int Frame, long Bytes)>();
-            long total = 0;
-            // Each frame's time too: the median of thousands of frames shrugs off a busy machine better
-            // than a benchmark's few iteration means. The audit only reports it.
-            var times = new long[MaxFrames];
-
-            // Frame 1 is the press of play; the crowded level's waiting runners join in it too.
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Game.StartGame();
-            if (join)
-                RunState.JoinAllWaiting(game);
+            var before = Allocated();
+            var beforeHere = GC.GetAllocatedBytesForCurrentThread();
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (!pressed)
+            {
+                press();
+                pressed = true;
+            }
             game.Host.Step();
+            times[frames] = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            var here = GC.GetAllocatedBytesForCurrentThread() - beforeHere;
+            var bytes = Allocated() - before;
             frames++;
-            var first = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            while (frames < MaxFrames && Running(game.Game))
+            lastHere = here;
+            if (here > 0 && frames > 1)
+                between++;
+            if (bytes > 0)
             {
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                before = GC.GetAllocatedBytesForCurrentThread();
-                game.Host.Step();
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                times[frames - 1] = System.Diagnostics.Stopwatch.GetTimestamp() - started;
-                frames++;
-                if (bytes > 0)
-                {
-                    allocating.Add((frames, bytes));
-                    total += bytes;
-                }
+                if (allocating.Count < Listed)
+                    allocating.Add((frames, bytes, bytes - here));
+                count++;
+                total += bytes;
             }
-
-            // The frame that ended the run, when it did end, is the last one measured.
-            var ended = !Running(game.Game);
-            long endBytes = 0;
-            if (ended && allocating.Count > 0 && allocating[^1].Frame == frames)
-            {
-                endBytes = allocating[^1].Bytes;
-                total -= endBytes;
-                allocating.RemoveAt(allocating.Count - 1);
-            }
-
-            var how = ended ? $"ended in frame {frames} ({endBytes} B then, not counted)" : $"still running after {frames} frames";
-            Console.WriteLine($"{name}: {frames} frames, {how}; first frame {first} B; " +
-                              $"{allocating.Count} later frame(s) allocated, {total} B in all; {FrameTimes(times, frames - 1)}");
-            foreach (var (frame, bytes) in allocating.Take(Listed))
-                Console.WriteLine($"    frame {frame}: {bytes} B");
-            if (allocating.Count > Listed)
-                Console.WriteLine($"    ... and {allocating.Count - Listed} more");
-            return allocating.Count == 0 ? 0 : 1;
         }
+
+        // The frame that ended the run was counted above as if it were between; it is listed, not held to zero.
+        var ended = !Running(game.Game);
+        if (ended && lastHere > 0 && frames > 1)
+            between--;
+        var how = ended ? $"ended in frame {frames}" : $"still running after {frames} frames";
+        Console.WriteLine($"{name}: {frames} frames, {how}; {count} frame(s) allocated, {total} B in all; {FrameTimes(times, frames)}");
+        foreach (var (frame, bytes, elsewhere) in allocating)
+        {
+            var which = frame == 1 ? " (press of play)" : frame == frames ? " (last)" : "";
+            var where = elsewhere == 0 ? "" : elsewhere == bytes ? ", on another thread" : $", {elsewhere} B of it on other threads";
+            Console.WriteLine($"    frame {frame}{which}: {bytes} B{where}");
+        }
+        if (count > Listed)
+            Console.WriteLine($"    ... and {count - Listed} more");
+        return between == 0 ? 0 : 1;
     }
 }

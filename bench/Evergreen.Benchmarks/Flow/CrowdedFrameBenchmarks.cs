@@ -6,7 +6,9 @@ namespace Evergreen.Benchmarks.Flow;
 /// Frames of the crowded level mid-run (10 runners, about 500 pieces): each iteration restarts the
 /// level, lets the line form and settle, then times the next 1,200 frames (20 s of play, through
 /// pickups, bursts, barrier rows, portals and pools) and checks the run is still going after them.
-/// With <see cref="Autoplay"/> the built-in player steers, as in <c>--autoplay</c>.
+/// With <see cref="Autoplay"/> the built-in player steers, as in <c>--autoplay</c>. <see cref="Pieces"/>
+/// 4,002 plays the same blocks over 8.8 km: the runners see what they see at 504, so a frame should
+/// cost the same.
 /// Every iteration builds a fresh world, so the runtime keeps compiling and re-tiering for about fifteen
 /// iterations (frames run 170 us early, 50-60 us once settled); 25 warm-up iterations keep that settling
 /// out of the figures.
@@ -23,8 +25,16 @@ public class CrowdedFrameBenchmarks
     [Params(false, true)]
     public bool Autoplay { get; set; }
 
+    [Params(504, 4002)]
+    public int Pieces { get; set; }
+
     [GlobalSetup]
-    public void Setup() => level = new CrowdedLevel();
+    public void Setup()
+    {
+        level = new CrowdedLevel(CrowdedLevel.BlocksFor(Pieces));
+        if (level.Pieces != Pieces)
+            throw new InvalidOperationException($"the crowded level has {level.Pieces} pieces, not {Pieces}");
+    }
 
     [IterationSetup]
     public void StartRun()

@@ -5,17 +5,23 @@ namespace Evergreen.Benchmarks.Flow;
 
 /// <summary>
 /// A copy of the shipped data whose first level is a crowded one: a long straight track with 9 waiting
-/// runners at its start (10 with the player's) and about 500 pieces after them - rows of clock barriers,
-/// portal rows, heal pools, pills and banknotes - every few metres. Nothing on it kills, so a run lasts.
+/// runners at its start (10 with the player's) and blocks of 11 pieces after them - rows of clock
+/// barriers, portal rows, heal pools, pills and banknotes - every 24 metres: 45 blocks (504 pieces on
+/// 1.2 km) by default, 363 (4,002 pieces on 8.84 km) for a level whose frame cost must follow what is
+/// near, not what exists. Nothing on it kills, so a run lasts.
 /// </summary>
 internal sealed class CrowdedLevel : IDisposable
 {
     public const int Babies = 9;
-    public const int Blocks = 45;
-    private const float Length = 1200f;
+    public const int DefaultBlocks = 45;
+    private const int PiecesABlock = 11;
 
-    public CrowdedLevel()
+    /// <param name="blocks">Blocks of pieces, one every 24 m; the track ends about 100 m after the last.</param>
+    public CrowdedLevel(int blocks = DefaultBlocks)
     {
+        Blocks = blocks;
+        // Whole 20 m path points, the last 40 m past the end platform, as the 1.2 km level has.
+        Length = MathF.Ceiling((20f + 24f * blocks + 100f) / 20f) * 20f;
         Dir = Path.Combine(Path.GetTempPath(), "evergreen-crowded-" + Guid.NewGuid().ToString("N"));
         Copy(Path.Combine(AppContext.BaseDirectory, "assets"), Dir);
         LevelPath = Path.Combine(Dir, "levels", "LevelsExtra", FirstLevelName(Dir) + ".json");
@@ -32,10 +38,17 @@ internal sealed class CrowdedLevel : IDisposable
 
     public int Pieces { get; }
 
+    public int Blocks { get; }
+
+    private float Length { get; }
+
+    /// <summary>The blocks that give about <paramref name="pieces"/> pieces.</summary>
+    public static int BlocksFor(int pieces) => Math.Max(1, (pieces - Babies) / PiecesABlock);
+
     /// <summary>Writes the level, checks it with the game's own loader and prints any problem.</summary>
-    public static int Check()
+    public static int Check(int blocks)
     {
-        using var level = new CrowdedLevel();
+        using var level = new CrowdedLevel(blocks);
         var path = level.LevelPath;
         var loaded = Evergreen.Game.Content.Data.LevelLoader.Load(path);
         foreach (var p in loaded.Problems)
@@ -62,7 +75,7 @@ internal sealed class CrowdedLevel : IDisposable
         return scene.RootElement.GetProperty("GameManager").GetProperty("levelNames")[0].GetString()!;
     }
 
-    private static string Json(string level, out int count)
+    private string Json(string level, out int count)
     {
         var pieces = new List<string>();
         for (var i = 0; i < Babies; i++)
@@ -76,7 +89,7 @@ internal sealed class CrowdedLevel : IDisposable
             pieces.Add((k % 3) switch
             {
                 0 => Piece("ObstacleRow", b + 14f, 0f, "\"name\": \"row" + k + "\", \"activeObstacles\": [true, true, true], \"timeAmounts\": [1, 2, 3]"),
-                1 => Piece("ObstaclePortalRow", b + 14f, 0f, "\"name\": \"portal" + k + "\", \"m_AgeAmount\": 1, \"m_ItemPairs\": " + PortalPairs),
+                1 => Piece("ObstaclePortalRow", b + 14f, 0f, "\"name\": \"portal" + k + "\", \"m_AgeAmount\": 1, \"m_ItemPairs\": " + PortalPairs()),
                 _ => Piece("Pool", b + 14f, 0f, "\"poolType\": \"HealPool\", \"length\": 4, \"width\": 6"),
             });
             pieces.Add(Piece("Cash", b + 20f, 0f));
@@ -101,7 +114,7 @@ internal sealed class CrowdedLevel : IDisposable
     }
 
     // The level's portal rows share one list of pairs, one pair per row at least.
-    private static readonly string PortalPairs = "[" + string.Join(", ", Enumerable.Range(0, Blocks / 3).Select(i => $"[{2 * i % 10}, {(2 * i + 1) % 10}]")) + "]";
+    private string PortalPairs() => "[" + string.Join(", ", Enumerable.Range(0, Math.Max(1, Blocks / 3)).Select(i => $"[{2 * i % 10}, {(2 * i + 1) % 10}]")) + "]";
 
     private static string Piece(string kind, float distance, float offset, string? fields = null) =>
         F($"{{\"kind\": \"{kind}\", \"distance\": {distance}, \"offset\": {offset}") + (fields == null ? "}" : ", " + fields + "}");

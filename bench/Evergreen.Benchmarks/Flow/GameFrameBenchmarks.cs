@@ -6,10 +6,12 @@ namespace Evergreen.Benchmarks.Flow;
 /// Frames of the real first level mid-run (simulation only, no drawing): the budget every level must
 /// fit. Each iteration restarts the level and times 1,200 frames from two seconds in, well short of its
 /// end, then checks the runner is still running; with <see cref="Autoplay"/> the built-in player steers.
+/// Every iteration builds a fresh world, so it warms up as long as <see cref="CrowdedFrameBenchmarks"/>
+/// does: the runtime keeps compiling and re-tiering for about fifteen iterations.
 /// </summary>
 [MemoryDiagnoser]
 [MinColumn, MedianColumn, MaxColumn]
-[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 12, invocationCount: Frames)]
+[SimpleJob(launchCount: 1, warmupCount: 25, iterationCount: 12, invocationCount: Frames)]
 public class GameFrameBenchmarks
 {
     private const int Frames = 1200;

@@ -14,6 +14,9 @@ internal sealed class HeadlessGame : IDisposable
     /// <param name="autoplay">Levels for the built-in player to play; null leaves the menu waiting.</param>
     public HeadlessGame(string? assetsDir = null, int? autoplay = null)
     {
+        // The bootstrap only ever sets the assets root: without this a shipped-data game booted after a
+        // crowded one would play the crowded level.
+        Evergreen.Game.Content.Data.AssetPaths.OverrideRoot(assetsDir);
         World = GameBootstrap.CreateWorld(new GameOptions { DataDir = dataDir, Seed = 1, AssetsDir = assetsDir, Autoplay = autoplay });
         Host = new HeadlessHost(World);
         Host.RunUntil(() => GameManager.Instance is { IsBuilding: false, character: not null } &&

@@ -53,10 +53,18 @@ internal static class RunState
     }
 
     /// <summary>Every waiting runner on the level joins the line at once, as if each had been reached.</summary>
-    public static void JoinAllWaiting(HeadlessGame game)
+    public static void JoinAllWaiting(HeadlessGame game) => JoinAll(Waiting(game));
+
+    /// <summary>The runners on the level that wait to be reached (found ahead, so joining them allocates nothing).</summary>
+    public static List<Character> Waiting(HeadlessGame game)
     {
         var waiting = new List<Character>();
         game.World.FindAll(waiting);
+        return waiting;
+    }
+
+    public static void JoinAll(List<Character> waiting)
+    {
         foreach (var c in waiting)
             RunnerSensor.JoinRunner(c);
     }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Evergreen.Benchmarks.Flow;
-using Evergreen.Game.Content.Templates;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 
@@ -23,7 +22,6 @@ namespace Evergreen.Benchmarks.LevelEnd;
 public class StaircaseFrameBenchmarks
 {
     private const int Frames = 240;
-    private const int Runners = 3;
     private HeadlessGame? game;
 
     [Params(true, false)]
@@ -34,26 +32,11 @@ public class StaircaseFrameBenchmarks
     {
         game?.Dispose();
         game = new HeadlessGame();
-        var gm = game.Game;
-        gm.StartGame();
-        game.Host.RunFrames(10);
-        var front = gm.runnerStack[0];
-        var path = front.myPath!;
-        var foot = path.GetClosestDistanceAlongPath(gm.spawnedLevel!.endPlatform1!.Transform.Position) + StaircaseTemplate.FootZ;
-        front.SetPathPosition(foot - 4f, path);
-        front.ageMonths = Age(0);
-        RunState.AddFollowers(game, Runners - 1, (c, i) => c.ageMonths = Age(i));
-        if (Seniors)
-        {
-            foreach (var r in gm.runnerStack)
-                r.m_MaxAge = 2000;
-        }
+        StaircaseClimb.PlaceAtFoot(game, Seniors);
         // Onto the stairs, past the first step and the morphs the setting of ages starts.
         game.Host.RunFrames(Seniors ? 130 : 60);
         Check();
     }
-
-    private int Age(int i) => Seniors ? 800 + 20 * i : 100 + 50 * i;
 
     [Benchmark]
     public void Frame() => game!.Host.Step();
@@ -62,7 +45,7 @@ public class StaircaseFrameBenchmarks
     public void Check()
     {
         var gm = game!.Game;
-        if (FSMManager.Instance?.CurrentPhase != GamePhase.GAME || gm.runnerStack.Count != Runners)
+        if (FSMManager.Instance?.CurrentPhase != GamePhase.GAME || gm.runnerStack.Count != StaircaseClimb.Runners)
             throw new InvalidOperationException($"not climbing: phase {FSMManager.Instance?.CurrentPhase}, {gm.runnerStack.Count} runner(s)");
         var front = gm.runnerStack[0];
         var y = front.rotateY!.Transform.LocalPosition.Y;

@@ -26,6 +26,7 @@ public static partial class CampaignBuilder
             {
                 var name = recipe.FileName(i + 1, twin);
                 var level = recipe.Make(name, twin);
+                QuietFill.Fill(level, QuietFill.RowShare(i + 1));
                 var text = FileJson.Write(level.ToFile());
                 problems.AddRange(CampaignCheck.Problems(level, text));
                 files.Add(new BuiltFile($"{LevelFolder}/{name}.json", text));

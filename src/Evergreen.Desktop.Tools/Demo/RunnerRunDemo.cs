@@ -7,9 +7,10 @@ using Evergreen.Platform.Scene;
 namespace Evergreen.Desktop.Tools.Demo;
 
 /// <summary>
-/// The real game with four runners: once the first level is built it makes the runner a young adult,
-/// starts the run, adds three grown followers behind it (their bodies step aside, so the camera still
-/// sees the leader) and sways the leader from side to side so the followers copy it.
+/// The real game with four runners: once the first level is built it makes the runner a teen, starts
+/// the run, adds three teen and young adult followers behind it (their bodies step aside and are drawn
+/// smaller, so the camera still sees the leader) and sways the leader from side to side so the followers
+/// copy it. They are young enough to grow up on the way and climb the end staircase grown.
 /// </summary>
 public sealed class RunnerRunDemo : IHostedScene
 {
@@ -28,12 +29,12 @@ public sealed class RunnerRunDemo : IHostedScene
         if (!started)
         {
             started = true;
-            front.ageMonths = 530;
+            front.ageMonths = 330;
             gm.StartGame();
             var template = front.SceneObject.Name;
-            AddFollower(gm, template, front, 540);
-            AddFollower(gm, template, front, 420);
-            AddFollower(gm, template, front, 240);
+            AddFollower(gm, template, front, 380);
+            AddFollower(gm, template, front, 350);
+            AddFollower(gm, template, front, 320);
             return;
         }
         time += World.Clock.DeltaTime;

@@ -50,13 +50,13 @@ public static class CommandLine
             "Start at level N (its list entry after wrap-around) without reading or writing the saved level", "N");
         var skill = new Option<string?>("--autoplay-skill")
         {
-            Description = "How the built-in player plays: careful (the default), careless (never steers) or random",
+            Description = "How the built-in player plays: careful (the default), careless (never steers), random, or human (plays as a person does)",
             HelpName = "SKILL",
         };
         skill.Validators.Add(r =>
         {
             if (Value(r, skill) is { } v && AutoplayHabits.Parse(v) == null)
-                r.AddError($"--autoplay-skill must be one of careful, careless, random; got '{v}'.");
+                r.AddError($"--autoplay-skill must be one of careful, careless, random, human; got '{v}'.");
         });
         var list = new Option<bool>("--list-levels")
         {

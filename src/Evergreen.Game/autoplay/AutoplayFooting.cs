@@ -25,12 +25,16 @@ public sealed class AutoplayFooting
     private readonly List<BoxCollider> planks = new(16);
     private object? listedLevel;
 
-    public bool TryTarget(World world, Character runner, SplinePath path, out float target)
+    /// <summary>
+    /// Where to be over the gap ahead; false when there is none. A player who steers with a lag gives
+    /// <paramref name="extraLead"/>, the metres run while it catches up, and aims that much further on.
+    /// </summary>
+    public bool TryTarget(World world, Character runner, SplinePath path, out float target, float extraLead = 0f)
     {
         var here = runner.distanceTravelled;
         ListPieces(world);
         foreach (var bridge in bridges)
-            if (Component.Exists(bridge) && bridge.SceneObject.ActiveInHierarchy && bridge.Activated && TryPlank(path, here, bridge, out target))
+            if (Component.Exists(bridge) && bridge.SceneObject.ActiveInHierarchy && bridge.Activated && TryPlank(path, here, here + PlankLead + extraLead, bridge, out target))
                 return true;
         foreach (var row in rows)
             if (Component.Exists(row) && row.SceneObject.ActiveInHierarchy && TryPad(path, here, row, out target))
@@ -52,7 +56,7 @@ public sealed class AutoplayFooting
         world.FindAll(rows, includeInactive: true);
     }
 
-    private bool TryPlank(SplinePath path, float here, Bridge bridge, out float target)
+    private bool TryPlank(SplinePath path, float here, float feet, Bridge bridge, out float target)
     {
         target = 0f;
         planks.Clear();
@@ -62,7 +66,7 @@ public sealed class AutoplayFooting
         foreach (var plank in planks)
         {
             var d = path.GetClosestDistanceAlongPath(plank.Transform.Position);
-            var gap = MathF.Abs(d - (here + PlankLead));
+            var gap = MathF.Abs(d - feet);
             if (d < here - 1f || d > here + Approach || gap >= best)
                 continue;
             best = gap;

@@ -38,25 +38,27 @@ public sealed class AutoplayRoadside
     private readonly List<SceneObject> found = new(64);
     private object? listedLevel;
 
-    public void Score(World world, Character runner, SplinePath path, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
+    /// <summary>Adds the roadside's wishes to the lanes' scores; <paramref name="human"/> limits them to what a person sees and does.</summary>
+    public void Score(World world, Character runner, SplinePath path, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score, HumanPlayer? human = null)
     {
         var here = runner.distanceTravelled;
         ListPieces(world);
         foreach (var fork in forks)
             if (Component.Exists(fork) && fork.SceneObject.ActiveInHierarchy)
-                ScoreFork(world, path, here, fork, lanes, laneWidth, score);
+                ScoreFork(world, path, here, fork, lanes, laneWidth, score, human?.Sight);
         var speed = Math.Max(runner.speedForward, runner.speedOG);
         foreach (var road in roads)
             if (Component.Exists(road) && road.SceneObject.ActiveInHierarchy && !road.stopEverything)
             {
-                ScoreCar(path, here, speed, road, road.car1, lanes, score);
-                ScoreCar(path, here, speed, road, road.car2, lanes, score);
+                ScoreCar(path, here, speed, road, road.car1, lanes, score, human?.Sight);
+                ScoreCar(path, here, speed, road, road.car2, lanes, score, human?.Sight);
             }
         foreach (var atm in machines)
         {
             if (!Component.Exists(atm) || !atm.SceneObject.ActiveInHierarchy || !Ahead(path, here, atm.Transform.Position, out var lateral))
                 continue;
-            var weight = atm.m_OutOfOrderIcon is { ActiveSelf: true } ? -AtmWeight * 2f : AtmWeight;
+            // The human-like player plays without videos, so it keeps clear of the machine's offer too.
+            var weight = atm.m_OutOfOrderIcon is { ActiveSelf: true } ? -AtmWeight * 2f : human != null ? -AtmWeight : AtmWeight;
             Add(lanes, lateral, laneWidth, weight, score);
         }
         // A side track is there only where the level offers it; once on its bend the runner is locked
@@ -87,14 +89,14 @@ public sealed class AutoplayRoadside
         world.FindAll(machines, includeInactive: true);
     }
 
-    private void ScoreFork(World world, SplinePath path, float here, PathSplitter fork, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score)
+    private void ScoreFork(World world, SplinePath path, float here, PathSplitter fork, ReadOnlySpan<float> lanes, float laneWidth, Span<float> score, HumanSight? sight)
     {
         if (fork.m_PathswitcherL is not { } left || fork.m_PathswitcherR is not { } right ||
             left.GetComponent<BoxCollider>() is not { Enabled: true } || !Ahead(path, here, left.Transform.Position, out var leftX) ||
             !Ahead(path, here, right.Transform.Position, out var rightX))
             return;
-        var leftValue = Pickups(world, Destination(left), left.Transform.Position);
-        var rightValue = Pickups(world, Destination(right), right.Transform.Position);
+        var leftValue = Pickups(world, Destination(left), left.Transform.Position, sight);
+        var rightValue = Pickups(world, Destination(right), right.Transform.Position, sight);
         if (leftValue == rightValue)
             return;
         Add(lanes, leftValue > rightValue ? leftX : rightX, laneWidth, ForkWeight, score);
@@ -111,8 +113,8 @@ public sealed class AutoplayRoadside
         return s.m_CustomPath ?? (s.m_PathIndex >= 0 && s.m_PathIndex < paths.Length ? paths[s.m_PathIndex] : null);
     }
 
-    /// <summary>Pills and banknotes lying on <paramref name="path"/> within reach past the switch.</summary>
-    private int Pickups(World world, SplinePath? path, Vector3 from)
+    /// <summary>Pills and banknotes lying on <paramref name="path"/> within reach past the switch (on screen, for a person).</summary>
+    private int Pickups(World world, SplinePath? path, Vector3 from, HumanSight? sight)
     {
         if (path == null)
             return 0;
@@ -124,6 +126,8 @@ public sealed class AutoplayRoadside
             world.FindAllWithTag(tag, found);
             foreach (var o in found)
             {
+                if (sight != null && !sight.OnScreen(o.Transform.Position))
+                    continue;
                 var d = path.GetClosestDistanceAlongPath(o.Transform.Position);
                 if (d >= start && d <= start + ForkReach && Vector3.DistanceSquared(path.GetPointAtDistance(d), o.Transform.Position) < 2.5f * 2.5f)
                     n++;
@@ -136,9 +140,12 @@ public sealed class AutoplayRoadside
     /// The lanes a driving car will sweep while the runner crosses its lane are to be kept clear; only
     /// once the road is near, so a car far off never pushes the runner into something closer.
     /// </summary>
-    private static void ScoreCar(SplinePath path, float here, float speed, CarsObstacle road, SceneObject? car, ReadOnlySpan<float> lanes, Span<float> score)
+    private static void ScoreCar(SplinePath path, float here, float speed, CarsObstacle road, SceneObject? car, ReadOnlySpan<float> lanes, Span<float> score, HumanSight? sight)
     {
         if (car is not { ActiveSelf: true } || speed <= 0f || car.Transform.Parent is not { } parent || road.startZ == null || road.endZ == null)
+            return;
+        // A person dodges only a car it has seen coming.
+        if (sight != null && !sight.Noticed(car, car.Transform.Position))
             return;
         // Where the car's lane crosses the runner's path (the car itself may be far off to the side, and
         // on a bend its own nearest point along the path is somewhere else).

@@ -18,6 +18,9 @@ public sealed class AutoplayShopping
     private bool pendingPurchase;
     private bool videoTaken;
 
+    /// <summary>False for a player who takes no videos: it pays for characters only with what it earned.</summary>
+    public bool WatchesVideos { get; set; } = true;
+
     /// <summary>Opens the shop when a character is for sale and can be paid now; true when it did.</summary>
     public bool OpenShopIfAffordable()
     {
@@ -26,7 +29,7 @@ public sealed class AutoplayShopping
         var gm = GameManager.Instance;
         if (menu == null || shop == null || gm == null || shop.GetFirstLockedItemID() < 0)
             return false;
-        var payable = gm.totalCoins >= shop.m_BuyPrice || (!boughtAny && VideoReady(shop));
+        var payable = gm.totalCoins >= shop.m_BuyPrice || (WatchesVideos && !boughtAny && VideoReady(shop));
         if (!payable || !Press(menu.m_ShopButton))
             return false;
         videoTaken = false;
@@ -52,7 +55,7 @@ public sealed class AutoplayShopping
             pendingPurchase = true;
             return -1;
         }
-        if (!boughtAny && !videoTaken && gm.totalCoins < shop.m_BuyPrice && Press(shop.m_RVButton))
+        if (WatchesVideos && !boughtAny && !videoTaken && gm.totalCoins < shop.m_BuyPrice && Press(shop.m_RVButton))
         {
             videoTaken = true;
             return -1;

@@ -16,6 +16,13 @@ public enum AutoplaySkill
     /// decline, or wait out the offer and retry), so long runs pass through every one of them.
     /// </summary>
     Random,
+
+    /// <summary>
+    /// Plays as a person does: sees only the screen, reacts late, steers with a thumb's speed and
+    /// aim, reads clocks only up close and sometimes picks the wrong one, learns portals by passing
+    /// one, takes a revive half the time and watches no videos (<see cref="HumanPlayer"/>).
+    /// </summary>
+    Human,
 }
 
 /// <summary>The ways out of the failure screen the built-in player can take.</summary>
@@ -36,12 +43,39 @@ public sealed class AutoplayHabits
     private readonly AutoplaySkill skill;
     private readonly RandomSource random;
 
+    /// <summary>After this many upgrades in a row a person saves up for a character.</summary>
+    public const int UpgradesBeforeSaving = 4;
+
+    private int upgradesInARow;
+
     public AutoplayHabits(AutoplaySkill skill, int seed)
     {
         this.skill = skill;
         random = new RandomSource(seed ^ 0x5EED);
         Steers = skill != AutoplaySkill.Careless;
+        if (skill == AutoplaySkill.Human)
+            Human = new HumanPlayer(seed);
     }
+
+    /// <summary>The human-like player's eyes, thumb and choices; null for the other skills.</summary>
+    public HumanPlayer? Human { get; }
+
+    /// <summary>Whether it takes coin videos (the shop's free coins, the cash machine): every skill but the human-like one.</summary>
+    public bool WatchesVideos => skill != AutoplaySkill.Human;
+
+    /// <summary>
+    /// Whether it may buy an upgrade on this visit to the menu. The machine players buy every upgrade
+    /// they can pay; a person buys one thing a visit and, after a few upgrades, saves for a character.
+    /// </summary>
+    public bool MayBuyUpgrade(bool boughtThisVisit) =>
+        skill != AutoplaySkill.Human || (!boughtThisVisit && upgradesInARow < UpgradesBeforeSaving);
+
+    /// <summary>Whether it may buy a character on this visit.</summary>
+    public bool MayBuyCharacter(bool boughtThisVisit) => skill != AutoplaySkill.Human || !boughtThisVisit;
+
+    public void BoughtUpgrade() => upgradesInARow++;
+
+    public void BoughtCharacter() => upgradesInARow = 0;
 
     /// <summary>Whether the current run is steered.</summary>
     public bool Steers { get; private set; }
@@ -58,6 +92,7 @@ public sealed class AutoplayHabits
     {
         AutoplaySkill.Careful => FailureChoice.Retry,
         AutoplaySkill.Careless => FailureChoice.Decline,
+        AutoplaySkill.Human => Human!.OnFailure(),
         _ => (FailureChoice)random.Range(0, 3),
     };
 
@@ -67,6 +102,7 @@ public sealed class AutoplayHabits
         "careful" => AutoplaySkill.Careful,
         "careless" => AutoplaySkill.Careless,
         "random" => AutoplaySkill.Random,
+        "human" => AutoplaySkill.Human,
         _ => null,
     };
 }

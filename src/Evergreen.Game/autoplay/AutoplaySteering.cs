@@ -19,6 +19,9 @@ public sealed class AutoplaySteering
     private const float SkullSwing = 1f;
     private static readonly float[] Lanes = [-2.2f, -1.1f, 0f, 1.1f, 2.2f];
     private const float HazardWeight = -100f;
+
+    /// <summary>How near a deadly thing must be before the lanes beyond it count as out of reach.</summary>
+    private const float CrossingAhead = 8f;
     private const float AgeingWeight = -30f;
 
     // Hazards far below anything else, ageing pools well below, the right portal gate well above and
@@ -50,6 +53,9 @@ public sealed class AutoplaySteering
     private readonly AutoplayFooting footing = new();
     private Vector2 fingerAt;
 
+    /// <summary>Set for the human-like player: what it sees, reads and believes, and how its thumb moves.</summary>
+    public HumanPlayer? Human { get; set; }
+
     /// <summary>Adds this frame's virtual touch for <paramref name="runner"/>; call before the runner reads input.</summary>
     public void Steer(World world, Character runner)
     {
@@ -60,7 +66,11 @@ public sealed class AutoplaySteering
             Release(world);
             return;
         }
+        var human = Human;
+        human?.Look(world, runner);
         var seen = lookAhead.Scan(world, runner, LookAhead + ClearBehindRow);
+        if (human != null)
+            seen = human.Sight.Filter(seen);
         var target = BestLane(world, runner, path, seen);
         // A row of clocks ahead: take its cheapest one, unless a hazard or an ageing pool waits in that
         // lane before the row or just behind it, too close to slip round after the wait.
@@ -71,20 +81,29 @@ public sealed class AutoplaySteering
         // Wading through a pool the runner stays in it: a pool is seen by its near end only, so once
         // inside, the lane beside it (an ageing pool, say) no longer looks like one.
         var wading = runner.inHealPool || runner.inDeathPool;
-        if (!wading && ClockBarrierChoice.TryCheapestLane(barriers, runner, path, LookAhead, out var clock, out var rowAhead) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
+        // A person reads the clocks only once the row is near enough, and then takes a moment.
+        var readable = human?.Model.ReadDistance ?? LookAhead;
+        if (!wading && ClockBarrierChoice.TryCheapestLane(barriers, runner, path, readable, out var clock, out var rowAhead, human != null ? human.PickSlot : null) && LaneIsClear(world, runner, path, seen, clock, rowAhead + ClearBehindRow))
             target = clock;
         // Over a gap only the planks and pads hold the runner up.
-        if (footing.TryTarget(world, runner, path, out var foot))
+        var lead = human != null ? Math.Max(runner.speedForward, runner.speedOG) * human.Model.SteerLag : 0f;
+        if (footing.TryTarget(world, runner, path, out var foot, lead))
             target = foot;
         var x = pivot.LocalPosition.X;
         var factor = runner.slideFactor > 0f ? runner.slideFactor : 0.01f;
-        var pixels = Math.Clamp((target - x) / factor, -MaxPixelsPerFrame, MaxPixelsPerFrame);
+        var pixels = human != null
+            ? human.Hand.Slide(x, target, world.Clock.DeltaTime) / factor
+            : Math.Clamp((target - x) / factor, -MaxPixelsPerFrame, MaxPixelsPerFrame);
         if (!finger.IsDown)
             fingerAt = world.Input.ScreenSize * 0.5f;
         else
             fingerAt.X += pixels;
         finger.Feed(world.Input, down: true, fingerAt);
     }
+
+    /// <summary>The lane the steering would take now from what lies ahead, before any clock row or gap has its say.</summary>
+    internal float ChooseLane(World world, Character runner) =>
+        runner.myPath is { } path ? BestLane(world, runner, path, lookAhead.Scan(world, runner, LookAhead + ClearBehindRow)) : 0f;
 
     public void Release(World world)
     {
@@ -98,7 +117,8 @@ public sealed class AutoplaySteering
         foreach (var s in seen)
             if (s.Ahead <= LookAhead && Weights.TryGetValue(s.Tag, out var weight))
                 Score(s, weight, score);
-        roadside.Score(world, runner, path, Lanes, LaneWidth, score);
+        roadside.Score(world, runner, path, Lanes, LaneWidth, score, Human);
+        KeepFromCrossing(runner, seen, score);
         var best = 2;
         for (var i = 0; i < Lanes.Length; i++)
         {
@@ -110,6 +130,50 @@ public sealed class AutoplaySteering
         return Lanes[best];
     }
 
+    /// <summary>
+    /// A lane on the far side of a deadly thing just ahead cannot be reached without running through
+    /// it: it takes on that thing's cost, so a pickup beyond a skull never draws the runner across it.
+    /// </summary>
+    private static void KeepFromCrossing(Character runner, ReadOnlySpan<Sighting> seen, Span<float> score)
+    {
+        // Cars never block a crossing here: a car's lanes are scored for the moment the runner gets there, and the
+        // lanes it has already swept are the way round it.
+        Span<bool> blocked = stackalloc bool[Lanes.Length];
+        var any = false;
+        foreach (var s in seen)
+        {
+            if (s.Ahead > CrossingAhead || !Weights.TryGetValue(s.Tag, out var weight) || weight > HazardWeight)
+                continue;
+            var reach = Reach(s, out var lateral);
+            for (var i = 0; i < Lanes.Length; i++)
+                if (MathF.Abs(Lanes[i] - lateral) < reach)
+                    any = blocked[i] = true;
+        }
+        if (!any || runner.rotateY is not { } pivot)
+            return;
+        var here = NearestLane(pivot.Transform.LocalPosition.X);
+        for (var i = 0; i < Lanes.Length; i++)
+        {
+            var step = i > here ? 1 : -1;
+            for (var j = here + step; j != i && j >= 0 && j < Lanes.Length; j += step)
+                if (blocked[j])
+                {
+                    score[i] += HazardWeight;
+                    break;
+                }
+        }
+    }
+
+    /// <summary>How far across a thing reaches from its lateral place: a lane's width, or for a skull that swings across the track its whole swing.</summary>
+    private static float Reach(in Sighting seen, out float lateral)
+    {
+        lateral = seen.Lateral;
+        if (seen.Object.GetComponentInParent<Track.DeathSkull>() is not { movingSkull: true } skull)
+            return LaneWidth;
+        lateral = seen.LateralOf(skull.Transform.Position);
+        return LaneWidth + SkullSwing;
+    }
+
     private bool LaneIsClear(World world, Character runner, Platform.Paths.SplinePath path, ReadOnlySpan<Sighting> seen, float x, float ahead)
     {
         Span<float> score = stackalloc float[Lanes.Length];
@@ -117,7 +181,7 @@ public sealed class AutoplaySteering
         foreach (var s in seen)
             if (s.Ahead <= ahead && Weights.TryGetValue(s.Tag, out var weight) && weight <= AgeingWeight)
                 Score(s, HazardWeight, score);
-        roadside.Score(world, runner, path, Lanes, LaneWidth, score);
+        roadside.Score(world, runner, path, Lanes, LaneWidth, score, Human);
         return score[NearestLane(x)] > Deadly;
     }
 
@@ -130,19 +194,13 @@ public sealed class AutoplaySteering
         return nearest;
     }
 
-    private static void Score(in Sighting seen, float weight, Span<float> score)
+    private void Score(in Sighting seen, float weight, Span<float> score)
     {
         var o = seen.Object;
-        var lateral = seen.Lateral;
-        // A portal gate is worth going through only on its right side; the built-in player reads the caption.
-        var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? (portal.IsRight ? 1f : -1f) : 1f;
-        // A skull that swings across the track is dangerous over its whole swing.
-        var reach = LaneWidth;
-        if (o.GetComponentInParent<Track.DeathSkull>() is { movingSkull: true } skull)
-        {
-            lateral = seen.LateralOf(skull.Transform.Position);
-            reach = LaneWidth + SkullSwing;
-        }
+        // A portal gate is worth going through only on its right side; the built-in player reads the
+        // caption, the human-like one only once it has learnt what the caption means.
+        var sign = o.GetComponentInParent<Track.ObstaclePortal>() is { } portal ? ((Human?.BelievesRight(portal) ?? portal.IsRight) ? 1f : -1f) : 1f;
+        var reach = Reach(seen, out var lateral);
         // Nearer things matter more: there is less time to get round them.
         var urgency = 1f + (LookAhead - seen.Ahead) / LookAhead;
         for (var i = 0; i < Lanes.Length; i++)

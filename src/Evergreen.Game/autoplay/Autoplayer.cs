@@ -37,7 +37,19 @@ public sealed class Autoplayer : Component
     public int Levels { get; set; } = 1;
 
     /// <summary>How it plays: whether it steers and how it leaves a failure (<see cref="AutoplayHabits"/>).</summary>
-    public AutoplayHabits Habits { get; set; } = new(AutoplaySkill.Careful, 0);
+    public AutoplayHabits Habits
+    {
+        get => habits;
+        set
+        {
+            habits = value;
+            steering.Human = value.Human;
+            shopping.WatchesVideos = value.WatchesVideos;
+        }
+    }
+
+    private AutoplayHabits habits = new(AutoplaySkill.Careful, 0);
+    private bool boughtThisVisit;
 
     private FailureChoice? failureChoice;
     private string stoppedAt = "";
@@ -77,7 +89,8 @@ public sealed class Autoplayer : Component
                     break;
                 // Spend coins first, like a player between runs: a character when one is affordable,
                 // else one affordable upgrade a frame.
-                if (shopping.OpenShopIfAffordable() || BuyAnUpgrade())
+                if ((Habits.MayBuyCharacter(boughtThisVisit) && shopping.OpenShopIfAffordable()) ||
+                    (Habits.MayBuyUpgrade(boughtThisVisit) && BuyAnUpgrade()))
                     break;
                 // Press the real button once the menu has faded in and takes input, as a player would.
                 var play = MainMenuView.Instance?.playButton;
@@ -86,6 +99,7 @@ public sealed class Autoplayer : Component
                 runStarted = now;
                 runLevel = gm.currentLevel;
                 endSeen = -1f;
+                boughtThisVisit = false;
                 Habits.NewRun();
                 break;
             case GamePhase.GAME when now - runStarted > LevelTimeout:
@@ -95,7 +109,11 @@ public sealed class Autoplayer : Component
                 break;
             case GamePhase.SHOP:
                 if (shopping.ShopStep() is var bought and >= 0)
-                    Report?.Invoke($"bought a character: {bought}");
+                {
+                    boughtThisVisit = true;
+                    Habits.BoughtCharacter();
+                    Report?.Invoke($"bought a character: {bought}, balance {GameManager.Instance?.totalCoins}");
+                }
                 break;
             case GamePhase.GRADUAL_UNLOCK:
                 // The level was reported on the success screen before it; only the way on is left.
@@ -160,11 +178,16 @@ public sealed class Autoplayer : Component
 
     private readonly List<UpgradeButton> upgrades = new(4);
 
-    /// <summary>Presses the first upgrade card that sells for coins now; false when none does.</summary>
+    /// <summary>
+    /// Presses the first upgrade card that sells for coins now (a person takes the cheapest); false
+    /// when none does.
+    /// </summary>
     private bool BuyAnUpgrade()
     {
         upgrades.Clear();
         World.FindAll(upgrades);
+        if (Habits.Human != null)
+            upgrades.Sort((a, b) => a.Price.CompareTo(b.Price));
         foreach (var card in upgrades)
         {
             if (card.isRVButton || card.isMaxLvl || !card.SceneObject.ActiveInHierarchy)
@@ -172,7 +195,9 @@ public sealed class Autoplayer : Component
             var button = card.GetComponent<Platform.UI.Button>();
             if (button != null && button.Press())
             {
-                Report?.Invoke($"bought an upgrade: {card.m_Type}");
+                boughtThisVisit = true;
+                Habits.BoughtUpgrade();
+                Report?.Invoke($"bought an upgrade: {card.m_Type}, balance {GameManager.Instance?.totalCoins}");
                 return true;
             }
         }

@@ -24,8 +24,12 @@ public readonly record struct Sighting(SceneObject Object, float Ahead, float La
 /// </summary>
 public sealed class TrackLookAhead
 {
-    /// <summary>Things just level with the runner still count: sliding into a skull beside you is still a death.</summary>
-    public const float Behind = 1f;
+    /// <summary>
+    /// Things just level with the runner still count: sliding into a skull beside you is still a death,
+    /// and a pothole reaches two metres on from where it is placed, so it is not left behind before the
+    /// runner is past its far edge.
+    /// </summary>
+    public const float Behind = 2.5f;
 
     // Spheres 8 m apart with a 6 m radius leave no gap within 4.4 m of the centre line, wider than the
     // outermost lane plus a swinging skull's reach.

@@ -31,6 +31,9 @@ public sealed class MainCamera : Component
     public Vector3 lightRotOG;
     public DoAction? doAction;
 
+    // PERF: made when the camera is; a method group turned into a delegate allocates, in the press of play.
+    private DoAction? runAction;
+
     /// <summary>The lens the run shot goes back to.</summary>
     public float fieldOfView = 60f;
 
@@ -71,6 +74,7 @@ public sealed class MainCamera : Component
                 m_Camera.LayerCullDistances[layer] = distance;
         }
         doAction = DoActionVoid;
+        runAction = DoActionRun;
         m_AdCamPosOG = m_AdCamPos;
         m_AdCamRotOG = m_AdCamRot;
         if (m_Light != null)
@@ -135,7 +139,7 @@ public sealed class MainCamera : Component
             World.Tweens.Kill(m_Camera);
     }
 
-    public void SetModeRun() => doAction = DoActionRun;
+    public void SetModeRun() => doAction = runAction;
 
     public void SetModeSit()
     {

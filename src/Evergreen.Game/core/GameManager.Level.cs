@@ -48,6 +48,12 @@ public sealed partial class GameManager
         totalCoins = World.Save().LoadInt(SaveKeys.Coins, 0);
         yield return Wait.Seconds(0.1f);
 
+        // PERF: the level's pieces took their tweens from the pool as they started; the run's full share
+        // is made now, behind the cover, so the top-up at the press of play finds nothing to make. The
+        // draw sets get room for every body and effect that may be shown in the run (a young runner's
+        // next body on the staircase grew the renderers' set by 8 KB).
+        World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
+        Platform.Rendering.RenderRegistry.ReserveRoom(World);
         LoadingCanvasManager.Instance?.SetLoadingScreenVisibility(false);
     }
 

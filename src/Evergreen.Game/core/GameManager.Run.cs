@@ -21,7 +21,7 @@ public sealed partial class GameManager
         failCause = null;
         FSMManager.Instance?.ChangePhase(GamePhase.GAME);
         gameStarted = true;
-        // The level's pieces took tweens from the pool as they were built; the run gets its full share.
+        // Made as the level's cover lifted; what the menu took since is made again.
         World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
         m_MainCamera?.SetModeRun();
         currentMultiplier = 0f;

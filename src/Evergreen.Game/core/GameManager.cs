@@ -105,7 +105,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
     }
 
     // Tweens kept free for a run: a crowded level's fades, speed changes and pops all at once, on top of
-    // what the level's pieces already play (topped up again when a run starts).
+    // what the level's pieces already play (topped up again as a level's cover lifts and when a run starts).
     private const int FreeTweens = 500;
     private const int FreeTweenSequences = 50;
 
@@ -185,7 +185,7 @@ public sealed partial class GameManager : SingletonMB<GameManager>
     {
         // The step's own label text: made with the platform, so the mark allocates nothing.
         if (spawnedLevel?.endPlatform1?.MarkReachedStep() is { } label)
-            m_InGameView?.ShowMessage(label, StepReachedSeconds, Platform.Rendering.Color.FromBytes(255, 214, 64), 80f);
+            m_InGameView?.ShowStepMark(label, StepReachedSeconds, Platform.Rendering.Color.FromBytes(255, 214, 64), 80f);
         m_SoundManager?.PlaySoundOneShot(sound_heavengate, false, 0.5f, 1.25f);
     }
 

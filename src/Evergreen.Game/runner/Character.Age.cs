@@ -88,19 +88,23 @@ public sealed partial class Character
         _ => age6,
     };
 
+    /// <summary>The kid or teen model whose size follows the age now; -1 when none grows.</summary>
+    private int GrowingModel() => ageMonths switch
+    {
+        > LifeStages.BabyMax and <= LifeStages.KidMax => LifeStages.KidModel,
+        > LifeStages.KidMax and <= LifeStages.TeenMax => LifeStages.TeenModel,
+        _ => -1,
+    };
+
     private void Grow()
     {
-        var model = ageMonths switch
-        {
-            > LifeStages.BabyMax and <= LifeStages.KidMax => LifeStages.KidModel,
-            > LifeStages.KidMax and <= LifeStages.TeenMax => LifeStages.TeenModel,
-            _ => -1,
-        };
+        var model = GrowingModel();
         if (model < 0 || LifeStages.GrowthTarget(model, ageMonths) is not { } target)
             return;
         var t = characterStack[model].Transform;
         var k = Math.Clamp(World.Clock.DeltaTime * 6f, 0f, 1f);
-        t.LocalScale = Vector3.Lerp(t.LocalScale, new Vector3(target), k);
+        // A follower's body is drawn smaller than the leader's (see the formation).
+        t.LocalScale = Vector3.Lerp(t.LocalScale, new Vector3(target * bodyScale), k);
     }
 
     /// <summary>Blends one body model into another; <paramref name="ageing"/> picks the older or younger sound.</summary>

@@ -7,6 +7,10 @@ namespace Evergreen.Game.Runner;
 // body models step out to the sides, alternating, the third and fourth a second step further out, so
 // no follower's body is ever drawn straight behind the leader (a grown one there hid the leader and
 // the steps it ran at), while the follower itself keeps the leader's lane and touches nothing.
+// Followers also run nearer the camera than the leader, so a grown one stood taller on screen than the
+// runner being steered and still hid the clocks and steps ahead: their bodies are drawn smaller, which
+// leaves the leader the biggest figure of the line. Only the drawn models change size; the contact box
+// and everything the run reads stay as they are.
 public sealed partial class Character
 {
     /// <summary>How far a follower's body stands out to the side of the lane it follows.</summary>
@@ -14,6 +18,18 @@ public sealed partial class Character
 
     /// <summary>The drawn bodies stay on the track: an offset that would leave it goes to the other side.</summary>
     private const float FormationEdge = 2.75f;
+
+    /// <summary>The size a follower's body is drawn at, against the leader's.</summary>
+    public const float FollowerBodyScale = 0.72f;
+
+    /// <summary>The drawn size the bodies are at now, easing to <see cref="FormationScale"/>.</summary>
+    private float bodyScale = 1f;
+
+    /// <summary>The drawn size last put on the models: while it and the drawn size are full, sizes are left alone.</summary>
+    private float appliedBodyScale = 1f;
+
+    /// <summary>Each model's own size as built, which the drawn size multiplies.</summary>
+    private Vector3[] builtScales = [];
 
     /// <summary>The sideways offset of this runner's drawn body: none for the leader and for a runner not following.</summary>
     public float FormationOffset()
@@ -27,10 +43,22 @@ public sealed partial class Character
         return side * steps * FormationStep;
     }
 
+    /// <summary>The size this runner's body is drawn at: smaller for a follower, full for the leader and a runner not following.</summary>
+    public float FormationScale() =>
+        frontRunner || !startedRunning || m_StopFollowing || isDead || runnerStackIndex <= 0 ? 1f : FollowerBodyScale;
+
     private void UpdateFormation()
     {
         var target = FormationOffset();
         var k = Math.Clamp(World.Clock.DeltaTime * 6f, 0f, 1f);
+        var scaleTarget = FormationScale();
+        bodyScale = MathF.Abs(bodyScale - scaleTarget) < 1e-3f ? scaleTarget : bodyScale + (scaleTarget - bodyScale) * k;
+        if (builtScales.Length != characterStack.Length)
+            RememberBuiltScales();
+        var resize = bodyScale != 1f || appliedBodyScale != 1f;
+        appliedBodyScale = bodyScale;
+        // The kid or teen body that is growing takes its size from its growth, drawn size included.
+        var growing = GrowingModel();
         for (var i = 0; i < characterStack.Length; i++)
         {
             var model = characterStack[i];
@@ -40,6 +68,19 @@ public sealed partial class Character
             var p = t.LocalPosition;
             if (p.X != target)
                 t.LocalPosition = new Vector3(MathF.Abs(p.X - target) < 1e-3f ? target : p.X + (target - p.X) * k, p.Y, p.Z);
+            if (resize && i != growing)
+            {
+                var size = builtScales[i] * bodyScale;
+                if (t.LocalScale != size)
+                    t.LocalScale = size;
+            }
         }
+    }
+
+    private void RememberBuiltScales()
+    {
+        builtScales = new Vector3[characterStack.Length];
+        for (var i = 0; i < characterStack.Length; i++)
+            builtScales[i] = characterStack[i]?.Transform.LocalScale ?? Vector3.One;
     }
 }

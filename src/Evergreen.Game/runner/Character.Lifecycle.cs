@@ -51,6 +51,7 @@ public sealed partial class Character
     protected override void OnStart()
     {
         m_MaxAge = LifeStages.DefaultMaxAge;
+        RememberBuiltScales();
         if (characterStack.Length > 0)
         {
             activeCharacter = characterStack[0];

@@ -9,10 +9,15 @@ public sealed class InGameView : View<InGameView>
     public UIProgressBar? m_ProgressBar;
     public WheelOfFortuneView? m_WheelOfFortuneView;
 
-    /// <summary>The holder of the message line, and where it sits during a run and over the wheel's buttons.</summary>
+    /// <summary>The holder of the message line, and where it sits during a run, over the wheel's buttons and for the step reached.</summary>
     public Platform.UI.RectTransform? m_MessageLine;
     public System.Numerics.Vector2 m_RunMessageAt;
     public System.Numerics.Vector2 m_WheelMessageAt;
+    public System.Numerics.Vector2 m_StepMarkAt;
+
+    /// <summary>The dark plate behind the step reached's mark, shown with it and sized with it as it pops.</summary>
+    public Platform.UI.Image? m_StepMarkPlate;
+    private bool plateGrown;
 
     /// <summary>The running clock shown while the level ages the runner every second.</summary>
     public Platform.Scene.SceneObject? m_AgeingClock;
@@ -32,6 +37,8 @@ public sealed class InGameView : View<InGameView>
     {
         base.Show();
         Bar?.ResetProgressBarFill();
+        // A mark cut short when the level-complete screen took over leaves no plate for the next run.
+        m_StepMarkPlate?.SceneObject.SetActive(false);
     }
 
     public void ShowWheelOfFortune(bool _Show)
@@ -56,7 +63,39 @@ public sealed class InGameView : View<InGameView>
         // Under the runner during a run; over the wheel's stand on the wheel, where the lower screen holds its buttons.
         if (m_MessageLine != null)
             m_MessageLine.AnchoredPosition = (m_WheelOfFortuneView ??= WheelOfFortuneView.Instance) is { IsVisible: true } ? m_WheelMessageAt : m_RunMessageAt;
+        m_StepMarkPlate?.SceneObject.SetActive(false);
         Bar?.ShowMessage(msgText, time, color, fontSize);
+    }
+
+    /// <summary>
+    /// The multiplier of the step the climb ended on, big over the runner's head: the run's message
+    /// line sits below the runner, which on the staircase is right on the label of the step beneath.
+    /// </summary>
+    public void ShowStepMark(string label, float time, Color color, float fontSize)
+    {
+        if (m_MessageLine != null)
+            m_MessageLine.AnchoredPosition = m_StepMarkAt;
+        if (m_StepMarkPlate != null)
+        {
+            m_StepMarkPlate.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            m_StepMarkPlate.SceneObject.SetActive(true);
+            plateGrown = false;
+        }
+        Bar?.ShowMessage(label, time, color, fontSize);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        // The plate pops in and out with the mark, and goes once the mark has.
+        if (m_StepMarkPlate is not { } plate || !plate.SceneObject.ActiveSelf || Bar?.messagesLabel is not { } label)
+            return;
+        var s = label.Transform.LocalScale;
+        plate.Transform.LocalScale = s;
+        if (s.X > 0f)
+            plateGrown = true;
+        else if (plateGrown)
+            plate.SceneObject.SetActive(false);
     }
 
     /// <summary>Shows the running clock while a level that ages the runner every second is being run.</summary>

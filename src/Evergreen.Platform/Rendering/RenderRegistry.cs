@@ -34,6 +34,20 @@ public sealed class RenderRegistry
     }
 
     /// <summary>
+    /// Makes room in every set for all of its kind that exist in <paramref name="world"/>, inactive ones
+    /// included (a runner's other bodies, effects not yet shown), so one shown in a run joins its set
+    /// without growing it. Call it where allocating is fine, after a level is built.
+    /// </summary>
+    public static void ReserveRoom(World world)
+    {
+        var r = Of(world);
+        r.Renderers.Reserve(world.CountAll<MeshRenderer>(includeInactive: true));
+        r.Labels.Reserve(world.CountAll<TextLabel>(includeInactive: true));
+        r.Emitters.Reserve(world.CountAll<ParticleEmitter>(includeInactive: true));
+        r.Lights.Reserve(world.CountAll<Light>(includeInactive: true));
+    }
+
+    /// <summary>
     /// A seed for an effect's own random numbers. Effects do not draw from the world's source, so
     /// adding a puff of dust never changes what the game's seeded random numbers decide.
     /// </summary>

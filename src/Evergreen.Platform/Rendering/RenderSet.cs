@@ -28,6 +28,13 @@ public sealed class RenderSet<T> where T : class, IRenderSetMember
         items[Count++] = item;
     }
 
+    /// <summary>Room for <paramref name="members"/> in all, so the set does not grow until it holds more.</summary>
+    internal void Reserve(int members)
+    {
+        if (items.Length < members)
+            Array.Resize(ref items, members);
+    }
+
     internal void Remove(T item)
     {
         var i = item.RenderSetIndex;

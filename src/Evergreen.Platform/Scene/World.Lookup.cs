@@ -54,6 +54,19 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>How many live components of type <typeparamref name="T"/> there are, as <see cref="FindAll{T}"/> would find.</summary>
+    public int CountAll<T>(bool includeInactive = false) where T : class
+    {
+        var count = 0;
+        for (var i = 0; i < allComponents.Count; i++)
+        {
+            var c = allComponents[i];
+            if (c is T && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy))
+                count++;
+        }
+        return count;
+    }
+
     public int FindAllWithTag(string tag, List<SceneObject> results)
     {
         var added = 0;

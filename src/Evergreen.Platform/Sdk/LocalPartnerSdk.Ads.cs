@@ -140,6 +140,8 @@ public sealed partial class LocalPartnerSdk
         loaded.Remove(placement);
         if (kind == AdKind.Interstitial)
             levelsSinceInterstitial = 0;
+        // Logged so a long session's ad load can be counted from its log, as a player would feel it.
+        log.Info($"Partner: shows the {(kind == AdKind.Interstitial ? "interstitial" : "video")} at {placement}.");
         var seconds = kind == AdKind.Rewarded
             ? Settings.Placement(placement).VideoSeconds ?? Settings.VideoSeconds
             : Settings.InterstitialSeconds;

@@ -38,6 +38,7 @@ public sealed class AutoplaySkillTests
     [InlineData("careful", AutoplaySkill.Careful)]
     [InlineData("CARELESS", AutoplaySkill.Careless)]
     [InlineData("random", AutoplaySkill.Random)]
+    [InlineData("Human", AutoplaySkill.Human)]
     [InlineData("expert", null)]
     public void Skill_names_read_as_written_on_the_command_line(string text, AutoplaySkill? skill) =>
         Assert.Equal(skill, AutoplayHabits.Parse(text));

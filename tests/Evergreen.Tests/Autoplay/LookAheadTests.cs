@@ -66,7 +66,7 @@ public class LookAheadTests
             var at = o.Transform.Position;
             var d = path.GetClosestDistanceAlongPath(at);
             // Only what lies over the track: the lanes reach 2.2 m out, a swinging skull a metre more.
-            return d >= here - 1f && d <= here + Range && Vector3.Distance(at, path.GetPointAtDistance(d)) < 4f;
+            return d >= here - TrackLookAhead.Behind && d <= here + Range && Vector3.Distance(at, path.GetPointAtDistance(d)) < 4f;
         }).ToHashSet();
     }
 }

@@ -128,11 +128,46 @@ public sealed class RoadTests : IDisposable
     // moveZ, startZ, endZ, first start, second start
     [InlineData(24f, 8f, -8f, -16f, -8f)]
     [InlineData(-24f, 8f, -8f, 8f, 16f)]
-    [InlineData(10f, 8f, -8f, -8f, -8f)]
-    public void Both_trips_cross_the_whole_visible_road(float moveZ, float startZ, float endZ, float first, float second)
+    // A trip far longer than the road: half a trip apart, still starting off the road.
+    [InlineData(48f, 8f, -8f, -40f, -16f)]
+    // A trip no longer than the road, or barely longer: half a trip apart, never side by side.
+    [InlineData(16f, 8f, -8f, -8f, 0f)]
+    [InlineData(17f, 8f, -8f, -9f, -0.5f)]
+    [InlineData(10f, 8f, -8f, -2f, 3f)]
+    public void Both_trips_cross_the_visible_road_as_far_apart_as_it_lets_them(float moveZ, float startZ, float endZ, float first, float second)
     {
         var (a, b) = CarsObstacleData.StartPoints(new CarsObstacleData { moveZ = moveZ, startZ = startZ, endZ = endZ });
-        Assert.Equal(first, a);
-        Assert.Equal(second, b);
+        Assert.Equal(first, a, 3);
+        Assert.Equal(second, b, 3);
+    }
+
+    [Theory]
+    [InlineData(24f)]
+    [InlineData(16f)]
+    [InlineData(17f)]
+    [InlineData(-17f)]
+    [InlineData(10f)]
+    public void Two_cars_on_the_road_at_once_are_never_side_by_side(float moveZ)
+    {
+        var road = f.P.Build(c => CarsObstacleData.Build(c, new CarsObstacleData
+        {
+            moveZ = moveZ,
+            startZ = 8f,
+            endZ = -8f,
+            placement = PickupFixture.Ahead(60f) with { yaw = 90f },
+        }));
+        f.R.Host.Step();
+        var together = 0;
+        // Two and a half trips at the slowest drive.
+        for (var i = 0; i < 60 * 15; i++)
+        {
+            f.R.Host.Step();
+            if (!road.car1bc!.Enabled || !road.car2bc!.Enabled)
+                continue;
+            together++;
+            var apart = MathF.Abs(road.car1!.Transform.LocalPosition.Z - road.car2!.Transform.LocalPosition.Z);
+            Assert.True(apart >= CarsObstacleData.MinApart - 0.5f, $"the cars were {apart:0.00} apart along the road");
+        }
+        Assert.True(together > 0);
     }
 }

@@ -14,6 +14,9 @@ public class ShopFlowTests
 {
     private const int Characters = 6;
 
+    /// <summary>What one random character costs in the shipped scene data.</summary>
+    private const int ShippedPrice = 540;
+
     [Fact]
     public void Earned_coins_buy_every_character_and_the_choice_survives_a_restart()
     {
@@ -100,8 +103,10 @@ public class ShopFlowTests
     public void The_highlight_hops_before_the_pick_lands(int locked, float stillHopping, float landed)
     {
         var open = Enumerable.Range(1, Characters - 1 - locked).Select(id => ($"Item_{id}", (JsonNode)true));
-        using var f = GameFixture.Start(g => g.SeedSave([("Level", 3), ("Coins", 500), .. open]));
+        // Exactly the shipped price, so the purchase leaves nothing.
+        using var f = GameFixture.Start(g => g.SeedSave([("Level", 3), ("Coins", ShippedPrice), .. open]));
         var shop = f.OpenShop();
+        Assert.Equal(ShippedPrice, shop.m_BuyPrice);
         var before = f.Game.m_SelectedCharacterID;
         Assert.True(shop.m_BuyButton.Press());
         Assert.False(shop.m_BuyButton.Shown());
@@ -154,8 +159,8 @@ public class ShopFlowTests
 
     [Theory]
     [InlineData(1, 0, false, true)]   // the first level always points at the shop until it is opened
-    [InlineData(3, 499, false, false)]
-    [InlineData(3, 500, false, true)]
+    [InlineData(3, ShippedPrice - 1, false, false)]
+    [InlineData(3, ShippedPrice, false, true)]
     [InlineData(3, 5000, true, false)] // nothing left to buy
     public void The_new_item_badge_shows_when_a_character_is_affordable(int level, int coins, bool allUnlocked, bool badge)
     {

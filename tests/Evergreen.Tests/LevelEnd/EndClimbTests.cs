@@ -100,11 +100,24 @@ public class EndClimbTests
         var line = InGameView.Instance!.m_ProgressBar!.messagesLabel!;
         Assert.Equal("x 1.2", line.Value);
         Assert.True(line.Transform.LocalScale.X > 0.9f);
+        // Over the runner's head: the run's own message line, under the runner, lies on the step below.
+        var view = InGameView.Instance!;
+        Assert.Equal(view.m_StepMarkAt, view.m_MessageLine!.AnchoredPosition);
+        Assert.True(view.m_StepMarkAt.Y > view.m_RunMessageAt.Y + 500f);
+        // On its own plate, as big as the mark, since other steps' labels lie behind it.
+        Assert.True(view.m_StepMarkPlate!.SceneObject.ActiveSelf);
+        Assert.InRange(view.m_StepMarkPlate.Transform.LocalScale.X, line.Transform.LocalScale.X - 0.1f, line.Transform.LocalScale.X + 0.1f);
         var step = platform.m_StepsMiscellaneous[2];
         Assert.All(step.labels!, l => Assert.Equal(EndPlatform.ReachedLabelScale, l.Transform.LocalScale.X, 2));
         Assert.True(step.leftConfetti!.ActiveSelf && step.rightConfetti!.ActiveSelf);
         // The steps below keep their size.
         Assert.All(platform.m_StepsMiscellaneous[1].labels!, l => Assert.Equal(1f, l.Transform.LocalScale.X, 2));
         Assert.True(f.RunUntil(() => f.Phase == GamePhase.SUCCESS, 5f));
+        // The next run's screen starts without the plate, and its messages have none.
+        view.Show();
+        Assert.False(view.m_StepMarkPlate.SceneObject.ActiveSelf);
+        view.ShowMessage("Stay young!", 1f, Evergreen.Platform.Rendering.Color.White, 40f);
+        Assert.Equal(view.m_RunMessageAt, view.m_MessageLine.AnchoredPosition);
+        Assert.False(view.m_StepMarkPlate.SceneObject.ActiveSelf);
     }
 }

@@ -188,4 +188,26 @@ public class WheelTests
             Assert.Contains(texts, t => t.Value == text);
         }
     }
+
+    [Fact]
+    public void The_wheels_message_stands_clear_above_the_spin_again_sentence()
+    {
+        using var f = Evergreen.Tests.Flow.GameFixture.Start();
+        var view = InGameView.Instance!;
+        view.m_MessageLine!.AnchoredPosition = view.m_WheelMessageAt;
+        var texts = new List<Evergreen.Platform.UI.Text>();
+        WheelOfFortuneView.Instance!.m_RespinButton!.GetComponentsInChildren(texts, includeInactive: true);
+        var sentence = texts.Single(t => t.SceneObject.Name == "Replaces");
+        // The line's holder: the message itself is scaled to nothing until one pops up.
+        var line = view.m_MessageLine;
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        sentence.RectTransform.GetWorldCorners(c);
+        var sentenceTop = c[1].Y;
+        line.GetWorldCorners(c);
+        // The wheel's results are written at 40; the line's box is taller than its letters.
+        var perUnit = (c[1].Y - c[0].Y) / line.Rect.Height;
+        Assert.True(perUnit > 0f);
+        var lettersBottom = (c[0].Y + c[1].Y) * 0.5f - 40f * 0.5f * perUnit;
+        Assert.True(lettersBottom > sentenceTop + 10f * perUnit, $"the message's letters reach down to {lettersBottom:0}, the sentence up to {sentenceTop:0}");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Platform.Physics;
@@ -61,6 +62,30 @@ public sealed class RunnerStackTests : IDisposable
         f.Run(1.5f);
         Assert.Equal(0f, Drawn(b), 3);
         Assert.Equal(secondSide * Character.FormationStep, Drawn(c), 3);
+    }
+
+    [Fact]
+    public void Followers_bodies_are_drawn_smaller_than_the_leaders_and_a_new_leader_grows_back_to_full_size()
+    {
+        f.Start();
+        var grown = f.AddFollower(650);
+        var kid = f.AddFollower(200);
+        f.Run(2f);
+        Vector3 Drawn(Character r) => r.activeCharacter!.Transform.LocalScale;
+        var built = f.Front.characterStack[LifeStages.AdultModel].Transform.LocalScale;
+        Assert.Equal(LifeStages.AdultModel, grown.characterStackIndex);
+        Assert.Equal(built.Y * Character.FollowerBodyScale, Drawn(grown).Y, 3);
+        // A growing kid is drawn at its growth's size, made smaller the same way.
+        Assert.Equal(LifeStages.KidModel, kid.characterStackIndex);
+        Assert.Equal(LifeStages.GrowthTarget(LifeStages.KidModel, kid.ageMonths)!.Value * Character.FollowerBodyScale, Drawn(kid).Y, 2);
+        // Only the drawing shrinks: the runner's contact box keeps its size.
+        Assert.Equal(f.Front.ContactBox!.Size, grown.ContactBox!.Size);
+
+        f.Front.Die(false);
+        f.Run(1.5f);
+        Assert.True(grown.frontRunner);
+        Assert.Equal(built.Y, Drawn(grown).Y, 3);
+        Assert.Equal(LifeStages.GrowthTarget(LifeStages.KidModel, kid.ageMonths)!.Value * Character.FollowerBodyScale, Drawn(kid).Y, 2);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class Crossroads : LevelRecipe
     {
         var course = new Course(twin).Straight(420);
         var level = Level(name, twin, course, 380, new() { Hue = 0.62, StartAge = 110 });
-        level.Cash(15).Row(40, [60, 200, 90]).Pill(62, 2, 36);
+        level.Cash(15, -1.5).Row(40, [200, 60, 150]).Pill(62, 2, 36);
 
         void Bonus(int p, FileNumber length) =>
             level.Cash(15, path: p, n: 8, step: 2.5).Heart(length * 0.5, path: p).Skull(length * 0.65, -1, path: p);

@@ -9,7 +9,7 @@ public sealed class ForkedCity : LevelRecipe
     {
         var course = new Course(twin).Straight(480);
         var level = Level(name, twin, course, 440, new() { Hue = 0.75, StartAge = 100, City = true });
-        level.Cash(15).Row(40, [60, 200, 90]).Pill(62, -2, 36);
+        level.Cash(15, 1.5).Row(44, [150, 240, 50]).Pill(62, -2, 36);
 
         void Bonus(int p, FileNumber length) =>
             level.Cash(12, path: p, n: 10, step: 2.5).Pill(length * 0.55, path: p, amount: 60).Skull(length * 0.75, -1, path: p);

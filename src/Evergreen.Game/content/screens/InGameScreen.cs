@@ -34,8 +34,13 @@ public static class InGameScreen
     /// <summary>From the bottom of the screen to the message line's centre: under the runner's feet.</summary>
     public const float MessageFromBottom = 250f;
 
-    /// <summary>The same over the wheel: above its spin-again and no-thanks buttons.</summary>
-    public const float WheelMessageFromBottom = 740f;
+    /// <summary>The same over the wheel: above its spin-again and no-thanks buttons and the sentence over them.</summary>
+    public const float WheelMessageFromBottom = 790f;
+
+    /// <summary>The same for the step the climb ended on: over the runner's head, clear of the step below it.</summary>
+    public const float StepMarkFromBottom = 1020f;
+
+    private static readonly Color StepMarkShade = Color.FromBytes(40, 30, 70).WithAlpha(0.8f);
 
     private const float AgeingX = 270f;
     private static readonly Color AgeingShade = Color.FromBytes(226, 96, 60).WithAlpha(0.88f);
@@ -69,7 +74,12 @@ public static class InGameScreen
         view.m_MessageLine = holder;
         view.m_RunMessageAt = new Vector2(0f, MessageFromBottom);
         view.m_WheelMessageAt = new Vector2(0f, WheelMessageFromBottom);
+        view.m_StepMarkAt = new Vector2(0f, StepMarkFromBottom);
         holder.Transform.LocalScale = new Vector3(MessageScale, MessageScale, 1f);
+        // Behind the step reached's mark only: over the staircase the mark lies on other steps' labels.
+        var plate = HudKit.Pill("Step Mark Plate", holder.Transform, StepMarkShade, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 118f));
+        plate.SceneObject.SetActive(false);
+        view.m_StepMarkPlate = plate;
         var message = ScreenKit.Label(holder.Transform, "Message", "", 40f, ScreenKit.Paper,
             new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 120f));
         message.OutlineWidth = 4f;

@@ -89,16 +89,25 @@ public sealed record CarsObstacleData : PieceData
     }
 
     /// <summary>
-    /// Where the two cars start: each trip of <c>moveZ</c> should cover the visible stretch from one
-    /// marker to the other, so no car pops up or vanishes in the middle of the road.
+    /// Where the two cars start. Both drive the same way at the same speed, so the gap between them
+    /// along the road never changes: two cars started side by side in their neighbouring lanes stay
+    /// side by side, the nearer one hiding the other, and read as two cars driving through each other.
+    /// Each trip of <c>moveZ</c> should also cover the visible stretch from one marker to the other,
+    /// so that no car pops up or vanishes in the middle of the road; the second car starts as far
+    /// along as that allows, up to half a trip. Where that would leave the two cars less than
+    /// <see cref="MinApart"/> apart (a trip no longer than the road, or only a little), the second car
+    /// starts half a trip on instead, and pops up on the road rather than beside the first.
     /// </summary>
     public static (float first, float second) StartPoints(CarsObstacleData data)
     {
-        float lo, hi;
-        if (data.moveZ > 0f)
-            (lo, hi) = (data.startZ - data.moveZ, data.endZ);
-        else
-            (lo, hi) = (data.startZ, data.endZ - data.moveZ);
-        return lo <= hi ? (lo, hi) : (hi, hi);
+        var trip = MathF.Abs(data.moveZ);
+        // The range of starts whose trip begins and ends off the visible stretch, from its low end.
+        var low = data.moveZ > 0f ? data.startZ - data.moveZ : data.startZ;
+        var slack = trip - (data.startZ - data.endZ);
+        var apart = slack >= MinApart ? MathF.Min(slack, trip * 0.5f) : trip * 0.5f;
+        return (low, low + apart);
     }
+
+    /// <summary>How far apart along the road the two cars keep at the least: a car's length and half again.</summary>
+    public const float MinApart = CarModels.Length * 1.5f;
 }

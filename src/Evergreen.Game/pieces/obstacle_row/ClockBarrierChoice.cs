@@ -30,8 +30,13 @@ public sealed class ClockBarrierChoice
         return TryCheapestLane(found, runner, path, lookAhead, out lateral, out ahead);
     }
 
-    /// <summary>As above over barrier objects someone else already gathered near the runner.</summary>
-    public static bool TryCheapestLane(IReadOnlyList<SceneObject> barriers, Character runner, SplinePath path, float lookAhead, out float lateral, out float ahead)
+    /// <summary>
+    /// As above over barrier objects someone else already gathered near the runner. A player who may
+    /// misread the row gives <paramref name="pick"/>: from the row and its cheapest slot it names the
+    /// slot it goes for, or -1 while it has not made up its mind (no lane then).
+    /// </summary>
+    public static bool TryCheapestLane(IReadOnlyList<SceneObject> barriers, Character runner, SplinePath path, float lookAhead, out float lateral, out float ahead,
+        Func<ObstacleRow, int, int>? pick = null)
     {
         var here = runner.distanceTravelled;
         ObstacleRow? next = null;
@@ -53,7 +58,7 @@ public sealed class ClockBarrierChoice
         }
         lateral = 0f;
         ahead = nearest - here;
-        if (next == null || Choose(next) is not { } slot)
+        if (next == null || Choose(next, pick) is not { } slot)
             return false;
         var centre = path.GetPointAtDistance(nearest);
         // The runner's own lateral axis at that distance, the one its steering offset is measured on.
@@ -62,14 +67,15 @@ public sealed class ClockBarrierChoice
         return true;
     }
 
-    /// <summary>A slot the row left empty costs nothing; otherwise the barrier the row marked cheapest.</summary>
-    private static Obstacle? Choose(ObstacleRow row)
+    /// <summary>A slot the row left empty costs nothing; otherwise the barrier the row marked cheapest (or the one picked).</summary>
+    private static Obstacle? Choose(ObstacleRow row, Func<ObstacleRow, int, int>? pick)
     {
         var slots = row.obstacles;
         for (var i = 0; i < slots.Length && i < row.activeObstacles.Length; i++)
             if (!row.activeObstacles[i])
                 return slots[i];
-        var lowest = row.LowestIndex < slots.Length ? slots[row.LowestIndex] : null;
-        return lowest is { isDestroyed: false } ? lowest : null;
+        var index = pick?.Invoke(row, row.LowestIndex) ?? row.LowestIndex;
+        var chosen = index >= 0 && index < slots.Length ? slots[index] : null;
+        return chosen is { isDestroyed: false } ? chosen : null;
     }
 }
