@@ -154,7 +154,7 @@ public sealed class DesktopHost
             var done = options.Game.After is { } after && elapsed >= after;
             var written = Draw(f, dt, viewport, stepMs, keys.WasKeyPressed(Key.F3), done ? options.ScreenshotPath : null);
             startup.FramePresented(f.World, log);
-            memoryTrim.AfterFrame(startup, log);
+            memoryTrim.AfterFrame(startup, log, GameOnScreen.RunShowing);
             if (done)
                 return written ? ExitCodes.Ok : ExitCodes.NotWritten;
         }

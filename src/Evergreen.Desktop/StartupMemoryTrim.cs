@@ -10,23 +10,39 @@ namespace Evergreen.Desktop;
 /// 100 MiB that is garbage a moment later, and the driver's shader compiles leave freed native memory
 /// behind. Neither the collector nor the C allocator hands that back on its own soon, so the window's
 /// resident size stayed tens of MiB above what the game holds. One full collection that returns its free
-/// memory, and one trim of the C heap, cost a few milliseconds under the menu.
+/// memory, and one trim of the C heap, cost a few milliseconds under the menu. A run leaves as much
+/// again behind (the first run's code compiled, the driver's buffers for what it drew, ~20 MiB of it
+/// freed native memory), so the same trim follows every run, on the first frame after its last: the
+/// end screens, never a frame of play.
 /// </summary>
 internal sealed class StartupMemoryTrim
 {
     private bool done;
+    private bool wasRunning;
 
-    public void AfterFrame(StartupClock startup, EngineLog log)
+    public void AfterFrame(StartupClock startup, EngineLog log, bool running)
     {
+        var runEnded = wasRunning && !running;
+        wasRunning = running;
+        if (runEnded)
+        {
+            Trim(log, "after the run");
+            return;
+        }
         if (done || !startup.LevelShown)
             return;
         done = true;
+        Trim(log, "after start-up");
+    }
+
+    private static void Trim(EngineLog log, string when)
+    {
         var before = Environment.WorkingSet;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var trimmed = TrimNativeHeap();
-        log.Info($"Memory after start-up: {before / (1024 * 1024)} -> {Environment.WorkingSet / (1024 * 1024)} MiB resident " +
+        log.Info($"Memory {when}: {before / (1024 * 1024)} -> {Environment.WorkingSet / (1024 * 1024)} MiB resident " +
                  $"({clock.Elapsed.TotalMilliseconds:0} ms{(trimmed ? "" : ", C heap not trimmed")}).");
     }
 

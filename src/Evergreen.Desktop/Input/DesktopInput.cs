@@ -34,6 +34,7 @@ public sealed class DesktopInput
 
     private readonly DeviceInputMapper mapper = new();
     private readonly DeviceInputMapper hostMapper = new();
+    private readonly ShortClicks? shortClicks = ShortClicks.Open();
 
     // Keys, buttons and the mouse held when the host took a press for itself (an ad's close): the game
     // hears none of them until they are let go, so the press that closed an ad never also acts behind it.
@@ -91,14 +92,16 @@ public sealed class DesktopInput
         LastTyped = input.TypedText.Length > 0 ? input.TypedText.ToString() : null;
     }
 
-    private static DeviceSnapshot Read(Viewport viewport)
+    private DeviceSnapshot Read(Viewport viewport)
     {
         var m = Raylib.GetMousePosition();
+        // Asked every frame, so a press it kept is let go the frame after it was seen.
+        var kept = shortClicks?.LeftPressed() == true;
         var d = new DeviceSnapshot
         {
             Mouse = new Vector2(m.X - viewport.X, viewport.Height - (m.Y - viewport.Y)),
             // A click quicker than a frame is up again when the frame looks: it still counts as down for this one.
-            MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left),
+            MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left) || kept,
             MouseInViewport = viewport.Contains(m.X, m.Y),
             // A stall (a suspended machine) counts as no longer a frame than a replay may hold; steering slides by it.
             FrameTime = MathF.Min(Raylib.GetFrameTime(), Platform.Replays.ReplayFile.MaxFrameTime),

@@ -13,6 +13,9 @@ public readonly record struct LevelRecord(bool Finished, float BestMultiplier, i
     /// <summary>Multiplier from which a finish earns three: x2.0, which the cash grab always reaches.</summary>
     public const float ThreeStars = 2.0f;
 
-    /// <summary>Stars on the level map: one for a finish, two from x1.5, three from x2.0.</summary>
-    public int Stars => !Finished ? 0 : BestMultiplier >= ThreeStars - 0.001f ? 3 : BestMultiplier >= TwoStars - 0.001f ? 2 : 1;
+    /// <summary>Stars on the level map: those of the best finish, none before the first.</summary>
+    public int Stars => Finished ? StarsFor(BestMultiplier) : 0;
+
+    /// <summary>The stars a finish at <paramref name="multiplier"/> earns: one for the finish, two from x1.5, three from x2.0.</summary>
+    public static int StarsFor(float multiplier) => multiplier >= ThreeStars - 0.001f ? 3 : multiplier >= TwoStars - 0.001f ? 2 : 1;
 }

@@ -35,7 +35,9 @@ public static class GraveTemplate
         var stone = new Material("Tombstone", Color.FromBytes(150, 156, 170));
 
         var grass = world.CreateObject("Grass", t);
-        Props.Shape(world, "Hole", grass.Transform, Props.BoxMesh, soil, new Vector3(0f, Floor + 0.005f, 0f), new Vector3(1.1f, 0.02f, 2.3f));
+        // The soil stands as high as the turf around it: the grass settles 6 cm at the end of the burial,
+        // and a bed any lower would sink under the platform's floor and leave a white hole over the coffin.
+        Props.Shape(world, "Hole", grass.Transform, Props.BoxMesh, soil, new Vector3(0f, Floor + 0.03f, 0f), new Vector3(1.1f, 0.08f, 2.3f));
         Props.Shape(world, "Turf Left", grass.Transform, Props.BoxMesh, turf, new Vector3(-0.8f, Floor + 0.03f, 0f), new Vector3(0.5f, 0.08f, 2.8f));
         Props.Shape(world, "Turf Right", grass.Transform, Props.BoxMesh, turf, new Vector3(0.8f, Floor + 0.03f, 0f), new Vector3(0.5f, 0.08f, 2.8f));
         Props.Shape(world, "Turf Near", grass.Transform, Props.BoxMesh, turf, new Vector3(0f, Floor + 0.03f, -1.3f), new Vector3(1.1f, 0.08f, 0.3f));

@@ -48,6 +48,9 @@ public static class StaircaseTemplate
 
     public const float Width = 9f;
 
+    /// <summary>How far the entry deck's top stands above the track it overlaps.</summary>
+    public const float DeckLift = 0.02f;
+
     private static readonly Color[] BandColors =
     [
         Color.FromBytes(120, 214, 255), Color.FromBytes(110, 226, 140), Color.FromBytes(200, 232, 90),
@@ -66,7 +69,9 @@ public static class StaircaseTemplate
         var side = new Material("Stairs Side", Color.FromBytes(232, 226, 246));
         var gold = new Material("Stairs Gold", Palette.Gold);
 
-        Props.Shape(world, "Entry Deck", t, Props.BoxMesh, deck, new Vector3(0f, -0.6f, (FootZ - 2f) * 0.5f), new Vector3(Width, 1.2f, FootZ + 2f));
+        // Its first two metres lie over the track's end: a top a hair above the track's keeps the two
+        // from fighting in depth (torn stripes where they meet).
+        Props.Shape(world, "Entry Deck", t, Props.BoxMesh, deck, new Vector3(0f, -0.6f + DeckLift, (FootZ - 2f) * 0.5f), new Vector3(Width, 1.2f, FootZ + 2f));
         EndPlatformTemplates.Volume(world, t, TriggerTags.FinishLine, new Vector3(0f, 1f, -1f), new Vector3(Width + 4f, 3f, 0.6f));
 
         var cash = new List<SceneObject>();

@@ -11,6 +11,9 @@ public sealed class ExitPanel : UIBase
 
     private bool bound;
 
+    // The screen under the dialog may have had its own native ad up (the new character screen): it gets it back.
+    private bool yuansBefore;
+
     /// <summary>A guide on the same object is a teaching overlay, not a break: the ad panels stay as they are.</summary>
     private bool IsGuide => GetComponent<GuidePanel>() != null;
 
@@ -29,6 +32,7 @@ public sealed class ExitPanel : UIBase
         base.Show();
         if (IsGuide)
             return;
+        yuansBefore = YuansHTPanel.Instance?.YuansOn == true;
         YuansHTPanel.Instance?.SetYuans(true);
         YuansHTPanel.Instance?.SetHT(false);
     }
@@ -38,7 +42,7 @@ public sealed class ExitPanel : UIBase
         base.Hide();
         if (IsGuide)
             return;
-        YuansHTPanel.Instance?.SetYuans(false);
+        YuansHTPanel.Instance?.SetYuans(yuansBefore);
         YuansHTPanel.Instance?.SetHT(true);
     }
 

@@ -34,6 +34,9 @@ public sealed class YuansHTPanel : Component
             Instance = null;
     }
 
+    /// <summary>The game has asked for the native ad in <see cref="Yuans"/> and not yet let it go.</summary>
+    public bool YuansOn => yuansOn;
+
     private IPartnerSdk? Partner => World.Services.Find<IPartnerSdk>();
 
     public void SetYuans(bool state)
@@ -58,10 +61,11 @@ public sealed class YuansHTPanel : Component
         SetAlpha(Ht, htOn && IsShowing(MiniVideo));
     }
 
-    /// <summary>The mini video belongs to the bare main menu: not under the settings popup, the debug panel or a red-envelope window.</summary>
+    /// <summary>The mini video belongs to the bare main menu: not under the settings popup, the level map, the debug panel or a red-envelope window.</summary>
     public static bool MiniVideoAllowed =>
         MainMenuView.Instance is { IsVisible: true, DebugMenuOpen: false } &&
         PopUpSettings.Instance is not { Visible: true } &&
+        LevelMapView.Instance is not { IsVisible: true } &&
         RodadezOzavuri.HongbaoUIs.Existing?.isShowingAny() != true;
 
     protected override void OnLateUpdate()

@@ -114,7 +114,8 @@ public sealed partial class MainMenuView : View<MainMenuView>
         {
             m_LevelsProgress.SetSpecialLevel5Visibility(true);
             if (layout.LevelStrip)
-                m_LevelsProgress.ShowLevelsProgressBar(gm.currentLevel);
+                // The strip is the player's progress: a level played again from the map leaves it alone.
+                m_LevelsProgress.ShowLevelsProgressBar(gm.replayLevel == null ? gm.currentLevel : gm.OwnLevel);
             m_LevelsProgress.SceneObject.SetActive(layout.LevelStrip);
         }
         m_UISlideToMove?.StartSlide();

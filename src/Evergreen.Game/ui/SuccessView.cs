@@ -40,6 +40,12 @@ public sealed partial class SuccessView : View<SuccessView>
     /// <summary>The wallet's amount beside <see cref="m_CurrencyIcon"/>.</summary>
     public Text? m_CurrencyLabel;
 
+    /// <summary>The three stars, left to right: lit as many as this finish earns, by the level map's rule.</summary>
+    public Image[] m_Stars = [];
+
+    /// <summary>A lit star's colour; an unlit one is the level map's.</summary>
+    public Color m_StarLit = LevelMapTile.StarOn;
+
     /// <summary>"New best!", shown when this finish beats one of the level's records.</summary>
     public SceneObject? m_NewBest;
 
@@ -99,6 +105,9 @@ public sealed partial class SuccessView : View<SuccessView>
             m_CurrencyLabel.Value = totalCoins.ToString(CultureInfo.InvariantCulture);
         m_CollectableIcon?.SetActive(true);
         m_CurrencyIcon?.SetActive(true);
+        var earned = LevelRecord.StarsFor(currentMultiplier);
+        for (var i = 0; i < m_Stars.Length; i++)
+            m_Stars[i].Color = i < earned ? m_StarLit : LevelMapTile.StarOff;
         // The multiplier and the age are known now; the coins once they are banked.
         if (GameManager.Instance is { RecordsBeaten: not RecordsBeaten.None })
             m_NewBest?.SetActive(true);

@@ -1,3 +1,4 @@
+using Evergreen.Tests.CharacterShop;
 using Evergreen.Platform.Input;
 using Evergreen.Tests.Flow;
 using ZQTOOL;
@@ -46,6 +47,31 @@ public class ExitDialogTests
 
         Assert.True((viaClose ? panel.ButClose : panel.ButContinue)!.Press());
         Assert.True(envelopes.Visible);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)] // the menu has no native ad of its own: the dialog's goes with it
+    [InlineData(true, 1f)]  // the new character screen gets its own back
+    public void Leaving_the_exit_dialog_gives_the_screen_beneath_its_own_native_ad_back(bool overNewCharacter, float alphaAfter)
+    {
+        using var f = GameFixture.Start();
+        if (overNewCharacter)
+        {
+            f.CompleteLevel();
+            f.WaitForFill();
+        }
+        var strip = YuansHTPanel.Instance!.Yuans!.GetComponent<Evergreen.Platform.UI.CanvasGroup>()!;
+        f.Host.Step();
+        Assert.Equal(overNewCharacter ? 1f : 0f, strip.Alpha);
+        Back(f);
+        var panel = UIManager.Inst!.Panel<ExitPanel>()!;
+        Assert.True(panel.IsEnable);
+        Assert.Equal(1f, strip.Alpha);
+
+        Assert.True(panel.ButContinue!.Press());
+        f.Host.Step();
+        Assert.Equal(alphaAfter, strip.Alpha);
+        Assert.Equal(overNewCharacter, YuansHTPanel.Instance.YuansOn);
     }
 
     /// <summary>A tap of the back key: down for a frame, then up, so the next tap is a new press.</summary>

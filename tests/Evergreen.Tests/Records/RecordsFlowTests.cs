@@ -96,6 +96,40 @@ public sealed class RecordsFlowTests
     }
 
     [Fact]
+    public void A_replay_keeps_the_menu_strip_on_the_players_own_level_and_the_side_ad_off_the_map_it_comes_back_to()
+    {
+        using var f = GameFixture.Start(g =>
+        {
+            g.SeedSave(("Level", 3), ("Coins", 100));
+            g.NeverReady("level_win_mfzs");
+        });
+        var strip = MainMenuView.Instance!.SceneObject.GetComponentInChildren<UILevelsProgress>()!;
+        var side = ZQTOOL.YuansHTPanel.Instance!.Ht!.GetComponent<CanvasGroup>()!;
+        f.Host.RunFor(0.5f);
+        Assert.Equal(1f, side.Alpha);
+        Assert.Equal(strip.currentColor, strip.Square(2)!.Color);
+
+        MainMenuView.Instance.OnMapButtonClicked();
+        var map = LevelMapView.Instance!;
+        map.Play(map.TileOf(1)!);
+        f.WaitForMenu();
+        Assert.Equal(1, f.Game.currentLevel);
+        Assert.Equal(strip.passedColor, strip.Square(1)!.Color);
+        Assert.Equal(strip.currentColor, strip.Square(2)!.Color);
+
+        var view = f.OpenSuccess(rawCoins: 300, multiplier: 1.5f);
+        Bank(f, view);
+        f.Game.ContinueGame();
+        f.WaitForMenu();
+        f.Host.RunFor(0.5f);
+        Assert.True(map.IsVisible);
+        Assert.Equal(0f, side.Alpha);
+        map.Hide();
+        f.Host.Step();
+        Assert.Equal(1f, side.Alpha);
+    }
+
+    [Fact]
     public void The_map_works_from_the_keyboard_focus_starting_on_the_players_own_level_and_the_back_key_closes_it()
     {
         using var f = GameFixture.Start(g => g.SeedSave(("Level", 5)));
@@ -164,4 +198,20 @@ public sealed class RecordsFlowTests
     [InlineData(true, 2.6f, 3)]
     public void Stars_follow_the_best_multiplier(bool finished, float best, int stars) =>
         Assert.Equal(stars, new LevelRecord(finished, best, 0, 0, false).Stars);
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(1.2f, 1)]
+    [InlineData(1.5f, 2)]
+    [InlineData(2.0f, 3)]
+    public void The_level_complete_screen_lights_the_stars_the_map_will_show_for_that_finish(float multiplier, int stars)
+    {
+        using var f = GameFixture.Start(g => g.NeverReady("level_win_mfzs"));
+        var view = f.OpenSuccess(rawCoins: 300, multiplier: multiplier);
+        Assert.Equal(3, view.m_Stars.Length);
+        Assert.Equal(stars, view.m_Stars.Count(s => s.Color == view.m_StarLit));
+        Assert.All(view.m_Stars.Skip(stars), s => Assert.Equal(LevelMapTile.StarOff, s.Color));
+        Bank(f, view);
+        Assert.Equal(stars, f.Game.RecordOf(1).Stars);
+    }
 }

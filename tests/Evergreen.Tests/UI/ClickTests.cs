@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Platform.Input;
 using Evergreen.Platform.UI;
 
 namespace Evergreen.Tests.UI;
@@ -21,6 +22,25 @@ public class ClickTests
         var count = 0;
         f.AddButton("B", Vector2.Zero, new Vector2(300f, 200f), onClick: () => count++);
         f.Host.Drag(UiFixture.Screen(from.X, from.Y), UiFixture.Screen(to.X, to.Y), frames: 5);
+        Assert.Equal(clicks, count);
+    }
+
+    [Theory]
+    [InlineData(1, 1)] // down and up again before the next frame: one frame of the button held
+    [InlineData(7, 1)] // a press held for a few frames
+    public void A_mouse_press_seen_by_one_frame_alone_clicks_its_button_once(int framesDown, int clicks)
+    {
+        var f = new UiFixture();
+        var count = 0;
+        f.AddButton("B", Vector2.Zero, new Vector2(300f, 200f), onClick: () => count++);
+        var mapper = new DeviceInputMapper();
+        var mouse = UiFixture.Screen(0f, 0f);
+        for (var frame = 0; frame < framesDown + 3; frame++)
+        {
+            var d = new DeviceSnapshot { Mouse = mouse, MouseInViewport = true, MouseDown = frame < framesDown, FrameTime = 1f / 60f };
+            mapper.Map(d, f.World.Input, typing: false);
+            f.World.Step(1f / 60f);
+        }
         Assert.Equal(clicks, count);
     }
 

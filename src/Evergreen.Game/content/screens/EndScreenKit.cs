@@ -50,7 +50,6 @@ public static class EndScreenKit
         var button = track.SceneObject.AddComponent<Button>();
         var fill = HudKit.BarFill("Fill", track.Transform, color, 8f);
         fill.FillAmount = 1f;
-        var textX = 0f;
         if (icon != null)
         {
             var iconSize = size.Y * 0.56f;
@@ -58,10 +57,20 @@ public static class EndScreenKit
             badge.RaycastTarget = false;
             badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0f), new Vector2(size.Y * 0.78f));
             HudKit.Icon("Icon", badge.Transform, icon, Color.White, new Vector2(0.5f), Vector2.Zero, iconSize);
-            textX = size.Y * 0.3f;
         }
+        // With an icon the label starts past its badge (which ends at 0.94 of the height) and a long
+        // label shrinks rather than runs into it; without one it is centred as before.
+        var left = icon != null ? size.Y : size.Y * 0.5f;
+        var right = icon != null ? size.Y * 0.35f : size.Y * 0.5f;
         var text = ScreenKit.Label(track.Transform, "Label", label, fontSize, ScreenKit.Paper, new Vector2(0.5f),
-            new Vector2(textX, 2f), new Vector2(size.X - size.Y, size.Y));
+            new Vector2((left - right) * 0.5f, 2f), new Vector2(size.X - left - right, size.Y));
+        if (icon != null)
+        {
+            text.Wrap = false;
+            text.BestFit = true;
+            text.BestFitMaxSize = (int)fontSize;
+            text.BestFitMinSize = (int)(fontSize * 0.6f);
+        }
         return (button, fill, text);
     }
 

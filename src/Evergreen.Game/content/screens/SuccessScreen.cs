@@ -28,11 +28,15 @@ public static class SuccessScreen
         var root = view.Transform;
 
         EndScreenKit.Title(world, root, "Success.Title", TitleGold, new Vector2(0f, 560f));
+        var stars = new Image[3];
         for (var i = -1; i <= 1; i++)
         {
             var star = HudKit.Icon("Star", root, "Star", TitleGold, new Vector2(0.5f), new Vector2(i * 190f, i == 0 ? 790f : 740f), i == 0 ? 170f : 130f);
             HudKit.DropShadow(star);
+            stars[i + 1] = star;
         }
+        view.m_Stars = stars;
+        view.m_StarLit = TitleGold;
 
         var wallet = HudKit.Pill("Wallet", root, HudKit.PillShade, new Vector2(1f, 1f), new Vector2(-180f, -90f), new Vector2(270f, 84f));
         var walletCoin = HudKit.Icon("Coin", wallet.Transform, "Coin", HudKit.Gold, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 96f);

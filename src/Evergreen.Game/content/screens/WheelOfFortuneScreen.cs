@@ -20,9 +20,11 @@ public static class WheelOfFortuneScreen
         // The whole lower half answers the tap; the pulsing caption shows where.
         var tap = UiBuild.Button("Tap To Spin", root, ScreenKit.Shade.WithAlpha(0f), null, 0f, ScreenKit.Paper, view.OnWheelOfFortuneClicked);
         tap.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(1080f, 1000f));
-        var caption = HudKit.Pill("Caption", tap.Transform, HudKit.PillShade, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(700f, 170f));
+        // Drawn as the game's main buttons are (its accent, white text): a dim pill read as switched off.
+        var caption = HudKit.Pill("Caption", tap.Transform, ScreenKit.Accent, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(700f, 170f));
         caption.RaycastTarget = false;
-        ScreenKit.Label(caption.Transform, "Label", world.Translate("Wheel.TapToSpin"), 84f, HudKit.Gold, new Vector2(0.5f),
+        HudKit.DropShadow(caption, 10f);
+        ScreenKit.Label(caption.Transform, "Label", world.Translate("Wheel.TapToSpin"), 84f, ScreenKit.Paper, new Vector2(0.5f),
             new Vector2(0f, 2f), new Vector2(680f, 160f));
         view.m_TapToSpin = tap.SceneObject;
 
