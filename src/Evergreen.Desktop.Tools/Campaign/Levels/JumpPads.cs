@@ -5,7 +5,6 @@ public sealed class JumpPads : LevelRecipe
 {
     public override string Title => "Jump_Pads";
 
-    public override int SharpRows => 1;
 
     public override CampaignLevel Make(string name, bool twin)
     {
