@@ -20,7 +20,7 @@ public sealed class AgeingBridges : LevelRecipe
         level.Bridge(105, [[0, 0, 0, 0, 0, 0]], name: "short-bridge").Pool(118, PoolType.HealPoolRun, 10, 0, 3).Flag(132);
         level.PillTrail(140, 160, 14, 160, -1.8);
         level.Row(170, [40, 700, 250]);
-        level.PillTrail(182, 230, 14, 160, -1.8);
+        level.PillTrail(182, 230, 14, 300, -1.8);
         level.Skull(195, 0).Cash(205, -1.8, 3).Skull(225, 0);
         return level;
     }
