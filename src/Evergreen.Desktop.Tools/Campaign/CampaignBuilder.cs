@@ -14,6 +14,9 @@ public static partial class CampaignBuilder
     [GeneratedRegex(@"^Stage\d\db?_\w+\.json$")]
     public static partial Regex BuiltName();
 
+    /// <summary>The clock beside a sharpened row's cheapest one: more months than a late runner has left.</summary>
+    private const int SlipClock = 990;
+
     public static BuiltCampaign Build(string sceneText)
     {
         var files = new List<BuiltFile>();
@@ -27,6 +30,7 @@ public static partial class CampaignBuilder
                 var name = recipe.FileName(i + 1, twin);
                 var level = recipe.Make(name, twin);
                 QuietFill.Fill(level, QuietFill.RowShare(i + 1));
+                level.Sharpen(recipe.SharpRows, SlipClock);
                 var text = FileJson.Write(level.ToFile());
                 problems.AddRange(CampaignCheck.Problems(level, text));
                 files.Add(new BuiltFile($"{LevelFolder}/{name}.json", text));

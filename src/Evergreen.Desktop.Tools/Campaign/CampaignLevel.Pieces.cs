@@ -1,3 +1,5 @@
+using Evergreen.Game.Content.Data;
+using Evergreen.Game.Core;
 using Evergreen.Game.Content.Pieces;
 
 namespace Evergreen.Desktop.Tools.Campaign;
@@ -24,6 +26,35 @@ public sealed partial class CampaignLevel
              (nameof(ObstacleRowData.timeAmounts), amounts.Select(a => (object)a).ToList())],
             If(arrow, nameof(ObstacleRowData.showHelpArrow), true),
             If(dynamic, nameof(ObstacleRowData.dynamicHeight), true));
+
+    /// <summary>
+    /// Makes a slip dear on <paramref name="count"/> of the level's standing clock rows on the main path,
+    /// spread evenly along it: every clock beside a row's cheapest one gets <paramref name="dear"/>, so a
+    /// runner that takes the lane next to the right one spends most of a life there. A careful runner
+    /// pays what it paid before; one who misreads a row pays for it. Rows whose clocks move are left as
+    /// they are, since their cheapest clock changes as they run, and so is a level of walls or barrier
+    /// staircases, whose barriers are climbed rather than waited out.
+    /// </summary>
+    public CampaignLevel Sharpen(int count, FileNumber dear)
+    {
+        if (header.TryGet(nameof(LevelData.barrierVariant), out var variant) && (string)variant != LevelChoiceValues.Name(BarrierVariant.Clock))
+            return this;
+        var rows = pieces.Where(p => p.TryGet("kind", out var k) && (string)k == ObstacleRowData.Kind.Name
+                && !p.TryGet(nameof(PiecePlacement.path), out _) && !p.TryGet(nameof(ObstacleRowData.dynamicHeight), out _))
+            .OrderBy(p => p.TryGet(nameof(PiecePlacement.distance), out var d) ? ((FileNumber)d).Value : 0).ToList();
+        count = Math.Min(count, rows.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var row = rows[(int)((i + 0.5) * rows.Count / count)];
+            row.TryGet(nameof(ObstacleRowData.timeAmounts), out var list);
+            var amounts = (List<object>)list;
+            var cheapest = amounts.Select((a, j) => (a: ((FileNumber)a).Value, j)).MinBy(x => x.a).j;
+            foreach (var j in new[] { cheapest - 1, cheapest + 1 })
+                if (j >= 0 && j < amounts.Count)
+                    amounts[j] = dear;
+        }
+        return this;
+    }
 
     public CampaignLevel Pill(FileNumber d, FileNumber offset = default, FileNumber? amount = null, FileNumber? ageing = null, int path = 0) =>
         Add(HealthPickupData.Kind.Name, d, path,

@@ -10,6 +10,9 @@ public abstract class LevelRecipe
     /// <summary>The level's name after its number ("First_Steps").</summary>
     public abstract string Title { get; }
 
+    /// <summary>How many of the level's clock rows punish a slip to the cheapest clock's neighbour (<see cref="CampaignLevel.Sharpen"/>): the later levels' ramp.</summary>
+    public virtual int SharpRows => 0;
+
     /// <summary>Builds the level; <paramref name="twin"/> builds the second list's mirrored version.</summary>
     public abstract CampaignLevel Make(string name, bool twin);
 

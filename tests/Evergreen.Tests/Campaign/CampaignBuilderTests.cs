@@ -91,6 +91,34 @@ public sealed class CampaignBuilderTests
         Assert.Contains(problems, p => p.Contains("offset"));
     }
 
+    // Four rows that stand still, then one whose clocks move; "-" is a level of plain clocks.
+    public static TheoryData<string, int, string> Sharpened() => new()
+    {
+        // Spread along the level: the second and fourth of four; a middle cheapest clock has two neighbours.
+        { "-", 2, "50 210 140 | 990 60 990 | 170 240 45 | 990 55 990 | 30 200 80" },
+        // One row is the middle one; a cheapest clock at the edge has one neighbour.
+        { "-", 1, "50 210 140 | 190 60 230 | 170 990 45 | 220 55 160 | 30 200 80" },
+        // More than the level holds sharpens every row that stands still, and never the moving one.
+        { "-", 9, "50 990 140 | 990 60 990 | 170 990 45 | 990 55 990 | 30 200 80" },
+        // Walls are climbed, not waited out: their rows stay as they are.
+        { "wall", 9, "50 210 140 | 190 60 230 | 170 240 45 | 220 55 160 | 30 200 80" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sharpened))]
+    public void Sharpening_makes_the_cheapest_clock_s_neighbours_dear_on_rows_spread_along_the_level(string variant, int count, string amounts)
+    {
+        var level = new CampaignLevel("Sharp", new Course().Straight(300), 260, new LevelLooks());
+        if (variant == "wall")
+            level.Barriers(Evergreen.Game.Core.BarrierVariant.Wall);
+        level.Row(40, [50, 210, 140]).Row(80, [190, 60, 230]).Row(120, [170, 240, 45]).Row(160, [220, 55, 160])
+            .Row(200, [30, 200, 80], dynamic: true);
+        level.Sharpen(count, 990);
+        var rows = level.Placed.Where(p => p.TryGet("timeAmounts", out _))
+            .Select(p => { p.TryGet("timeAmounts", out var a); return string.Join(" ", (List<object>)a); });
+        Assert.Equal(amounts, string.Join(" | ", rows));
+    }
+
     [Fact]
     public void Check_names_a_changed_and_a_stale_file_and_making_the_campaign_puts_both_right()
     {

@@ -8,16 +8,17 @@ public sealed class AgeingBridges : LevelRecipe
 {
     public override string Title => "Ageing_Bridges";
 
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(280);
         var level = Level(name, twin, course, 240, new() { Hue = 0.20, StartAge = 0, Ageing = true, Width = 7 });
         level.Barriers(BarrierVariant.Wall).EndsOn(EndKind.Grave);
-        level.PillTrail(18, 50, 14, 300, 1.8);
+        level.PillTrail(18, 50, 14, 160, 1.8);
         level.Row(60, [250, 700, 40]);
-        level.PillTrail(72, 100, 14, 300, 1.8, -1.8);
+        level.PillTrail(72, 100, 14, 160, 1.8, -1.8);
         level.Bridge(105, [[0, 0, 0, 0, 0, 0]], name: "short-bridge").Pool(118, PoolType.HealPoolRun, 10, 0, 3).Flag(132);
-        level.PillTrail(140, 160, 14, 300, -1.8);
+        level.PillTrail(140, 160, 14, 160, -1.8);
         level.Row(170, [40, 700, 250]);
         level.PillTrail(182, 230, 14, 300, -1.8);
         level.Skull(195, 0).Cash(205, -1.8, 3).Skull(225, 0);

@@ -8,18 +8,19 @@ public sealed class AgeingCity : LevelRecipe
 {
     public override string Title => "Ageing_City";
 
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(90).Bend(70, 40).Straight(100).Bend(-70, 40).Straight(130);
         var level = Level(name, twin, course, 260, new() { Hue = 0.88, StartAge = 0, Ageing = true, City = true });
         level.Barriers(BarrierVariant.Stairs).EndsOn(EndKind.Grave);
-        level.PillTrail(18, 50, 14, 300, 1.8);
+        level.PillTrail(18, 50, 14, 140, 1.8);
         level.Row(60, [250, 700, 40]);
-        level.PillTrail(72, 125, 14, 300, 1.8, 1.8, 1.8, 1.8);
+        level.PillTrail(72, 125, 14, 140, 1.8, 1.8, 1.8, 1.8);
         level.Pothole(93, -1.5).Flag(115).Pool(140, PoolType.HealPoolRun, 10, -1.8, 2.4);
-        level.PillTrail(155, 170, 14, 300, -1.8);
+        level.PillTrail(155, 170, 14, 140, -1.8);
         level.Row(178, [40, 700, 250]);
-        level.PillTrail(190, 250, 14, 300, -1.8, 1.8, 1.8, -1.8, -1.8);
+        level.PillTrail(190, 250, 14, 140, -1.8, 1.8, 1.8, -1.8, -1.8);
         level.Skull(205, 0).Cash(225, 0, 3).Heart(240, -1.8);
         return level;
     }

@@ -5,6 +5,11 @@ public sealed class CanyonMix : LevelRecipe
 {
     public override string Title => "Canyon_Mix";
 
+    public override int SharpRows => 5;
+
+
+
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(60).Hill(4, 50).Straight(170).Hill(-4, 50).Straight(180);

@@ -5,6 +5,11 @@ public sealed class DowntownMix : LevelRecipe
 {
     public override string Title => "Downtown_Mix";
 
+    public override int SharpRows => 5;
+
+
+
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(130).Bend(90, 35).Straight(170).Bend(-90, 35).Straight(170);

@@ -5,6 +5,10 @@ public sealed class ForkedCity : LevelRecipe
 {
     public override string Title => "Forked_City";
 
+    public override int SharpRows => 6;
+
+
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(480);

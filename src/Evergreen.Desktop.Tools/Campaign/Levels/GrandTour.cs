@@ -5,6 +5,11 @@ public sealed class GrandTour : LevelRecipe
 {
     public override string Title => "Grand_Tour";
 
+    public override int SharpRows => 5;
+
+
+
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(100).Bend(-45, 50).Straight(120).Hill(4, 50).Straight(130).Hill(-4, 50).Straight(170);

@@ -5,6 +5,7 @@ public sealed class JumpPads : LevelRecipe
 {
     public override string Title => "Jump_Pads";
 
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(60).Hill(3, 40).Straight(180).Hill(-3, 40).Straight(120);

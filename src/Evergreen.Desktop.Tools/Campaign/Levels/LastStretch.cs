@@ -6,6 +6,11 @@ public sealed class LastStretch : LevelRecipe
 {
     public override string Title => "Last_Stretch";
 
+    public override int SharpRows => 7;
+
+
+
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(520);

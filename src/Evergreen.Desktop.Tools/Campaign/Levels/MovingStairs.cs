@@ -5,6 +5,8 @@ public sealed class MovingStairs : LevelRecipe
 {
     public override string Title => "Moving_Stairs";
 
+    public override int SharpRows => 2;
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(210).Bend(50, 50).Straight(200);

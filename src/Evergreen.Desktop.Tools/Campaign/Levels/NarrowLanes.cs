@@ -5,6 +5,8 @@ public sealed class NarrowLanes : LevelRecipe
 {
     public override string Title => "Narrow_Lanes";
 
+    public override int SharpRows => 2;
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(110).Hill(4, 50).Straight(130).Hill(-4, 50).Straight(120);

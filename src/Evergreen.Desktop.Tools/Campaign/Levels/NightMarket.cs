@@ -6,6 +6,10 @@ public sealed class NightMarket : LevelRecipe
 {
     public override string Title => "Night_Market";
 
+    public override int SharpRows => 4;
+
+
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(110).Bend(60, 40).Straight(140).Bend(60, 40).Straight(160);

@@ -7,6 +7,8 @@ public sealed class PlankBridge : LevelRecipe
 {
     public override string Title => "Plank_Bridge";
 
+    public override int SharpRows => 1;
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(80).Bend(40, 50).Straight(140).Bend(-40, 50).Straight(170);

@@ -5,6 +5,8 @@ public sealed class Potholes : LevelRecipe
 {
     public override string Title => "Potholes";
 
+    public override int SharpRows => 3;
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(120).Bend(-45, 50).Straight(120).Bend(45, 50).Straight(140);

@@ -5,6 +5,8 @@ public sealed class RushHour : LevelRecipe
 {
     public override string Title => "Rush_Hour";
 
+    public override int SharpRows => 1;
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(130).Bend(90, 40).Straight(150).Bend(-90, 40).Straight(120);

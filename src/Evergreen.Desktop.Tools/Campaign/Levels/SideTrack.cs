@@ -7,6 +7,8 @@ public sealed class SideTrack : LevelRecipe
 {
     public override string Title => "Side_Track";
 
+    public override int SharpRows => 3;
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(90).Hill(3, 40).Straight(130).Hill(-3, 40).Straight(150);

@@ -7,6 +7,9 @@ public sealed class TwinEscalators : LevelRecipe
 {
     public override string Title => "Twin_Escalators";
 
+    public override int SharpRows => 3;
+
+
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(80).Hill(5, 50).Straight(180).Bend(-60, 45).Straight(150);

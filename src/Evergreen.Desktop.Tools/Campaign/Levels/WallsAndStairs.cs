@@ -14,7 +14,7 @@ public sealed class WallsAndStairs : LevelRecipe
         level.Barriers(BarrierVariant.Wall);
         level.Cash(15).Row(40, [60, 200, 80, 140], dynamic: true).Pill(70, 2, 48);
         level.Row(110, [40, 250, 120, 90], dynamic: true).Flag(140).Skull(165, 0).Row(195, [100, 220, 60, 150], dynamic: true);
-        level.Baby(220, -2).Row(260, [50, 240, 150, 80]).Skull(290, 0).Row(330, [120, 260, 45, 100], dynamic: true).Skull(370, 0);
+        level.Baby(220, -2).Cars(238).Row(260, [50, 240, 150, 80]).Skull(290, 0).Row(330, [120, 260, 45, 100], dynamic: true).Skull(370, 0);
         return level;
     }
 }
