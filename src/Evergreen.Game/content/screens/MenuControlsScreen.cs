@@ -41,15 +41,7 @@ public static class MenuControlsScreen
     /// <summary>The gender toggle: a round card showing the current runner's symbol and name.</summary>
     public static GenderButton Gender(World world, Transform parent, Vector2 anchor, Vector2 position)
     {
-        var button = UiBuild.Button("GenderButton", parent, Color.White, null, 0f, Color.White);
-        button.RectTransform.Place(anchor, position, new Vector2(190f, 220f));
-        HudKit.DropShadow(button.GetComponent<Image>()!, 8f);
-        var t = button.Transform;
-        var disc = HudKit.Badge("Disc", t, Color.FromBytes(160, 120, 230), new Vector2(0f, 30f), 130f);
-        var icon = HudKit.Icon("Icon", disc.Transform, "Female", Color.White, new Vector2(0.5f), Vector2.Zero, 88f);
-        var label = UiBuild.Text("Label", t, world.Translate("Menu.Female"), 34f, CardInk);
-        label.RaycastTarget = false;
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(180f, 50f));
+        var (button, icon, label) = Tile(world, "GenderButton", parent, anchor, position, Color.FromBytes(160, 120, 230), "Female", Color.White, 88f, "Menu.Female", null);
         var gender = button.SceneObject.AddComponent<GenderButton>();
         gender.m_Image = icon;
         gender.m_Label = label;
@@ -61,32 +53,29 @@ public static class MenuControlsScreen
     /// <summary>The shop button: a round card with a bag, and the pulsing "new" badge on its corner (returned second).</summary>
     public static (SceneObject Button, SceneObject Badge) Shop(World world, Transform parent, Vector2 anchor, Vector2 position, Action onClick)
     {
-        var button = UiBuild.Button("ShopButton", parent, Color.White, null, 0f, Color.White, onClick);
-        button.RectTransform.Place(anchor, position, new Vector2(190f, 220f));
-        HudKit.DropShadow(button.GetComponent<Image>()!, 8f);
-        var t = button.Transform;
-        var disc = HudKit.Badge("Disc", t, Color.FromBytes(255, 150, 60), new Vector2(0f, 30f), 130f);
-        HudKit.Icon("Icon", disc.Transform, "Bag", Color.White, new Vector2(0.5f), Vector2.Zero, 84f);
-        var label = UiBuild.Text("Label", t, world.Translate("Menu.Shop"), 34f, CardInk);
-        label.RaycastTarget = false;
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(180f, 50f));
-        var badge = HudKit.Pill("NewBadge", t, Color.FromBytes(236, 56, 72), new Vector2(1f, 1f), new Vector2(-10f, -6f), new Vector2(110f, 60f));
+        var (button, _, _) = Tile(world, "ShopButton", parent, anchor, position, Color.FromBytes(255, 150, 60), "Bag", Color.White, 84f, "Menu.Shop", onClick);
+        var badge = HudKit.Pill("NewBadge", button.Transform, Color.FromBytes(236, 56, 72), new Vector2(1f, 1f), new Vector2(-10f, -6f), new Vector2(110f, 60f));
         ScreenKit.Label(badge.Transform, "Label", world.Translate("Menu.New"), 34f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, 1f), new Vector2(104f, 56f));
         return (button.SceneObject, badge.SceneObject);
     }
 
     /// <summary>The level map's button: a tile like the shop's, with a star.</summary>
-    public static SceneObject Map(World world, Transform parent, Vector2 anchor, Vector2 position, Action onClick)
+    public static SceneObject Map(World world, Transform parent, Vector2 anchor, Vector2 position, Action onClick) =>
+        Tile(world, "MapButton", parent, anchor, position, Color.FromBytes(90, 150, 240), "Star", HudKit.Gold, 84f, "Menu.Map", onClick).Button.SceneObject;
+
+    /// <summary>The menu's round tile: a white card with a coloured disc, its icon, and a caption under it.</summary>
+    private static (Button Button, Image Icon, Text Label) Tile(World world, string name, Transform parent, Vector2 anchor, Vector2 position,
+        Color disc, string icon, Color iconColor, float iconSize, string captionKey, Action? onClick)
     {
-        var button = UiBuild.Button("MapButton", parent, Color.White, null, 0f, Color.White, onClick);
+        var button = UiBuild.Button(name, parent, Color.White, null, 0f, Color.White, onClick);
         button.RectTransform.Place(anchor, position, new Vector2(190f, 220f));
         HudKit.DropShadow(button.GetComponent<Image>()!, 8f);
         var t = button.Transform;
-        var disc = HudKit.Badge("Disc", t, Color.FromBytes(90, 150, 240), new Vector2(0f, 30f), 130f);
-        HudKit.Icon("Icon", disc.Transform, "Star", HudKit.Gold, new Vector2(0.5f), Vector2.Zero, 84f);
-        var label = UiBuild.Text("Label", t, world.Translate("Menu.Map"), 34f, CardInk);
+        var badge = HudKit.Badge("Disc", t, disc, new Vector2(0f, 30f), 130f);
+        var image = HudKit.Icon("Icon", badge.Transform, icon, iconColor, new Vector2(0.5f), Vector2.Zero, iconSize);
+        var label = UiBuild.Text("Label", t, world.Translate(captionKey), 34f, CardInk);
         label.RaycastTarget = false;
         label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(180f, 50f));
-        return button.SceneObject;
+        return (button, image, label);
     }
 }
