@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Input;
 using Evergreen.Platform.Sdk;
 using Evergreen.Tests.Flow;
 
@@ -34,6 +35,24 @@ public class SuccessScreenTests
         Assert.Equal(outcome != AdOutcome.Success, view.m_RVMultiplierButton.SceneObject.Shown());
         f.Host.RunFor(6f);
         Assert.Equal(outcome != AdOutcome.Success, FSMManager.Instance!.CurrentPhase == GamePhase.SUCCESS);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_player_on_keys_takes_the_video_offer_with_one_press(bool steeredByKeys, bool firstPressTakes)
+    {
+        using var f = GameFixture.Start();
+        var ads = f.Ads();
+        // The desktop host reports the device of the last input; this run was steered with the arrows, or dragged.
+        f.World.Input.LastDevice = steeredByKeys ? InputDevice.Keyboard : InputDevice.Pointer;
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, 5f));
+        f.Host.RunFor(0.3f); // the screen has grown in
+        f.Host.PressKey(Key.Enter);
+        f.Host.Step();
+        // With the pointer last used, the first key only shows where the ring is, as everywhere else.
+        Assert.Equal(firstPressTakes, ads.Shown.Contains(SuccessView.RewardedPlacement));
+        Assert.Equal(firstPressTakes ? 133 : 0, f.Save.LoadInt("Coins", 0));
     }
 
     [Fact]
