@@ -1,4 +1,7 @@
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Content.Templates;
+using Evergreen.Game.Core;
+using Evergreen.Tests.Pickups;
 using Evergreen.Platform.Rendering;
 
 namespace Evergreen.Tests.Rendering;
@@ -35,5 +38,21 @@ public class GapWaterTests
         }
         Assert.Equal(ph, h, 2);
         Assert.True(v <= Math.Max(rv - GapWater.Darker, 0.22f) + 0.001f && v <= pv, $"the water's brightness {v:0.00} against the track's {rv:0.00}");
+    }
+
+    [Theory]
+    [InlineData("#6AADEB", true)]
+    [InlineData("#EB6A6A", false)]
+    public void A_built_gaps_water_takes_the_colour_for_the_levels_track(string track, bool darkened)
+    {
+        using var f = new PickupFixture();
+        f.Build(c => BridgeData.Build(c, new BridgeData { m_BridgeSections = [[0f]], plankSpacing = 1.2f, placement = PickupFixture.Ahead(20f) }));
+        var level = f.Level;
+        var water = Assert.Single(level.gapWaters);
+        Assert.True(Color.TryParseHex(track, out var road));
+        f.Gm.ApplyColors(level, new ColorScheme { skyColor = Color.White, groundColor = road, waterColor = Color.White, colorWater = true });
+        Assert.Equal(GapWater.Against(BridgeWater, road), water.Renderer.SharedMaterial.Color);
+        Assert.Equal(darkened, water.Renderer.SharedMaterial.Color != BridgeWater);
+        Assert.True(water.Renderer.SharedMaterial.Unlit);
     }
 }
