@@ -55,16 +55,12 @@ public sealed partial class SplinePath
         }
         var loop = closed && n >= 3;
         var count = loop ? n : n - 1;
-        EnsureSegmentRoom(count);
+        var samples = 1;
         for (var i = 0; i < count; i++)
-        {
-            var p1 = WorldPoint(m, i, n, loop);
-            var p2 = WorldPoint(m, i + 1, n, loop);
-            // Open ends get a mirrored neighbour, so the curve leaves its end points straight.
-            var p0 = i > 0 || loop ? WorldPoint(m, i - 1, n, loop) : 2f * p1 - p2;
-            var p3 = i + 2 < n || loop ? WorldPoint(m, i + 2, n, loop) : 2f * p2 - p1;
-            segments[i] = new CurveSegment(p0, p1, p2, p3);
-        }
+            samples += SamplesFor(Segment(m, i, n, loop));
+        MakeRoom(count, samples);
+        for (var i = 0; i < count; i++)
+            segments[i] = Segment(m, i, n, loop);
         segmentCount = count;
 
         var total = 0f;
@@ -92,6 +88,16 @@ public sealed partial class SplinePath
         length = total;
         for (var i = 0; i < count; i++)
             BoundSegment(i);
+    }
+
+    private CurveSegment Segment(in Matrix4x4 m, int i, int n, bool loop)
+    {
+        var p1 = WorldPoint(m, i, n, loop);
+        var p2 = WorldPoint(m, i + 1, n, loop);
+        // Open ends get a mirrored neighbour, so the curve leaves its end points straight.
+        var p0 = i > 0 || loop ? WorldPoint(m, i - 1, n, loop) : 2f * p1 - p2;
+        var p3 = i + 2 < n || loop ? WorldPoint(m, i + 2, n, loop) : 2f * p2 - p1;
+        return new CurveSegment(p0, p1, p2, p3);
     }
 
     private Vector3 WorldPoint(in Matrix4x4 m, int i, int n, bool loop) => Vector3.Transform(points[loop ? ((i % n) + n) % n : i], m);

@@ -76,8 +76,16 @@ public sealed partial class ParticleEmitter : Component
     protected internal override void OnCreated()
     {
         rng = new RandomSource(RenderRegistry.Of(World).NextSeed());
+        // PERF: the store is made when the builder sets its size (every effect of ours does, right after
+        // adding the emitter), not here at the default 200 first: that store, made and dropped at once,
+        // was half of what a level build allocated.
+    }
+
+    // An effect left at the default size gets its store before its first frame instead of at its first particle.
+    protected internal override void OnStart()
+    {
         if (pool.Length < maxParticles)
-            pool = new Particle[maxParticles];
+            Array.Resize(ref pool, maxParticles);
     }
 
     protected internal override void OnEnabled()
