@@ -3,8 +3,8 @@ namespace Evergreen.Platform.Paths;
 /// <summary>
 /// The tables of destroyed paths, for the paths built next: a level rebuilt (a retry, the next level)
 /// builds paths of about the lengths it just destroyed, and their tables were a fifth of what a build
-/// allocated. A table is handed out only where it fits whole, and only its counted entries are ever
-/// read, so nothing of the path that had it shows in the one that takes it.
+/// allocated. A table is handed out only where it fits whole and cleared first, so nothing of the path that had
+/// it shows in the one that takes it.
 /// </summary>
 internal static class PathTableStore
 {
@@ -15,6 +15,15 @@ internal static class PathTableStore
 
     public static void Give(PathTableArrays table)
     {
+        // Cleared, so a table taken is exactly a new one, whatever the path that had it left in it.
+        Array.Clear(table.Segments);
+        Array.Clear(table.SegmentFirstSample);
+        Array.Clear(table.SegmentCentre);
+        Array.Clear(table.SegmentRadius);
+        Array.Clear(table.SampleDistance);
+        Array.Clear(table.SampleU);
+        Array.Clear(table.SampleSegment);
+        Array.Clear(table.SamplePoint);
         lock (Tables)
         {
             if (Tables.Count < Kept)
