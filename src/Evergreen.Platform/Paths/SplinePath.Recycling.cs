@@ -7,16 +7,8 @@ public sealed partial class SplinePath
     protected internal override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (segments.Length > 0 && sampleDistance.Length > 0)
-            PathTableStore.Give(new PathTableArrays(segments, segmentFirstSample, segmentCentre, segmentRadius, sampleDistance, sampleU, sampleSegment, samplePoint));
-        segments = [];
-        segmentFirstSample = [];
-        segmentCentre = [];
-        segmentRadius = [];
-        sampleDistance = [];
-        sampleU = [];
-        sampleSegment = [];
-        samplePoint = [];
+        GiveTable();
+        Adopt(PathTableArrays.None);
         segmentCount = 0;
         sampleCount = 0;
         length = 0f;
@@ -29,21 +21,31 @@ public sealed partial class SplinePath
     {
         if (segments.Length >= segmentsNeeded && sampleDistance.Length >= samplesNeeded)
             return;
-        if (PathTableStore.Take(segmentsNeeded, samplesNeeded) is { } t)
+        if (PathTableStore.Take(segmentsNeeded, samplesNeeded) is { } kept)
         {
-            if (segments.Length > 0 && sampleDistance.Length > 0)
-                PathTableStore.Give(new PathTableArrays(segments, segmentFirstSample, segmentCentre, segmentRadius, sampleDistance, sampleU, sampleSegment, samplePoint));
-            segments = t.Segments;
-            segmentFirstSample = t.SegmentFirstSample;
-            segmentCentre = t.SegmentCentre;
-            segmentRadius = t.SegmentRadius;
-            sampleDistance = t.SampleDistance;
-            sampleU = t.SampleU;
-            sampleSegment = t.SampleSegment;
-            samplePoint = t.SamplePoint;
+            GiveTable();
+            Adopt(kept);
             return;
         }
         EnsureSegmentRoom(segmentsNeeded);
         EnsureSampleRoom(samplesNeeded);
+    }
+
+    private void GiveTable()
+    {
+        if (segments.Length > 0 && sampleDistance.Length > 0)
+            PathTableStore.Give(new PathTableArrays(segments, segmentFirstSample, segmentCentre, segmentRadius, sampleDistance, sampleU, sampleSegment, samplePoint));
+    }
+
+    private void Adopt(PathTableArrays t)
+    {
+        segments = t.Segments;
+        segmentFirstSample = t.SegmentFirstSample;
+        segmentCentre = t.SegmentCentre;
+        segmentRadius = t.SegmentRadius;
+        sampleDistance = t.SampleDistance;
+        sampleU = t.SampleU;
+        sampleSegment = t.SampleSegment;
+        samplePoint = t.SamplePoint;
     }
 }

@@ -1,3 +1,5 @@
+using Evergreen.Platform.Data;
+
 namespace Evergreen.Game.Content.Data;
 
 /// <summary>
@@ -9,40 +11,15 @@ namespace Evergreen.Game.Content.Data;
 internal static class ParsedLevels
 {
     // A level is a few dozen kilobytes parsed; a handful covers retries and a return to the last level.
-    private const int Kept = 8;
-
-    private static readonly List<(string Path, byte[] Bytes, LoadResult<LevelData> Result)> Entries = new(Kept);
+    private static readonly RecentlyUsed<(string Path, byte[] Bytes, LoadResult<LevelData> Result)> Kept = new(8);
 
     /// <summary>The level parsed from exactly these bytes of this file before, or null.</summary>
-    public static LoadResult<LevelData>? Find(string path, ReadOnlySpan<byte> bytes)
-    {
-        lock (Entries)
-        {
-            for (var i = 0; i < Entries.Count; i++)
-            {
-                var e = Entries[i];
-                if (e.Path == path && bytes.SequenceEqual(e.Bytes))
-                {
-                    // The one found moves to the front: the least recently used goes first.
-                    Entries.RemoveAt(i);
-                    Entries.Insert(0, e);
-                    return e.Result;
-                }
-            }
-            return null;
-        }
-    }
+    public static LoadResult<LevelData>? Find(string path, byte[] bytes) =>
+        Kept.Find(e => e.Path == path && bytes.AsSpan().SequenceEqual(e.Bytes)).Result;
 
     public static void Keep(string path, byte[] bytes, LoadResult<LevelData> result)
     {
-        if (!result.Succeeded)
-            return;
-        lock (Entries)
-        {
-            Entries.RemoveAll(e => e.Path == path);
-            if (Entries.Count >= Kept)
-                Entries.RemoveAt(Entries.Count - 1);
-            Entries.Insert(0, (path, bytes, result));
-        }
+        if (result.Succeeded)
+            Kept.Add((path, bytes, result), e => e.Path == path);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Platform.Data;
 using Evergreen.Platform.Paths;
 using Evergreen.Platform.Rendering;
 
@@ -14,34 +15,16 @@ namespace Evergreen.Game.Content.Templates;
 public static class TrackMeshes
 {
     // Retries, revives and menu rebuilds play the level just built; a few cover stepping between two.
-    private const int Kept = 4;
-
-    private static readonly List<(string Name, float Width, float? MainEnd, Vector3[] Points, Mesh Mesh)> Entries = new(Kept);
+    private static readonly RecentlyUsed<(string Name, float Width, float? MainEnd, Vector3[] Points, Mesh Mesh)> Kept = new(4);
 
     /// <summary>The mesh <see cref="TrackMeshBuilder.Build"/> makes for these arguments, built only when none is kept.</summary>
     public static Mesh For(IReadOnlyList<SplinePath> paths, float width, string name, float? mainEnd = null)
     {
         var points = WorldPoints(paths);
-        lock (Entries)
-        {
-            for (var i = 0; i < Entries.Count; i++)
-            {
-                var e = Entries[i];
-                if (e.Name == name && e.Width.Equals(width) && Nullable.Equals(e.MainEnd, mainEnd) && e.Points.AsSpan().SequenceEqual(points))
-                {
-                    Entries.RemoveAt(i);
-                    Entries.Insert(0, e);
-                    return e.Mesh;
-                }
-            }
-        }
+        if (Kept.Find(e => e.Name == name && e.Width.Equals(width) && Nullable.Equals(e.MainEnd, mainEnd) && e.Points.AsSpan().SequenceEqual(points)).Mesh is { } kept)
+            return kept;
         var mesh = TrackMeshBuilder.Build(paths, width, name, mainEnd);
-        lock (Entries)
-        {
-            if (Entries.Count >= Kept)
-                Entries.RemoveAt(Entries.Count - 1);
-            Entries.Insert(0, (name, width, mainEnd, points, mesh));
-        }
+        Kept.Add((name, width, mainEnd, points, mesh));
         return mesh;
     }
 
