@@ -9,7 +9,7 @@ namespace Evergreen.Game.Content.Templates;
 /// The track meshes of the last few levels built, each with what it was built from: the paths' control
 /// points where they stand in the world, the width, the main track's end and the name. A rebuild of
 /// the same level finds its track here instead of building it again (the largest single thing a build
-/// made, about 1.4 MB on the first level), and the window finds its upload still there. A track mesh
+/// made, about 1 MB on the first level), and the window finds its upload still there. A track mesh
 /// is never changed once built, so sharing it between builds carries nothing from one to the next.
 /// </summary>
 public static class TrackMeshes
