@@ -16,6 +16,17 @@ public static class EndScreenKit
     public static readonly Color Decline = new(1f, 1f, 1f, 0.22f);
     public static readonly Color TitleRibbon = new(0.16f, 0.14f, 0.32f, 0.72f);
 
+    /// <summary>
+    /// While the screen is up the world's own labels are not drawn: behind the card and the title a
+    /// step's multiplier or the gates' ("x2.2") would read as a second number beside the screen's.
+    /// </summary>
+    public static void CoverWorldLabels<T>(World world, View<T> view) where T : View<T>
+    {
+        var settings = RenderSettings.Of(world);
+        view.OnShow += () => settings.CoverWorldLabels(view, true);
+        view.OnHide += () => settings.CoverWorldLabels(view, false);
+    }
+
     /// <summary>A rounded white card with a soft shadow.</summary>
     public static Image Card(string name, Transform parent, Vector2 position, Vector2 size)
     {
