@@ -21,6 +21,15 @@ public sealed partial class SplinePath
     private int[] sampleSegment = [];
     private Vector3[] samplePoint = [];
     private int sampleCount;
+
+    // Runs of chords inside each segment, each with a sphere round its samples: a long straight
+    // segment holds up to 2,048 chords, and a point beside it is nearest to a handful of them.
+    private const int BlockChords = 16;
+    private int[] segmentFirstBlock = [];
+    private int[] blockFirstChord = [];
+    private Vector3[] blockCentre = [];
+    private float[] blockRadius = [];
+    private int blockCount;
     private float length;
 
     private void EnsureBuilt()
@@ -90,8 +99,12 @@ public sealed partial class SplinePath
             }
         }
         length = total;
+        blockCount = 0;
         for (var i = 0; i < count; i++)
+        {
             BoundSegment(i);
+            BoundBlocks(i);
+        }
     }
 
     private Vector3 WorldPoint(in Matrix4x4 m, int i, int n, bool loop) => Vector3.Transform(points[loop ? ((i % n) + n) % n : i], m);
@@ -134,6 +147,34 @@ public sealed partial class SplinePath
         segmentRadius[i] = Vector3.Distance(max, min) * 0.5f;
     }
 
+    /// <summary>Splits a segment's chords into runs of <see cref="BlockChords"/>, each bounded by the smallest sphere round its box that holds its samples.</summary>
+    private void BoundBlocks(int i)
+    {
+        var first = segmentFirstSample[i];
+        var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
+        segmentFirstBlock[i] = blockCount;
+        for (var c = first; c < last; c += BlockChords)
+        {
+            var end = Math.Min(c + BlockChords, last);
+            var min = samplePoint[c];
+            var max = min;
+            for (var k = c + 1; k <= end; k++)
+            {
+                min = Vector3.Min(min, samplePoint[k]);
+                max = Vector3.Max(max, samplePoint[k]);
+            }
+            var centre = (min + max) * 0.5f;
+            var radius = 0f;
+            for (var k = c; k <= end; k++)
+                radius = MathF.Max(radius, Vector3.Distance(centre, samplePoint[k]));
+            EnsureBlockRoom(blockCount + 1);
+            blockFirstChord[blockCount] = c;
+            blockCentre[blockCount] = centre;
+            blockRadius[blockCount] = radius;
+            blockCount++;
+        }
+    }
+
     /// <summary>Largest k with sampleDistance[k] &lt;= d, kept below the last sample.</summary>
     private int SampleBelow(float d)
     {
@@ -172,11 +213,40 @@ public sealed partial class SplinePath
             var gap = MathF.Max(0f, Vector3.Distance(p, segmentCentre[i]) - segmentRadius[i]);
             if (gap * gap > best)
                 continue;
-            var first = segmentFirstSample[i];
             var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
-            NearestOnSamples(p, first, last - 1, ref best, ref bestK, ref bestT);
+            NearestInSegment(p, i, last - 1, ref best, ref bestK, ref bestT);
         }
         return DistanceAtSample(bestK, bestT);
+    }
+
+    /// <summary>
+    /// What <see cref="NearestOnSamples"/> over the whole segment would leave in best, bestK and bestT,
+    /// visiting only the runs of chords that could hold its nearest: first a bound on how far that is
+    /// (no run's chords lie farther than its sphere's far side), then the runs, in order, whose near
+    /// side is within the bound. A run left out holds only chords farther than the nearest, so the
+    /// answer is the very one, ties included (the first chord in order keeps them). The slack covers
+    /// the rounding of the spheres' sums, so it never leaves out a chord that a full scan would take.
+    /// </summary>
+    private void NearestInSegment(Vector3 p, int segment, int lastChord, ref float best, ref int bestK, ref float bestT)
+    {
+        var b0 = segmentFirstBlock[segment];
+        var b1 = segment + 1 < segmentCount ? segmentFirstBlock[segment + 1] : blockCount;
+        var slack = 0.05f + 1e-5f * (MathF.Abs(p.X) + MathF.Abs(p.Y) + MathF.Abs(p.Z));
+        var bound = best;
+        for (var b = b0; b < b1; b++)
+        {
+            var far = Vector3.Distance(p, blockCentre[b]) + blockRadius[b] + slack;
+            bound = MathF.Min(bound, far * far);
+        }
+        for (var b = b0; b < b1; b++)
+        {
+            var gap = Vector3.Distance(p, blockCentre[b]) - blockRadius[b] - slack;
+            if (gap > 0f && gap * gap > bound)
+                continue;
+            var first = blockFirstChord[b];
+            NearestOnSamples(p, first, Math.Min(first + BlockChords - 1, lastChord), ref best, ref bestK, ref bestT);
+            bound = MathF.Min(bound, best);
+        }
     }
 
     /// <summary>The closest point over the samples <paramref name="first"/> to <paramref name="last"/> (those starting within a stretch).</summary>
@@ -222,6 +292,17 @@ public sealed partial class SplinePath
         Array.Resize(ref segmentFirstSample, size);
         Array.Resize(ref segmentCentre, size);
         Array.Resize(ref segmentRadius, size);
+        Array.Resize(ref segmentFirstBlock, size);
+    }
+
+    private void EnsureBlockRoom(int count)
+    {
+        if (blockCentre.Length >= count)
+            return;
+        var size = Math.Max(count, blockCentre.Length * 2);
+        Array.Resize(ref blockFirstChord, size);
+        Array.Resize(ref blockCentre, size);
+        Array.Resize(ref blockRadius, size);
     }
 
     private void EnsureSampleRoom(int count)
