@@ -5,14 +5,15 @@ using System.Runtime.InteropServices;
 namespace Evergreen.Desktop;
 
 /// <summary>
-/// Runs a headless game in a process of its own, started with the runtime's tiering tuned for a long
-/// run of frames: optimised code as soon as a method has been called often enough, instead of after the
-/// runtime's wait for start-up to go quiet. Measured, that makes a 30-level autoplay run 1.4-1.6 times
-/// as fast, but it slows a window's first frame, and a runtime setting is the whole process's, so the
-/// windowed game keeps the runtime's default and a long headless run hands itself to a child that has
-/// it. A short one stays here: the extra optimising does not pay back within a level or two (one level
-/// took 1.6-2 times the processor time for the same wall-clock time). The child gets the same arguments, standard input, output and error, and its exit status is this
-/// process's: a script sees no difference but the speed.
+/// Runs a long headless game in a process of its own, started with the runtime's tiering tuned for
+/// a long run of frames: optimised code as soon as a method has been called often enough, instead of
+/// after the runtime's wait for start-up to go quiet. That makes a 30-level autoplay run about 1.4-1.6
+/// times as fast but slowed the window's first frame by ~65 ms, and a runtime setting is the whole
+/// process's: so the windowed game keeps the runtime's default, and a long headless run hands itself
+/// to a child that has the setting. A short one stays here: within a level or two the extra
+/// optimising does not pay back (one level took 1.6-2 times the processor time for the same wall
+/// time). The child gets the same arguments, standard input, output and error, and its exit status
+/// is this process's: a script sees no difference but the speed.
 /// </summary>
 internal static class HeadlessProcess
 {
@@ -25,7 +26,11 @@ internal static class HeadlessProcess
     // The older spelling of the same setting, still read by the runtime.
     private const string CallCountingDelayOld = "COMPlus_TC_CallCountingDelayMs";
 
-    /// <summary>Autoplay runs of this many levels or more are long enough for the child to pay off (measured: 3 levels 0.72x the time, 2 levels 0.82-0.97x before the child's own start).</summary>
+    /// <summary>
+    /// Autoplay runs of this many levels or more are long enough for the child to pay off (measured
+    /// with the setting: 3 levels in 0.72 of the time, 2 levels in 0.82-0.97, before the child's own
+    /// start of ~40 ms).
+    /// </summary>
     internal const int LevelsThatPayOff = 3;
 
     /// <summary>A bound on the run's play shorter than this keeps it here, whatever the level count.</summary>
