@@ -64,16 +64,12 @@ public sealed partial class SplinePath
         }
         var loop = closed && n >= 3;
         var count = loop ? n : n - 1;
-        EnsureSegmentRoom(count);
+        var samples = 1;
         for (var i = 0; i < count; i++)
-        {
-            var p1 = WorldPoint(m, i, n, loop);
-            var p2 = WorldPoint(m, i + 1, n, loop);
-            // Open ends get a mirrored neighbour, so the curve leaves its end points straight.
-            var p0 = i > 0 || loop ? WorldPoint(m, i - 1, n, loop) : 2f * p1 - p2;
-            var p3 = i + 2 < n || loop ? WorldPoint(m, i + 2, n, loop) : 2f * p2 - p1;
-            segments[i] = new CurveSegment(p0, p1, p2, p3);
-        }
+            samples += SamplesFor(Segment(m, i, n, loop));
+        MakeRoom(count, samples);
+        for (var i = 0; i < count; i++)
+            segments[i] = Segment(m, i, n, loop);
         segmentCount = count;
 
         var total = 0f;
@@ -99,12 +95,23 @@ public sealed partial class SplinePath
             }
         }
         length = total;
+        EnsureBlockRoom(count, sampleCount / BlockChords + count);
         blockCount = 0;
         for (var i = 0; i < count; i++)
         {
             BoundSegment(i);
             BoundBlocks(i);
         }
+    }
+
+    private CurveSegment Segment(in Matrix4x4 m, int i, int n, bool loop)
+    {
+        var p1 = WorldPoint(m, i, n, loop);
+        var p2 = WorldPoint(m, i + 1, n, loop);
+        // Open ends get a mirrored neighbour, so the curve leaves its end points straight.
+        var p0 = i > 0 || loop ? WorldPoint(m, i - 1, n, loop) : 2f * p1 - p2;
+        var p3 = i + 2 < n || loop ? WorldPoint(m, i + 2, n, loop) : 2f * p2 - p1;
+        return new CurveSegment(p0, p1, p2, p3);
     }
 
     private Vector3 WorldPoint(in Matrix4x4 m, int i, int n, bool loop) => Vector3.Transform(points[loop ? ((i % n) + n) % n : i], m);
@@ -167,7 +174,6 @@ public sealed partial class SplinePath
             var radius = 0f;
             for (var k = c; k <= end; k++)
                 radius = MathF.Max(radius, Vector3.Distance(centre, samplePoint[k]));
-            EnsureBlockRoom(blockCount + 1);
             blockFirstChord[blockCount] = c;
             blockCentre[blockCount] = centre;
             blockRadius[blockCount] = radius;
@@ -208,27 +214,46 @@ public sealed partial class SplinePath
         var best = float.PositiveInfinity;
         var bestK = 0;
         var bestT = 0f;
+        // PERF: the segment whose bound comes nearest is searched first, so the bound skips the others
+        // from the start; searched in path order, a point off a long path's far end searched every
+        // segment up to it (an environment's island checks were a third of a level build). Ties go to
+        // the earlier sample, so the answer is the one the search in path order gives.
+        var nearest = -1;
+        var nearestGap = float.PositiveInfinity;
         for (var i = 0; i < segmentCount; i++)
         {
-            var gap = MathF.Max(0f, Vector3.Distance(p, segmentCentre[i]) - segmentRadius[i]);
-            if (gap * gap > best)
+            var gap = Gap(p, i);
+            if (gap < nearestGap)
+            {
+                nearestGap = gap;
+                nearest = i;
+            }
+        }
+        if (nearest >= 0)
+            NearestOnSegment(p, nearest, ref best, ref bestK, ref bestT);
+        for (var i = 0; i < segmentCount; i++)
+        {
+            var gap = Gap(p, i);
+            if (i == nearest || gap * gap > best)
                 continue;
-            var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
-            NearestInSegment(p, i, last - 1, ref best, ref bestK, ref bestT);
+            NearestOnSegment(p, i, ref best, ref bestK, ref bestT);
         }
         return DistanceAtSample(bestK, bestT);
     }
+
+    private float Gap(Vector3 p, int segment) => MathF.Max(0f, Vector3.Distance(p, segmentCentre[segment]) - segmentRadius[segment]);
 
     /// <summary>
     /// What <see cref="NearestOnSamples"/> over the whole segment would leave in best, bestK and bestT,
     /// visiting only the runs of chords that could hold its nearest: first a bound on how far that is
     /// (no run's chords lie farther than its sphere's far side), then the runs, in order, whose near
     /// side is within the bound. A run left out holds only chords farther than the nearest, so the
-    /// answer is the very one, ties included (the first chord in order keeps them). The slack covers
-    /// the rounding of the spheres' sums, so it never leaves out a chord that a full scan would take.
+    /// answer is the very one, ties included. The slack covers the rounding of the spheres' sums, so
+    /// it never leaves out a chord that a scan of every chord would take.
     /// </summary>
-    private void NearestInSegment(Vector3 p, int segment, int lastChord, ref float best, ref int bestK, ref float bestT)
+    private void NearestOnSegment(Vector3 p, int segment, ref float best, ref int bestK, ref float bestT)
     {
+        var lastChord = (segment + 1 < segmentCount ? segmentFirstSample[segment + 1] : sampleCount - 1) - 1;
         var b0 = segmentFirstBlock[segment];
         var b1 = segment + 1 < segmentCount ? segmentFirstBlock[segment + 1] : blockCount;
         var slack = 0.05f + 1e-5f * (MathF.Abs(p.X) + MathF.Abs(p.Y) + MathF.Abs(p.Z));
@@ -272,7 +297,7 @@ public sealed partial class SplinePath
             var abab = Vector3.Dot(ab, ab);
             var t = abab > 0f ? Math.Clamp(Vector3.Dot(p - a, ab) / abab, 0f, 1f) : 0f;
             var d2 = Vector3.DistanceSquared(p, a + ab * t);
-            if (d2 < best)
+            if (d2 < best || (d2 == best && k < bestK))
             {
                 best = d2;
                 bestK = k;
@@ -292,17 +317,18 @@ public sealed partial class SplinePath
         Array.Resize(ref segmentFirstSample, size);
         Array.Resize(ref segmentCentre, size);
         Array.Resize(ref segmentRadius, size);
-        Array.Resize(ref segmentFirstBlock, size);
     }
 
-    private void EnsureBlockRoom(int count)
+    /// <summary>Room for the runs' bounds, sized once a build: the arc-length table's arrays are shared with later paths, these are the path's own.</summary>
+    private void EnsureBlockRoom(int segmentsNeeded, int blocksNeeded)
     {
-        if (blockCentre.Length >= count)
+        if (segmentFirstBlock.Length < segmentsNeeded)
+            segmentFirstBlock = new int[segmentsNeeded];
+        if (blockCentre.Length >= blocksNeeded)
             return;
-        var size = Math.Max(count, blockCentre.Length * 2);
-        Array.Resize(ref blockFirstChord, size);
-        Array.Resize(ref blockCentre, size);
-        Array.Resize(ref blockRadius, size);
+        blockFirstChord = new int[blocksNeeded];
+        blockCentre = new Vector3[blocksNeeded];
+        blockRadius = new float[blocksNeeded];
     }
 
     private void EnsureSampleRoom(int count)
