@@ -5,7 +5,7 @@ public sealed class RushHour : LevelRecipe
 {
     public override string Title => "Rush_Hour";
 
-    public override int SharpRows => 2;
+    public override int SharpRows => 1;
 
     public override CampaignLevel Make(string name, bool twin)
     {
