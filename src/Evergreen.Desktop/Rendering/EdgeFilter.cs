@@ -6,7 +6,8 @@ namespace Evergreen.Desktop.Rendering;
 /// Anti-aliasing after the fact, for renderers where multisampling is dear (software GL). The 3D scene is
 /// drawn on the window as usual; its part of the window is then copied into a texture, and a pass over
 /// the viewport finds the pixels on a contrast edge and blends each along its edge's direction
-/// (FXAA-style), writing only those. World labels and the UI are drawn afterwards, unfiltered (their text
+/// (FXAA-style), writing only those. The scene may be on the window or in a smaller scene target
+/// (<see cref="SceneTarget"/>): the filter works on whichever framebuffer holds it. World labels and the UI are drawn afterwards, unfiltered (their text
 /// is smooth already; filtered, it smeared), the labels still depth-tested against the scene on the window.
 /// llvmpipe runs both sides of a branch for every pixel, so the shader is kept short: at 1080x1920 the
 /// copy and the pass add about 60-70 ms of driver CPU a frame, where 4x multisampling adds ~150.
@@ -67,26 +68,28 @@ internal sealed unsafe class EdgeFilter : IDisposable
     /// <summary>Filters the scene just drawn in <paramref name="viewport"/> (window units) on the window.</summary>
     public void Apply(Viewport viewport)
     {
-        if (!IsValid || !Ensure(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        var area = DrawArea.OnWindow(viewport, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Apply(0, area, new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+    }
+
+    /// <summary>
+    /// Filters <paramref name="area"/> of <paramref name="target"/> (bound for drawing now; 0 is the
+    /// window), whose rectangle in the 2D drawing units in force is <paramref name="dest"/>.
+    /// </summary>
+    public void Apply(uint target, DrawArea area, Rectangle dest)
+    {
+        if (!IsValid || !Ensure(area.TargetWidth, area.TargetHeight))
             return;
         Rlgl.DrawRenderBatchActive();
-        // Window pixels to framebuffer pixels (they differ on scaled displays); GL counts rows from the bottom.
-        var sx = copy.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
-        var sy = copy.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
-        var x = (int)(viewport.X * sx);
-        var w = (int)(viewport.Width * sx);
-        var h = (int)(viewport.Height * sy);
-        var y = copy.Height - (int)(viewport.Y * sy) - h;
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, target);
         Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        // The whole window: the filter reads a pixel past the viewport's edge (the bars) at its border.
+        // The whole framebuffer: the filter reads a pixel past the scene's edge (the bars) at its border.
         BlitFramebuffer(0, 0, copy.Width, copy.Height, 0, 0, copy.Width, copy.Height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        Rlgl.BindFramebuffer(Framebuffer, target);
 
         // A negative height reads the texture's bottom-up rows the right way round.
-        var source = new Rectangle(x, copy.Height - y - h, w, -h);
-        var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        // Edge pixels are written whole, so blending would only add a read of the window.
+        var source = new Rectangle(area.X, copy.Height - area.Y - area.Height, area.Width, -area.Height);
+        // Edge pixels are written whole, so blending would only add a read of what is under them.
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(shader);
         Raylib.DrawTexturePro(copy, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
