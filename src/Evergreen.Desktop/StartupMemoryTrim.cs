@@ -17,6 +17,7 @@ namespace Evergreen.Desktop;
 /// </summary>
 internal sealed class StartupMemoryTrim
 {
+    private bool firstFrameDone;
     private bool done;
     private bool wasRunning;
 
@@ -27,6 +28,15 @@ internal sealed class StartupMemoryTrim
         if (runEnded)
         {
             Trim(log, "after the run");
+            return;
+        }
+        if (!firstFrameDone)
+        {
+            // The sprites, the glyphs and the world's data are garbage once the first frame is up, and
+            // the level is built a tenth of a second later, under the loading cover: given back first,
+            // they do not add to the level build's memory.
+            firstFrameDone = true;
+            Trim(log, "after the first frame");
             return;
         }
         if (done || !startup.LevelShown)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Evergreen.Platform.UI;
 using Raylib_cs;
 
@@ -20,6 +19,9 @@ internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Heigh
     public const int Width = 2048;
     private const int MaxHeight = 2048;
     private const int Gap = 6;
+
+    /// <summary>Threads painting at once: the sheet is painted while the window opens, in about as long.</summary>
+    private const int Painters = 4;
 
     /// <summary>
     /// Starts painting the library as it is now. What to paint is read here, on the caller's thread, so
@@ -69,15 +71,24 @@ internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Heigh
         var pixels = new byte[ChainLength(height, levels)];
         for (var y = 0; y < 8; y++)
             pixels.AsSpan(((wy + y) * Width + wx) * 4, 32).Fill(255);
-        // Each sprite into its own place in level 0, several at once (the places never overlap). The paint
-        // buffers come from a pool of the sheet's own, let go with it: the shared pool kept one buffer per
-        // thread and size, up to 4 MiB each, for the rest of the session.
-        var buffers = ArrayPool<float>.Create(Width * MaxHeight * 4, Environment.ProcessorCount);
-        Parallel.For(0, sprites.Length, i =>
+        // Each sprite into its own place in level 0, several at once (the places never overlap), largest
+        // first. A sprite is painted in floats, 16 bytes a pixel, so the paint buffers are most of what
+        // start-up allocates: a few painters with one buffer each, sized for the largest sprite, instead
+        // of a buffer per thread and size from a pool (on 15 cores the pool held ~40 MiB at once, garbage
+        // a moment later and freed only by a full collection, at start-up's memory peak).
+        var order = Enumerable.Range(0, sprites.Length).Where(i => places[i].X >= 0)
+            .OrderByDescending(i => sprites[i].Width * sprites[i].Height).ToArray();
+        var largest = order.Length == 0 ? 0 : sprites[order[0]].Width * sprites[order[0]].Height * 4;
+        var next = -1;
+        Parallel.For(0, Math.Min(Painters, order.Length), new ParallelOptions { MaxDegreeOfParallelism = Painters }, _ =>
         {
-            var (x, y) = places[i];
-            if (x >= 0)
-                sprites[i].RasterizeInto(pixels.AsSpan((y * Width + x) * 4), Width * 4, buffers);
+            var buffer = new float[largest];
+            for (var k = Interlocked.Increment(ref next); k < order.Length; k = Interlocked.Increment(ref next))
+            {
+                var i = order[k];
+                var (x, y) = places[i];
+                sprites[i].RasterizeInto(pixels.AsSpan((y * Width + x) * 4), Width * 4, buffer);
+            }
         });
         MakeMipLevels(pixels, height, levels);
         return new SpriteSheet(lib, version, height, packer.UsedHeight, pixels, levels, regions, new Rectangle(wx + 3, wy + 3, 2, 2), leftOut);
