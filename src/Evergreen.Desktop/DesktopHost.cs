@@ -197,6 +197,7 @@ public sealed class DesktopHost
         // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
         // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
         pass.Finish(viewport, dt * 1000.0, GameOnScreen.RunShowing, hosted != null || scene.Stats.DrawCalls > 0);
+        scene.LabelDepth = pass.LabelDepth;
         scene.DrawLabels(f.World, viewport);
         ui!.Draw(f.World, viewport);
         StartupClock.Step("ui");

@@ -20,6 +20,7 @@ internal sealed class ScenePass : IDisposable
     private SceneTarget? target;
     private bool inTarget;
     private DrawArea targetArea;
+    private DrawArea windowArea;
     private bool failureReported;
 
     /// <param name="edgeFilter">Smooth the scene's edges with <see cref="EdgeFilter"/>.</param>
@@ -51,6 +52,8 @@ internal sealed class ScenePass : IDisposable
         Raylib.ClearBackground(whole ? background : bars);
         var window = DrawArea.OnWindow(viewport, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         inTarget = false;
+        LabelDepth = null;
+        windowArea = window;
         if (target != null)
         {
             var (w, h) = SceneScale.For(window.Width, window.Height);
@@ -85,9 +88,15 @@ internal sealed class ScenePass : IDisposable
             ReportFailure(filter?.IsValid ?? true);
         }
         if (inTarget)
+        {
             target!.Present(viewport);
+            LabelDepth = new SceneDepth(target.Depth, windowArea);
+        }
         inTarget = false;
     }
+
+    /// <summary>After <see cref="Finish"/>: the scene's depth for the world labels when it was drawn into the target, else null.</summary>
+    public SceneDepth? LabelDepth { get; private set; }
 
     private void GiveUpFilter()
     {

@@ -39,6 +39,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool DeferLabels { get; set; }
 
+    /// <summary>The scene's depth for the world labels when it was drawn into a smaller target (see <see cref="LabelDrawer.Depth"/>).</summary>
+    internal SceneDepth? LabelDepth
+    {
+        get => labels.Depth;
+        set => labels.Depth = value;
+    }
+
     /// <summary>The font world labels use; the UI's merged atlas takes over from Raylib's default.</summary>
     public ILabelFontProvider FontProvider
     {

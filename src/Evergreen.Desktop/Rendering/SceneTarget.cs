@@ -4,39 +4,26 @@ namespace Evergreen.Desktop.Rendering;
 
 /// <summary>
 /// A framebuffer smaller than the viewport for the 3D scene (<see cref="SceneScale"/>), with a colour
-/// texture and a depth texture. Scaled up, it is drawn into the viewport with both: the colour filtered
-/// between texels, the depth copied to the window's depth buffer, so world labels drawn afterwards at the
-/// window's resolution are still hidden behind the geometry in front of them.
+/// texture and a depth texture. The colour is scaled up into the viewport, filtered between texels, as
+/// a plain textured quad (writing the depth to the window as well cost llvmpipe ~10 % more CPU a frame at
+/// 1080x1920); world labels drawn afterwards at the window's resolution test their depth against the
+/// depth texture themselves (<see cref="SceneDepth"/>), so they are still hidden behind what is in front.
 /// </summary>
 internal sealed unsafe class SceneTarget : IDisposable
 {
-    private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform sampler2D sceneDepth;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
-            // The window's depth is cleared to the far plane and tested "less than": the sky, at the
-            // far plane itself, is written a hair nearer so its colour goes on the window too.
-            gl_FragDepth = min(texture(sceneDepth, fragTexCoord).r, 0.999999);
-        }
-        """;
-
     private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
     private const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
 
-    private Shader shader;
-    private int depthLocation;
     private RenderTexture2D target;
 
-    /// <summary>False when the driver refused the shader or the framebuffer; the scene is then drawn on the window.</summary>
+    /// <summary>False when the driver refused the framebuffer; the scene is then drawn on the window.</summary>
     public bool IsValid { get; private set; } = true;
 
     /// <summary>The framebuffer bound while the scene is drawn into it.</summary>
     public uint Framebuffer => target.Id;
+
+    /// <summary>The scene's depth, for the world labels drawn on the window after it.</summary>
+    public Texture2D Depth => target.Depth;
 
     /// <summary>Binds the target at <paramref name="width"/> x <paramref name="height"/> pixels, cleared to <paramref name="background"/>; false when it cannot be.</summary>
     public bool Begin(int width, int height, Color background)
@@ -48,33 +35,22 @@ internal sealed unsafe class SceneTarget : IDisposable
         return true;
     }
 
-    /// <summary>Back to the window, then the scene scaled up into <paramref name="viewport"/> (window units), colour and depth.</summary>
+    /// <summary>Back to the window, then the scene's colour scaled up into <paramref name="viewport"/> (window units).</summary>
     public void Present(Viewport viewport)
     {
         Raylib.EndTextureMode();
+        // Every pixel is written whole, so blending would only add a read of the window.
         Rlgl.DisableColorBlend();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValueTexture(shader, depthLocation, target.Depth);
         // A negative height reads the texture's bottom-up rows the right way round.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
-        Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
     private bool Ensure(int width, int height)
     {
-        if (shader.Id == 0)
-        {
-            shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-            depthLocation = Raylib.GetShaderLocation(shader, "sceneDepth");
-            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || depthLocation < 0)
-                return IsValid = false;
-        }
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
             return true;
         Release();
@@ -113,11 +89,5 @@ internal sealed unsafe class SceneTarget : IDisposable
         target = default;
     }
 
-    public void Dispose()
-    {
-        Release();
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault())
-            Raylib.UnloadShader(shader);
-        shader = default;
-    }
+    public void Dispose() => Release();
 }
