@@ -5,8 +5,8 @@ namespace Evergreen.Desktop.Rendering;
 /// <summary>
 /// A framebuffer smaller than the viewport for the 3D scene (<see cref="SceneScale"/>), with a colour
 /// texture and a depth texture. The colour is scaled up into the viewport, filtered between texels, as
-/// a plain textured quad (writing the depth to the window as well cost llvmpipe ~10 % more CPU a frame at
-/// 1080x1920); world labels drawn afterwards at the window's resolution test their depth against the
+/// a plain textured quad (writing the depth into the window as well would be a second value for every
+/// window pixel, for the sake of a few labels); world labels drawn afterwards at the window's resolution test their depth against the
 /// depth texture themselves (<see cref="SceneDepth"/>), so they are still hidden behind what is in front.
 /// </summary>
 internal sealed unsafe class SceneTarget : IDisposable
