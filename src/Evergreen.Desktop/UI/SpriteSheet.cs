@@ -20,8 +20,8 @@ internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Heigh
     private const int MaxHeight = 2048;
     private const int Gap = 6;
 
-    /// <summary>Threads painting at once: the sheet is painted while the window opens, in about as long.</summary>
-    private const int Painters = 4;
+    /// <summary>Threads painting at once, at most: the sheet is painted while the window opens, and the first frame waits for it.</summary>
+    private static readonly int Painters = Math.Clamp(Environment.ProcessorCount, 1, 8);
 
     /// <summary>
     /// Starts painting the library as it is now. What to paint is read here, on the caller's thread, so
@@ -72,10 +72,9 @@ internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Heigh
         for (var y = 0; y < 8; y++)
             pixels.AsSpan(((wy + y) * Width + wx) * 4, 32).Fill(255);
         // Each sprite into its own place in level 0, several at once (the places never overlap), largest
-        // first. A sprite is painted in floats, 16 bytes a pixel, so the paint buffers are most of what
-        // start-up allocates: a few painters with one buffer each, sized for the largest sprite, instead
-        // of a buffer per thread and size from a pool (on 15 cores the pool held ~40 MiB at once, garbage
-        // a moment later and freed only by a full collection, at start-up's memory peak).
+        // first. A sprite is painted in floats, 16 bytes a pixel: each painter keeps one buffer, sized for
+        // the largest sprite (256x256, 1 MiB), so painting allocates a painter's buffer and no more, where
+        // a pool kept a buffer for every thread and size it met until the sheet was dropped.
         var order = Enumerable.Range(0, sprites.Length).Where(i => places[i].X >= 0)
             .OrderByDescending(i => sprites[i].Width * sprites[i].Height).ToArray();
         var largest = order.Length == 0 ? 0 : sprites[order[0]].Width * sprites[order[0]].Height * 4;
