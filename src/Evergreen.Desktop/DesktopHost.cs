@@ -208,6 +208,7 @@ public sealed class DesktopHost
         f.Overlay.Draw(viewport, scene.Stats);
         var written = screenshot == null || SaveScreenshot(screenshot);
         Raylib.EndDrawing();
+        pass.EndFrame();
         return written;
     }
 

@@ -22,6 +22,7 @@ internal sealed class ScenePass : IDisposable
     private DrawArea targetArea;
     private DrawArea windowArea;
     private bool failureReported;
+    private bool dropTarget;
 
     /// <param name="edgeFilter">Smooth the scene's edges with <see cref="EdgeFilter"/>.</param>
     /// <param name="scaled">Draw a large viewport's scene smaller and scale it up (<see cref="SceneScale"/>).</param>
@@ -95,15 +96,30 @@ internal sealed class ScenePass : IDisposable
         inTarget = false;
     }
 
+    /// <summary>Call once the frame is drawn: what was given up in it is released.</summary>
+    public void EndFrame()
+    {
+        if (!dropTarget)
+            return;
+        dropTarget = false;
+        target?.Dispose();
+        target = null;
+    }
+
     /// <summary>After <see cref="Finish"/>: the scene's depth for the world labels when it was drawn into the target, else null.</summary>
     public SceneDepth? LabelDepth { get; private set; }
 
     private void GiveUpFilter()
     {
         log.Info($"Edge smoothing off: with the edge filter {budget!.LastLateShare:P0} of the runs' frames missed 60 fps on this machine ('--antialias fxaa' keeps it).");
-        // Its copy of the scene (8 MiB at 1080x1920 on the window) and its shader go now.
+        // Its copy of the scene (8 MiB at 1080x1920 on the window) and its shader go now. Without the
+        // filter the smaller scene saves nothing: scaling it up cost llvmpipe more than drawing the scene
+        // at full size (process CPU a frame at 1080x1920, 40-48 against 26-36 ms), and the target is one
+        // more wait for the driver's threads each frame; so the scene goes back to the window, and the
+        // target's textures go too (from the next frame: this one is drawn into it).
         filter!.Dispose();
         filter = null;
+        dropTarget = target != null;
     }
 
     private void ReportFailure(bool valid)
