@@ -14,6 +14,8 @@ namespace Evergreen.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class EdgeFilter : IDisposable
 {
+    // FLAT_PIXEL: what a pixel off any edge gets; on the window it keeps what is drawn (discard), into a
+    // texture of its own it is copied.
     private const string FragmentSource = """
         #version 330
         uniform sampler2D texture0;
@@ -22,19 +24,20 @@ internal sealed unsafe class EdgeFilter : IDisposable
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            // The texture is the window's size and holds the scene where it is on the window, so a
-            // window pixel reads its own texel: unfiltered reads, the cheapest kind under llvmpipe.
+            // The texture is the framebuffer's size and holds the scene where it is on it, so a pixel
+            // reads its own texel: unfiltered reads, the cheapest kind under llvmpipe.
             ivec2 p = ivec2(gl_FragCoord.xy);
-            float lm = luma(texelFetch(texture0, p, 0).rgb);
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
+            float lm = luma(centre);
             float ln = luma(texelFetch(texture0, p + ivec2(0, 1), 0).rgb);
             float ls = luma(texelFetch(texture0, p - ivec2(0, 1), 0).rgb);
             float le = luma(texelFetch(texture0, p + ivec2(1, 0), 0).rgb);
             float lw = luma(texelFetch(texture0, p - ivec2(1, 0), 0).rgb);
             float lo = min(lm, min(min(ln, ls), min(le, lw)));
             float hi = max(lm, max(max(ln, ls), max(le, lw)));
-            // Low contrast is no edge: the window keeps the pixel as drawn.
+            // Low contrast is no edge: the pixel stays as drawn.
             if (hi - lo < max(0.04, hi * 0.125))
-                discard;
+                FLAT_PIXEL
             // The edge runs across the brightness gradient. Blending along it mixes in the colours of
             // the neighbouring steps of a jagged line, by how far the line has moved at each: the
             // nearer-straight the edge, the longer the reach (up to 4 pixels each way).
@@ -57,8 +60,13 @@ internal sealed unsafe class EdgeFilter : IDisposable
     private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
     private const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
 
+    private static readonly string InPlaceSource = FragmentSource.Replace("FLAT_PIXEL", "discard;");
+    private static readonly string CopySource = FragmentSource.Replace("FLAT_PIXEL", "{ finalColor = vec4(centre, 1.0); return; }");
+
     private Shader shader;
     private int texelLocation;
+    private Shader copyShader;
+    private int copyTexelLocation;
     private uint framebuffer;
     private Texture2D copy;
 
@@ -78,7 +86,7 @@ internal sealed unsafe class EdgeFilter : IDisposable
     /// </summary>
     public void Apply(uint target, DrawArea area, Rectangle dest)
     {
-        if (!IsValid || !Ensure(area.TargetWidth, area.TargetHeight))
+        if (!IsValid || !EnsureShader(ref shader, ref texelLocation, InPlaceSource) || !Ensure(area.TargetWidth, area.TargetHeight))
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, target);
@@ -97,15 +105,42 @@ internal sealed unsafe class EdgeFilter : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>
+    /// Filters the whole of <paramref name="source"/> (a scene target's colour, not bound for drawing)
+    /// into a texture of the filter's own, of the same size, and returns it; null when that cannot be
+    /// set up. Every pixel is written, so the scene needs no copy first: one wait less for the driver's
+    /// threads than filtering in place.
+    /// </summary>
+    public Texture2D? FilterInto(Texture2D source)
+    {
+        if (!IsValid || !EnsureShader(ref copyShader, ref copyTexelLocation, CopySource) || !Ensure(source.Width, source.Height))
+            return null;
+        Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = copy });
+        var texel = new System.Numerics.Vector2(1f / source.Width, 1f / source.Height);
+        Raylib.SetShaderValue(copyShader, copyTexelLocation, &texel, ShaderUniformDataType.Vec2);
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(copyShader);
+        // The shader reads texels by the pixel it writes; the quad only has to cover them all.
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, source.Height), new Rectangle(0, 0, source.Width, source.Height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        return copy;
+    }
+
+    private bool EnsureShader(ref Shader loaded, ref int texel, string source)
+    {
+        if (loaded.Id != 0)
+            return true;
+        loaded = Raylib.LoadShaderFromMemory(null, source);
+        texel = Raylib.GetShaderLocation(loaded, "texel");
+        if (loaded.Id == 0 || loaded.Id == Rlgl.GetShaderIdDefault())
+            return IsValid = false;
+        return true;
+    }
+
     private bool Ensure(int width, int height)
     {
-        if (shader.Id == 0)
-        {
-            shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-            texelLocation = Raylib.GetShaderLocation(shader, "texel");
-            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-                return IsValid = false;
-        }
         if (framebuffer != 0 && copy.Width == width && copy.Height == height)
             return true;
         Release();
@@ -122,8 +157,11 @@ internal sealed unsafe class EdgeFilter : IDisposable
         Rlgl.TextureParameters(id, MagFilter, Linear);
         Rlgl.TextureParameters(id, WrapS, ClampToEdge);
         Rlgl.TextureParameters(id, WrapT, ClampToEdge);
-        var texel = new System.Numerics.Vector2(1f / width, 1f / height);
-        Raylib.SetShaderValue(shader, texelLocation, &texel, ShaderUniformDataType.Vec2);
+        if (shader.Id != 0)
+        {
+            var texel = new System.Numerics.Vector2(1f / width, 1f / height);
+            Raylib.SetShaderValue(shader, texelLocation, &texel, ShaderUniformDataType.Vec2);
+        }
         return true;
     }
 
@@ -147,6 +185,8 @@ internal sealed unsafe class EdgeFilter : IDisposable
         Release();
         if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault())
             Raylib.UnloadShader(shader);
-        shader = default;
+        if (copyShader.Id != 0 && copyShader.Id != Rlgl.GetShaderIdDefault())
+            Raylib.UnloadShader(copyShader);
+        shader = copyShader = default;
     }
 }

@@ -8,8 +8,8 @@ namespace Evergreen.Desktop.Rendering;
 /// background inside it, cleared rather than painted where the viewport fills the window (a clear costs a
 /// software renderer next to nothing; a full-window rectangle is a blended pass over every pixel); then,
 /// with the edge filter on, the scene's edges smoothed before world labels and the UI go on top. A scaled
-/// pass draws a large viewport's scene into a smaller <see cref="SceneTarget"/>, filters it there and
-/// scales it up into the viewport.
+/// pass draws a large viewport's scene into a smaller <see cref="SceneTarget"/>, filters it into a
+/// texture of the same size and scales that up into the viewport.
 /// </summary>
 internal sealed class ScenePass : IDisposable
 {
@@ -19,7 +19,6 @@ internal sealed class ScenePass : IDisposable
     private EdgeFilter? filter;
     private SceneTarget? target;
     private bool inTarget;
-    private DrawArea targetArea;
     private DrawArea windowArea;
     private bool failureReported;
     private bool dropTarget;
@@ -61,8 +60,7 @@ internal sealed class ScenePass : IDisposable
             if (w < window.Width && target.Begin(w, h, background))
             {
                 inTarget = true;
-                targetArea = DrawArea.Whole(w, h);
-                return targetArea;
+                return DrawArea.Whole(w, h);
             }
             ReportFailure(target.IsValid);
         }
@@ -78,19 +76,22 @@ internal sealed class ScenePass : IDisposable
     /// </summary>
     public void Finish(Viewport viewport, double lastFrameMs, bool running, bool smooth)
     {
+        if (inTarget)
+            target!.End();
+        Texture2D? filtered = null;
         if (smooth && filter != null && (inTarget || !machineChoice || running))
         {
             if (budget != null && running && filter.IsValid && budget.Overspent(lastFrameMs))
                 GiveUpFilter();
             else if (inTarget)
-                filter.Apply(target!.Framebuffer, targetArea, new Rectangle(0, 0, targetArea.Width, targetArea.Height));
+                filtered = filter.FilterInto(target!.Colour);
             else
                 filter.Apply(viewport);
             ReportFailure(filter?.IsValid ?? true);
         }
         if (inTarget)
         {
-            target!.Present(viewport);
+            target!.Present(viewport, filtered);
             LabelDepth = new SceneDepth(target.Depth, windowArea);
         }
         inTarget = false;

@@ -35,16 +35,25 @@ internal sealed unsafe class SceneTarget : IDisposable
         return true;
     }
 
-    /// <summary>Back to the window, then the scene's colour scaled up into <paramref name="viewport"/> (window units).</summary>
-    public void Present(Viewport viewport)
+    /// <summary>The scene's colour, once drawn.</summary>
+    public Texture2D Colour => target.Texture;
+
+    /// <summary>Back to the window, the scene drawn.</summary>
+    public void End() => Raylib.EndTextureMode();
+
+    /// <summary>
+    /// The scene scaled up into <paramref name="viewport"/> (window units): its colour, or
+    /// <paramref name="filtered"/> (the same size, the edge filter's copy of it).
+    /// </summary>
+    public void Present(Viewport viewport, Texture2D? filtered = null)
     {
-        Raylib.EndTextureMode();
+        var colour = filtered ?? target.Texture;
         // Every pixel is written whole, so blending would only add a read of the window.
         Rlgl.DisableColorBlend();
         // A negative height reads the texture's bottom-up rows the right way round.
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var source = new Rectangle(0, 0, colour.Width, -colour.Height);
         var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(colour, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
