@@ -12,12 +12,15 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
+        // Asked first: making a folder that is there already still allocates its description.
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
             Directory.CreateDirectory(dir);
         var temp = TempPathOf(path);
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            // Unbuffered (bufferSize 1): the bytes go out in one write, and no 4 KB buffer is made for
+            // them; saves are written in the frame that ends a run.
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.WriteThrough))
             {
                 fs.Write(bytes);
                 // On the disk before the rename makes it visible; otherwise a power cut after the rename
