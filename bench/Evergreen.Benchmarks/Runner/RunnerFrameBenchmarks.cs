@@ -11,7 +11,7 @@ namespace Evergreen.Benchmarks.Runner;
 /// of the real game, straight or winding. Steady state must not allocate.
 /// </summary>
 /// <remarks>
-/// One game plays the whole benchmark on a track long enough for every frame it runs (15 km at 9 m/s);
+/// One game plays the whole benchmark on a track long enough for every frame it runs (9.5 km at 9 m/s);
 /// each iteration ends by checking the scene it timed: the leader leads, every runner is alive and
 /// short of the end, and every follower keeps its place in the line. With a few runners a frame costs
 /// only microseconds, so 5 warm-up iterations ended before the runtime had recompiled the hot code
@@ -19,12 +19,12 @@ namespace Evergreen.Benchmarks.Runner;
 /// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(launchCount: 1, warmupCount: 25, iterationCount: 15, invocationCount: 2000)]
+[SimpleJob(launchCount: 1, warmupCount: 25, iterationCount: 15, invocationCount: 1000)]
 public class RunnerFrameBenchmarks
 {
-    // Frames the game may run (the benchmark's warm-up and timed frames with room to spare) at the
-    // game's 9 m/s.
-    private const float Metres = 9f * (100_000 / 60f) + 500f;
+    // Frames the game may run (the benchmark's 40 iterations of 1,000 frames, with room to spare) at
+    // the game's 9 m/s: 9.5 km, inside the 10 km a level's coordinates may reach.
+    private const float Metres = 9f * (60_000 / 60f) + 500f;
 
     private CrowdedLevel level = null!;
     private HeadlessGame game = null!;
