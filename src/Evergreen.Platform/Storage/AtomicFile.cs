@@ -18,14 +18,14 @@ public static class AtomicFile
         var temp = TempPathOf(path);
         try
         {
-            // Unbuffered (bufferSize 1): the bytes go out in one write, and no 4 KB buffer is made for
-            // them; saves are written in the frame that ends a run.
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.WriteThrough))
+            // A bare handle and one write: a stream would make itself, its strategy and a 4 KB buffer, and
+            // saves are written in the frame that ends a run.
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.WriteThrough))
             {
-                fs.Write(bytes);
+                RandomAccess.Write(handle, bytes, 0);
                 // On the disk before the rename makes it visible; otherwise a power cut after the rename
                 // could leave an empty file under the real name.
-                fs.Flush(flushToDisk: true);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }
