@@ -86,8 +86,9 @@ public sealed partial class Character
                 continue;
             var t = model.Transform;
             var p = t.LocalPosition;
+            // The formation's own offset eases; the steering lead is added on top, whole.
             var own = p.X - appliedLead;
-            var x = (own == target ? target : MathF.Abs(own - target) < 1e-3f ? target : own + (target - own) * k) + lead;
+            var x = (MathF.Abs(own - target) < 1e-3f ? target : own + (target - own) * k) + lead;
             if (p.X != x)
                 t.LocalPosition = new Vector3(x, p.Y, p.Z);
             if (resize && i != growing)
