@@ -74,21 +74,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public float? ClipLength(string name) => Find(name).Length;
 
     // Without a device the sounds still last as long as they would, so timing matches a machine with one.
-    // Their lengths are worked out here, on the loading worker and in parallel, while the window opens:
-    // rendered one by one when the game first asked for its clips, they took 55-70 ms of the main
-    // thread on the way to the first level (more on a busy machine).
-    private static SilentAudioBackend Silent()
-    {
-        var names = ClipRecipes.Names.ToArray();
-        var seconds = new float[names.Length];
-        Parallel.For(0, names.Length, i => seconds[i] = LengthOf(names[i]));
-        var lengths = new Dictionary<string, float>(names.Length, StringComparer.Ordinal);
-        for (var i = 0; i < names.Length; i++)
-            lengths[names[i]] = seconds[i];
-        return new(name => lengths.TryGetValue(ClipRecipes.Normalise(name), out var s) ? s : LengthOf(name));
-    }
-
-    private static float LengthOf(string name) => ClipRecipes.Render(name).Length / (float)Synth.SampleRate;
+    private static SilentAudioBackend Silent() => new(name => ClipRecipes.Render(name).Length / (float)Synth.SampleRate);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
