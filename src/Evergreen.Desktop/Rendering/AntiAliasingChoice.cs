@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Desktop.Rendering;
 
@@ -24,6 +25,13 @@ internal static class AntiAliasingChoice
             return asked;
         }
         var last = ReadRemembered(rendererFile);
+        if (SpecialFile.Refusal(rendererFile) is { } refused)
+        {
+            // Nothing remembered can be read from it; the environment tells, and the message says why.
+            var software = SoftwareByEnvironment(out var byEnvironment);
+            reason = $"{(software ? byEnvironment : "no software renderer in sight")}; {refused}, so the last renderer is neither read nor kept";
+            return software ? AntiAliasing.Fxaa : AntiAliasing.Msaa;
+        }
         if (last != null)
         {
             reason = $"the renderer last seen was \"{last}\"";
@@ -55,6 +63,8 @@ internal static class AntiAliasingChoice
     /// <summary>Keeps the renderer's name for the next launch's choice; failing that, the next launch asks the environment again.</summary>
     public static void Remember(string rendererFile, string renderer)
     {
+        if (SpecialFile.Refusal(rendererFile) != null)
+            return;
         try
         {
             if (ReadRemembered(rendererFile) == renderer)
@@ -69,6 +79,8 @@ internal static class AntiAliasingChoice
 
     private static string? ReadRemembered(string file)
     {
+        if (SpecialFile.Refusal(file) != null)
+            return null;
         try
         {
             var text = File.ReadAllText(file).Trim();

@@ -16,6 +16,9 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
             Directory.CreateDirectory(dir);
         var temp = TempPathOf(path);
+        // Creating over a pipe waits for a reader for ever; the pipe is not ours to remove either.
+        if (SpecialFile.Refusal(temp) is { } refused)
+            throw new IOException($"the file is not written: {refused}");
         try
         {
             // A bare handle and one write: a stream would make itself, its strategy and a 4 KB buffer, and
