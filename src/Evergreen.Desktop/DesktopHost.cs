@@ -28,6 +28,7 @@ public sealed class DesktopHost
     private readonly ReplaySession? replay;
     private readonly FrameTimeLog frameLog = new();
     private readonly RunFrameTimes runFrames = new();
+    private readonly InputToScreen inputToScreen = new();
 
     public DesktopHost(LaunchOptions options, EngineLog log, ReplaySession? replay = null)
     {
@@ -151,6 +152,7 @@ public sealed class DesktopHost
                 break;
             var stepMs = stepClock.Elapsed.TotalMilliseconds;
             StartupClock.Step("step");
+            inputToScreen.Add(f.Input.Last.Keys);
             elapsed += dt;
 
             var done = options.Game.After is { } after && elapsed >= after;
@@ -225,6 +227,7 @@ public sealed class DesktopHost
         hosted?.Finish();
         log.Info($"Frame times: {frameLog.Summary()}; last frame {scene!.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
         log.Info($"Run frame times: {runFrames.Summary()}.");
+        log.Info($"Input to screen: {inputToScreen.Summary()}.");
         log.Info($"Memory: {MemoryReport.Summary()}.");
         log.Info($"UI last frame: {ui!.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         return exitCode;
@@ -266,9 +269,12 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"evergreen: could not open a window ({why}; try --headless).");
             return false;
         }
+        StartupClock.Step("display");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Evergreen");
+        // The window and its GL context: the driver's own set-up, most of the time before the first frame.
+        StartupClock.Step("context");
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {

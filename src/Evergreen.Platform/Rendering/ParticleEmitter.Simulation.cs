@@ -12,7 +12,11 @@ public sealed partial class ParticleEmitter : Component
     private float emitCarry;
     private bool emitting;
     private bool firstCycleFrame;
-    private RandomSource? rng;
+    // PERF: made with the emitter and seeded where it used to be made (the first reserve, creation or
+    // particle, in that order of draws), so an effect first switched on mid-run (a runner's speed
+    // streaks at the press of play) allocates nothing, and every effect keeps its random stream.
+    private readonly RandomSource rng = new(0);
+    private bool seeded;
 
     /// <summary>Live particles, in the simulation space.</summary>
     public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
@@ -61,7 +65,15 @@ public sealed partial class ParticleEmitter : Component
     {
         if (pool.Length < maxParticles)
             Resize(maxParticles);
-        rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
+        Seed();
+    }
+
+    private void Seed()
+    {
+        if (seeded)
+            return;
+        rng.Reseed(RenderRegistry.Of(World).NextSeed());
+        seeded = true;
     }
 
     /// <summary>Emits particles at once, whether or not the emitter is playing.</summary>
@@ -75,7 +87,8 @@ public sealed partial class ParticleEmitter : Component
 
     protected internal override void OnCreated()
     {
-        rng = new RandomSource(RenderRegistry.Of(World).NextSeed());
+        rng.Reseed(RenderRegistry.Of(World).NextSeed());
+        seeded = true;
         // PERF: the store is made when the builder sets its size (every effect of ours does, right after
         // adding the emitter), not here at the default 200 first: that store, made and dropped at once,
         // was half of what a level build allocated.
@@ -203,7 +216,7 @@ public sealed partial class ParticleEmitter : Component
         var rotation = Transform.Rotation;
         if (pool.Length < maxParticles)
             Resize(maxParticles);
-        rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
+        Seed();
         var local = SampleShape(rng, out var dir);
         var speed = Pick(StartSpeed);
         ref var p = ref pool[count++];
@@ -225,5 +238,5 @@ public sealed partial class ParticleEmitter : Component
         p.AngularVelocity = Pick(AngularVelocity);
     }
 
-    private float Pick(FloatRange r) => r.Min == r.Max ? r.Min : rng!.Range(r.Min, r.Max);
+    private float Pick(FloatRange r) => r.Min == r.Max ? r.Min : rng.Range(r.Min, r.Max);
 }
