@@ -1,3 +1,5 @@
+using Evergreen.Platform.Rendering;
+
 namespace Evergreen.Platform.Tweens;
 
 internal sealed partial class PropertyTween
@@ -16,7 +18,7 @@ internal sealed partial class PropertyTween
     internal double Anchor;
 
     /// <summary>The sight cell the loop is filed in while it may sleep.</summary>
-    internal TweenCell? Cell;
+    internal SightCell<PropertyTween>? Cell;
 
     /// <summary>Counts the loop from now on: from the end of its delay, or on from the play time it has.</summary>
     internal void StartFollowingClock()

@@ -8,21 +8,13 @@ namespace Evergreen.Platform.Tweens;
 /// while the main camera cannot show them, so a long level's frame pays for the loops in sight, not
 /// for every loop it holds. Such a loop plays as a function of its clock's time (see
 /// <see cref="PropertyTween.TimeDriven"/>), so waking is exact. The loops are filed by where their
-/// target stands in square cells on the ground; each frame the cells are checked against the sight,
-/// and a cell that comes into sight wakes its loops before they are stepped.
+/// target stands in a <see cref="SightGrid{T}"/>; each frame its cells are checked against the sight, and a
+/// cell that comes into sight wakes its loops before they are stepped.
 /// </summary>
 public sealed partial class TweenManager
 {
-    /// <summary>Edge of a sight cell in metres: a few pieces' worth, so thousands of pieces fill a few hundred cells.</summary>
-    internal const float CellSize = 32f;
-
-    // Past the sight's range: a loop's model reaches at most this far from the point it is filed by.
-    private const float SightMargin = 16f;
-
-    private readonly Dictionary<(int X, int Z), TweenCell> cellsByKey = new();
-    private readonly List<TweenCell> cells = new();
+    private readonly SightGrid<PropertyTween> sight = new();
     private int sleeping;
-    private int sweepCell;
     private double scaledTime;
     private double unscaledTime;
     private double physicsTime;
@@ -47,19 +39,11 @@ public sealed partial class TweenManager
             Warn(t, "only an endless restart or yoyo loop on a transform, outside sequences and without an update callback, may sleep out of sight");
             return;
         }
-        var at = transform.Position;
-        if (!float.IsFinite(at.X) || !float.IsFinite(at.Z))
+        var cell = sight.Add(t, transform.Position);
+        if (cell == null)
             return;
-        var key = ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
-        if (!cellsByKey.TryGetValue(key, out var cell))
-        {
-            cell = new TweenCell(key.Item1 * CellSize, key.Item2 * CellSize);
-            cellsByKey.Add(key, cell);
-            cells.Add(cell);
-        }
         t.StartFollowingClock();
         t.Cell = cell;
-        cell.Tweens.Add(t);
         if (!cell.Seen)
             Sleep(t);
     }
@@ -71,41 +55,20 @@ public sealed partial class TweenManager
         physicsTime += physicsDelta;
     }
 
-    /// <summary>Puts the cells that left the sight to sleep and wakes those that came into it.</summary>
     private void CheckSight()
     {
-        if (cells.Count == 0)
-            return;
-        // Without a camera nothing is out of sight.
-        var limited = Sight.TryOf(world, out var sight);
-        for (var c = 0; c < cells.Count; c++)
-        {
-            var cell = cells[c];
-            var seen = !limited || sight.Reaches(cell.MinX, cell.MinZ, CellSize, SightMargin);
-            if (seen == cell.Seen)
-                continue;
-            cell.Seen = seen;
-            var list = cell.Tweens;
-            for (var i = 0; i < list.Count; i++)
-            {
-                if (seen)
-                    Wake(list[i]);
-                else
-                    Sleep(list[i]);
-            }
-        }
-        SweepCell();
+        sight.Check(world, new SightChange(this));
+        // PERF: one cell a frame is looked over for sleepers whose object was destroyed (a level torn
+        // down), so they go back to the pool without a pass over every sleeper in any one frame.
+        if (sleeping > 0 && sight.NextInRound() is { } cell)
+            DropGoneSleepers(cell);
     }
 
-    // PERF: one cell a frame is looked over for sleepers whose object was destroyed (a level torn
-    // down), so they go back to the pool without a pass over every sleeper in any one frame.
-    private void SweepCell()
+    private readonly struct SightChange(TweenManager manager) : ISightChange<PropertyTween>
     {
-        sweepCell = sweepCell + 1 < cells.Count ? sweepCell + 1 : 0;
-        var list = cells[sweepCell].Tweens;
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (list[i].Asleep && list[i].IsTargetGone)
-                MarkDead(list[i]);
+        public void Sleep(PropertyTween item) => manager.Sleep(item);
+
+        public void Wake(PropertyTween item) => manager.Wake(item);
     }
 
     /// <summary>Returns to the pools every sleeper whose object is gone; a level's build calls it through <see cref="Reserve"/>.</summary>
@@ -113,14 +76,17 @@ public sealed partial class TweenManager
     {
         if (sleeping == 0)
             return;
-        for (var c = 0; c < cells.Count; c++)
-        {
-            var list = cells[c].Tweens;
-            for (var i = list.Count - 1; i >= 0; i--)
-                if (list[i].Asleep && list[i].IsTargetGone)
-                    MarkDead(list[i]);
-        }
+        for (var c = 0; c < sight.CellCount; c++)
+            DropGoneSleepers(sight.CellAt(c));
         Compact();
+    }
+
+    private void DropGoneSleepers(SightCell<PropertyTween> cell)
+    {
+        var list = cell.Items;
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count && list[i].Asleep && list[i].IsTargetGone)
+                MarkDead(list[i]);
     }
 
     private void Sleep(PropertyTween t)
@@ -151,7 +117,7 @@ public sealed partial class TweenManager
     private void Unfile(PropertyTween t)
     {
         Wake(t);
-        t.Cell!.Tweens.Remove(t);
+        sight.Remove(t, t.Cell!);
         t.Cell = null;
     }
 
@@ -162,22 +128,29 @@ public sealed partial class TweenManager
     private int KillSleeping(Transform target, bool complete)
     {
         var killed = 0;
-        var at = target.Position;
-        if (cellsByKey.TryGetValue(((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize)), out var cell))
-            killed += KillSleeping(cell, target, complete);
+        if (sight.Find(target.Position) is { } cell)
+            killed += KillSleeping(cell, target, -1, complete);
         // A target that moved after it was filed: look everywhere.
-        for (var c = 0; c < cells.Count && target.SleepingTweens > 0; c++)
-            killed += KillSleeping(cells[c], target, complete);
+        for (var c = 0; c < sight.CellCount && target.SleepingTweens > 0; c++)
+            killed += KillSleeping(sight.CellAt(c), target, -1, complete);
         return killed;
     }
 
-    private int KillSleeping(TweenCell cell, object target, bool complete)
+    private int KillSleeping(int id, bool complete)
     {
         var killed = 0;
-        var list = cell.Tweens;
+        for (var c = 0; c < sight.CellCount && sleeping > 0; c++)
+            killed += KillSleeping(sight.CellAt(c), null, id, complete);
+        return killed;
+    }
+
+    private int KillSleeping(SightCell<PropertyTween> cell, object? target, int id, bool complete)
+    {
+        var killed = 0;
+        var list = cell.Items;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            if (i >= list.Count || !list[i].Asleep || !list[i].Involves(target))
+            if (i >= list.Count || !list[i].Asleep || !(target != null ? list[i].Involves(target) : list[i].InvolvesId(id)))
                 continue;
             var t = list[i];
             // Awake again first, so a completion sees the loop where it stands now.
@@ -188,30 +161,11 @@ public sealed partial class TweenManager
         return killed;
     }
 
-    private int KillSleeping(int id, bool complete)
-    {
-        var killed = 0;
-        for (var c = 0; c < cells.Count && sleeping > 0; c++)
-        {
-            var list = cells[c].Tweens;
-            for (var i = list.Count - 1; i >= 0; i--)
-            {
-                if (i >= list.Count || !list[i].Asleep || !list[i].InvolvesId(id))
-                    continue;
-                var t = list[i];
-                Wake(t);
-                Finish(t, complete, complete);
-                killed++;
-            }
-        }
-        return killed;
-    }
-
     private bool AnySleeping(int id)
     {
-        for (var c = 0; c < cells.Count && sleeping > 0; c++)
+        for (var c = 0; c < sight.CellCount && sleeping > 0; c++)
         {
-            var list = cells[c].Tweens;
+            var list = sight.CellAt(c).Items;
             for (var i = 0; i < list.Count; i++)
                 if (list[i].Asleep && list[i].Alive && list[i].InvolvesId(id))
                     return true;
@@ -222,9 +176,9 @@ public sealed partial class TweenManager
     /// <summary>Wakes every sleeper, for a pass that must see them all (kill all).</summary>
     private void WakeAll()
     {
-        for (var c = 0; c < cells.Count && sleeping > 0; c++)
+        for (var c = 0; c < sight.CellCount && sleeping > 0; c++)
         {
-            var list = cells[c].Tweens;
+            var list = sight.CellAt(c).Items;
             for (var i = 0; i < list.Count; i++)
                 Wake(list[i]);
         }
