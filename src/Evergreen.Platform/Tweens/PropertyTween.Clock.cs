@@ -35,8 +35,8 @@ internal sealed partial class PropertyTween
         }
     }
 
-    // The manager's clocks stand at the last frame's end: the next step adds its frame time first,
-    // as a tween stepped by frames would.
+    // Its play counts from the clock as it stands now, this frame's time already on it: the first
+    // step shows the start of the loop (or, with a delay, waits that long from now).
     private void AnchorAtStart()
     {
         Anchor = Manager.TimeOn(Clock) + DelayLeft;

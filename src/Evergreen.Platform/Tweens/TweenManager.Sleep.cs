@@ -15,18 +15,16 @@ public sealed partial class TweenManager
 {
     private readonly SightGrid<PropertyTween> sight = new();
     private int sleeping;
-    private double scaledTime;
-    private double unscaledTime;
-    private double physicsTime;
 
     /// <summary>Loops asleep out of sight now.</summary>
     internal int Sleeping => sleeping;
 
+    /// <summary>The world clock's exact time (whole nanoseconds) on a tween's clock, as of this frame.</summary>
     internal double TimeOn(TweenClock clock) => clock switch
     {
-        TweenClock.Unscaled => unscaledTime,
-        TweenClock.Physics => physicsTime,
-        _ => scaledTime,
+        TweenClock.Unscaled => world.Clock.UnscaledTime,
+        TweenClock.Physics => world.Clock.FixedTime,
+        _ => world.Clock.Time,
     };
 
     /// <summary>Files an endless loop on a transform that stays put as one that may sleep out of sight.</summary>
@@ -46,13 +44,6 @@ public sealed partial class TweenManager
         t.Cell = cell;
         if (!cell.Seen)
             Sleep(t);
-    }
-
-    private void AdvanceClocks(float deltaTime, float unscaledDeltaTime, float physicsDelta)
-    {
-        scaledTime += deltaTime;
-        unscaledTime += unscaledDeltaTime;
-        physicsTime += physicsDelta;
     }
 
     private void CheckSight()

@@ -64,7 +64,6 @@ public sealed partial class TweenManager
     {
         Compact();
         var physicsDelta = world.PhysicsStepsLastFrame * FrameClock.FixedStep;
-        AdvanceClocks(deltaTime, unscaledDeltaTime, physicsDelta);
         CheckSight();
         // Tweens started by callbacks during this pass sit past the captured count and play next frame.
         var n = active.Count;
