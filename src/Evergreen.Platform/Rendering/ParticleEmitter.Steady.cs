@@ -68,8 +68,10 @@ public sealed partial class ParticleEmitter
         steadyPending = false;
         if (!steady)
             return;
-        if (asleep)
+        // A destroyed effect shows nothing more: no need to rebuild what it would show.
+        if (asleep && !IsDestroyed)
             WakeUp();
+        asleep = false;
         steady = false;
         if (cell != null)
             sleepers!.Grid.Remove(this, cell);

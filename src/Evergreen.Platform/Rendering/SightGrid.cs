@@ -21,7 +21,6 @@ public sealed class SightGrid<T>
 
     private readonly Dictionary<(int X, int Z), SightCell<T>> cellsByKey = new();
     private readonly List<SightCell<T>> cells = new();
-    private int swept;
 
     public int CellCount => cells.Count;
 
@@ -80,14 +79,5 @@ public sealed class SightGrid<T>
                     change.Sleep(items[i]);
             }
         }
-    }
-
-    /// <summary>The next cell of a round over all of them, for a small look a frame (sleepers whose object is gone).</summary>
-    public SightCell<T>? NextInRound()
-    {
-        if (cells.Count == 0)
-            return null;
-        swept = swept + 1 < cells.Count ? swept + 1 : 0;
-        return cells[swept];
     }
 }

@@ -92,6 +92,8 @@ public sealed partial class World
         if (!o.IsDestroyed)
             deadObjects++;
         o.IsDestroyed = true;
+        if (o.Transform.SleepingTweens > 0)
+            Tweens.NoteSleepersGone();
         if (o.Transform.InLayout)
             LayoutChanges.Note(o.Transform);
         for (var i = 0; i < o.components.Count; i++)

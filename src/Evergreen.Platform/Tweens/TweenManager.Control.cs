@@ -58,7 +58,7 @@ public sealed partial class TweenManager
     /// <summary>Kills every tween and sequence. Tweens started by their completions live on.</summary>
     public void KillAll(bool complete = false)
     {
-        WakeAll();
+        KillAllSleeping(complete);
         var n = active.Count;
         for (var i = 0; i < n; i++)
         {

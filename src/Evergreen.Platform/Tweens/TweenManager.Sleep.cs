@@ -15,6 +15,7 @@ public sealed partial class TweenManager
 {
     private readonly SightGrid<PropertyTween> sight = new();
     private int sleeping;
+    private bool sleepersGone;
 
     /// <summary>Loops asleep out of sight now.</summary>
     internal int Sleeping => sleeping;
@@ -46,13 +47,14 @@ public sealed partial class TweenManager
             Sleep(t);
     }
 
+    /// <summary>An object holding sleepers was destroyed (a level torn down): they go back to the pool at the next update.</summary>
+    internal void NoteSleepersGone() => sleepersGone = true;
+
     private void CheckSight()
     {
+        if (sleepersGone)
+            DropGoneSleepers();
         sight.Check(world, new SightChange(this));
-        // PERF: one cell a frame is looked over for sleepers whose object was destroyed (a level torn
-        // down), so they go back to the pool without a pass over every sleeper in any one frame.
-        if (sleeping > 0 && sight.NextInRound() is { } cell)
-            DropGoneSleepers(cell);
     }
 
     private readonly struct SightChange(TweenManager manager) : ISightChange<PropertyTween>
@@ -65,19 +67,14 @@ public sealed partial class TweenManager
     /// <summary>Returns to the pools every sleeper whose object is gone; a level's build calls it through <see cref="Reserve"/>.</summary>
     private void DropGoneSleepers()
     {
-        if (sleeping == 0)
-            return;
-        for (var c = 0; c < sight.CellCount; c++)
-            DropGoneSleepers(sight.CellAt(c));
-        Compact();
-    }
-
-    private void DropGoneSleepers(SightCell<PropertyTween> cell)
-    {
-        var list = cell.Items;
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count && list[i].Asleep && list[i].IsTargetGone)
-                MarkDead(list[i]);
+        sleepersGone = false;
+        for (var c = 0; c < sight.CellCount && sleeping > 0; c++)
+        {
+            var list = sight.CellAt(c).Items;
+            for (var i = list.Count - 1; i >= 0; i--)
+                if (i < list.Count && list[i].Asleep && list[i].IsTargetGone)
+                    MarkDead(list[i]);
+        }
     }
 
     private void Sleep(PropertyTween t)
@@ -104,12 +101,19 @@ public sealed partial class TweenManager
         active.Add(t);
     }
 
-    /// <summary>A loop ending leaves its cell; a sleeper goes back on the list so the compaction recycles it.</summary>
-    private void Unfile(PropertyTween t)
+    /// <summary>A loop ending leaves its cell. True when it was asleep and off the list, so no compaction will recycle it.</summary>
+    private bool Unfile(PropertyTween t)
     {
-        Wake(t);
+        var offList = t.Asleep && !t.Listed;
+        if (t.Asleep)
+        {
+            t.Asleep = false;
+            sleeping--;
+            ((Transform)t.Target!).SleepingTweens--;
+        }
         sight.Remove(t, t.Cell!);
         t.Cell = null;
+        return offList;
     }
 
     /// <summary>
@@ -135,6 +139,17 @@ public sealed partial class TweenManager
         return killed;
     }
 
+    private void KillAllSleeping(bool complete)
+    {
+        for (var c = 0; c < sight.CellCount && sleeping > 0; c++)
+        {
+            var list = sight.CellAt(c).Items;
+            for (var i = list.Count - 1; i >= 0; i--)
+                if (i < list.Count && list[i].Asleep)
+                    Finish(list[i], complete, complete);
+        }
+    }
+
     private int KillSleeping(SightCell<PropertyTween> cell, object? target, int id, bool complete)
     {
         var killed = 0;
@@ -143,10 +158,8 @@ public sealed partial class TweenManager
         {
             if (i >= list.Count || !list[i].Asleep || !(target != null ? list[i].Involves(target) : list[i].InvolvesId(id)))
                 continue;
-            var t = list[i];
-            // Awake again first, so a completion sees the loop where it stands now.
-            Wake(t);
-            Finish(t, complete, complete);
+            // A completing kill shows the loop's end, as it does for a playing one.
+            Finish(list[i], complete, complete);
             killed++;
         }
         return killed;
@@ -162,16 +175,5 @@ public sealed partial class TweenManager
                     return true;
         }
         return false;
-    }
-
-    /// <summary>Wakes every sleeper, for a pass that must see them all (kill all).</summary>
-    private void WakeAll()
-    {
-        for (var c = 0; c < sight.CellCount && sleeping > 0; c++)
-        {
-            var list = sight.CellAt(c).Items;
-            for (var i = 0; i < list.Count; i++)
-                Wake(list[i]);
-        }
     }
 }

@@ -139,14 +139,16 @@ public sealed partial class TweenManager
 
     private void MarkDead(TweenNode node)
     {
-        if (node is PropertyTween { Cell: not null } filed)
-            Unfile(filed);
+        // A sleeper is off the list, so no compaction would find it: it goes back to its pool here.
+        var offList = node is PropertyTween { Cell: not null } filed && Unfile(filed);
         node.Alive = false;
         if (node is SequenceNode s)
             for (var i = 0; i < s.EntryCount; i++)
                 if (s.ChildAt(i) is { } c)
                     c.Alive = false;
         needsCompact = true;
+        if (offList)
+            Recycle(node);
     }
 
     internal void ChildAdopted() => needsCompact = true;
