@@ -231,6 +231,8 @@ public sealed partial class GameManager
             track.GetSharedMaterial(0).Color = Color.HSVToRGB(h, s * 0.8f, v * 0.8f);
             track.GetSharedMaterial(1).Color = Color.HSVToRGB(h, s * 0.8f, v * 0.5f);
         }
+        foreach (var gapWater in level.gapWaters)
+            gapWater.Apply(scheme.groundColor);
         SharedMaterialOf(level.cloud)?.SetColor(Material.FogColorName, scheme.skyColor);
         var water = SharedMaterialOf(level.water);
         if (water != null)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Platform.Sdk;
 
@@ -89,6 +90,9 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         var dir = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
+        // Opening a pipe for appending waits for a reader for ever: refused, it is a write failure like any other.
+        if (SpecialFile.Describe(Path) is { } kind)
+            throw new IOException($"it is {kind}, not a regular file");
         return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }
 }

@@ -15,6 +15,9 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
         var temp = TempPathOf(path);
+        // Creating over a pipe waits for a reader for ever; the pipe is not ours to remove either.
+        if (SpecialFile.Refusal(temp) is { } refused)
+            throw new IOException($"the file is not written: {refused}");
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
