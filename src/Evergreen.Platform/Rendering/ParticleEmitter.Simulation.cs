@@ -34,6 +34,8 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Starts emitting from the top of a cycle; particles already out keep living.</summary>
     public void Play()
     {
+        LeaveSteady();
+        steadyPending = SleepWhenUnseen;
         emitting = true;
         cycleTime = 0f;
         emitCarry = 0f;
@@ -50,12 +52,17 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
+        LeaveSteady();
         emitting = false;
         if (clear)
             count = 0;
     }
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        LeaveSteady();
+        count = 0;
+    }
 
     /// <summary>
     /// Makes the particle store and the emitter's random stream now, so its first play allocates nothing;
@@ -81,13 +88,15 @@ public sealed partial class ParticleEmitter : Component
     {
         if (!Exists(this))
             return;
+        LeaveSteady();
         for (var i = 0; i < particles; i++)
             Spawn();
     }
 
     protected internal override void OnCreated()
     {
-        rng.Reseed(RenderRegistry.Of(World).NextSeed());
+        seed = RenderRegistry.Of(World).NextSeed();
+        rng.Reseed(seed);
         seeded = true;
         // PERF: the store is made when the builder sets its size (every effect of ours does, right after
         // adding the emitter), not here at the default 200 first: that store, made and dropped at once,
@@ -126,15 +135,40 @@ public sealed partial class ParticleEmitter : Component
             Restart();
     }
 
-    protected internal override void OnDisabled() => RenderRegistry.Of(World).Emitters.Remove(this);
+    protected internal override void OnDisabled()
+    {
+        LeaveSteady();
+        RenderRegistry.Of(World).Emitters.Remove(this);
+    }
 
-    protected internal override void OnUpdate() => Simulate(World.Clock.DeltaTime);
+    protected internal override void OnUpdate()
+    {
+        if (SleepWhenUnseen)
+        {
+            sleepers ??= RenderRegistry.Of(World).Sleepers;
+            sleepers.BeginFrame(World);
+            if (asleep)
+            {
+                skippedFrame = World.Clock.FrameCount;
+                return;
+            }
+        }
+        Simulate(World.Clock.DeltaTime);
+    }
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds: ages and moves particles, then emits.</summary>
     internal void Simulate(float dt)
     {
         if (dt <= 0f)
             return;
+        if (steadyPending)
+            BecomeSteady();
+        if (steady)
+        {
+            Age(dt);
+            EmitUpTo(World.Clock.Ticks);
+            return;
+        }
         // PERF: most of a level's effects sit idle between bursts; with nothing alive there is nothing to age.
         if (count > 0)
             Age(dt);
@@ -148,21 +182,23 @@ public sealed partial class ParticleEmitter : Component
         if (SimulationSpace == SimulationSpace.Local && GravityModifier != 0f)
             gravity = Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
         var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
-        // PERF: dead particles swap with the last live one; no allocation, no shifting.
-        for (var i = 0; i < count;)
+        // The living keep their order of birth as the dead drop out, so the pool holds what a steady
+        // effect's recent frames alone decide (see CatchUp). No allocation.
+        var live = 0;
+        for (var i = 0; i < count; i++)
         {
             ref var p = ref pool[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
-            {
-                pool[i] = pool[--count];
                 continue;
-            }
             p.Velocity = (p.Velocity + gravity) * keep;
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
-            i++;
+            if (live != i)
+                pool[live] = p;
+            live++;
         }
+        count = live;
     }
 
     private void EmitFor(float dt)
