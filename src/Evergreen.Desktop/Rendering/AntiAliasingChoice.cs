@@ -7,7 +7,8 @@ namespace Evergreen.Desktop.Rendering;
 /// Decides how the window smooths edges. On a graphics card 4x multisampling costs next to nothing;
 /// under a software renderer (Mesa's llvmpipe, as on a machine without a GPU or a virtual X server) it
 /// triples a frame's cost at large window sizes and adds tens of MiB, so there the game filters the
-/// finished scene's edges instead (<see cref="EdgeFilter"/>). Multisampling must be asked for before the
+/// finished scene's edges instead (<see cref="EdgeFilter"/>), drawing a large viewport's scene smaller
+/// and scaling it up (<see cref="SceneScale"/>). Multisampling must be asked for before the
 /// window opens, when the renderer is not yet known, so the renderer seen at the last launch is kept in
 /// the data directory; without one, the environment tells.
 /// </summary>
@@ -35,10 +36,10 @@ internal static class AntiAliasingChoice
         if (last != null)
         {
             reason = $"the renderer last seen was \"{last}\"";
-            return IsSoftware(last) ? AntiAliasing.Fxaa : AntiAliasing.Msaa;
+            return IsSoftware(last) ? AntiAliasing.Scaled : AntiAliasing.Msaa;
         }
         if (SoftwareByEnvironment(out reason))
-            return AntiAliasing.Fxaa;
+            return AntiAliasing.Scaled;
         reason = "no software renderer in sight";
         return AntiAliasing.Msaa;
     }

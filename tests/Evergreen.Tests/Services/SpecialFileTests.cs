@@ -156,7 +156,7 @@ public sealed class SpecialFileTests : IDisposable
                 case "analytics":
                     using (var sink = new Evergreen.Platform.Sdk.JsonLinesAnalyticsSink(path, log))
                     {
-                        sink.Write(new Evergreen.Platform.Sdk.AnalyticsEvent("test", "level_start", []));
+                        sink.Write("test", "level_start", []);
                         Assert.Equal(1, sink.Dropped);
                     }
                     return log.Entries.Single().Message;
