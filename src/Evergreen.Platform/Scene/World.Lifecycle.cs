@@ -193,12 +193,19 @@ public sealed partial class World
     private void MarkLive(Component c, bool live)
     {
         c.Live = live;
+        RefreshHooks(c);
+    }
+
+    /// <summary>Sets the component's bits in the hook lists it is in from whether it runs now.</summary>
+    internal void RefreshHooks(Component c)
+    {
+        var on = c.Runs;
         if (c.FixedSlot >= 0)
-            fixedSteppers.Mark(c.FixedSlot, live);
+            fixedSteppers.Mark(c.FixedSlot, on);
         if (c.UpdateSlot >= 0)
-            updaters.Mark(c.UpdateSlot, live);
+            updaters.Mark(c.UpdateSlot, on);
         if (c.LateSlot >= 0)
-            lateUpdaters.Mark(c.LateSlot, live);
+            lateUpdaters.Mark(c.LateSlot, on);
     }
 
     private void RunStarts()
@@ -233,7 +240,7 @@ public sealed partial class World
     /// Calls the hook on every started, active and enabled component of <paramref name="hooked"/>.
     /// Components added during the pass wait for the next one; one that throws is logged and the pass
     /// goes on. PERF: the hook is a type argument, so each pass compiles with its call made directly;
-    /// only the components whose live bit is set are looked at.
+    /// only the components whose bit is set (live, not idle) are looked at.
     /// </summary>
     private void RunEach<THook>(HookList hooked, string what)
         where THook : IHook
