@@ -230,24 +230,43 @@ public sealed partial class World
         startQueue.Clear();
     }
 
-    private void RunFixedSteps() => RunEach<FixedStepHook>(fixedSteppers, "physics step");
+    private int otherCursor;
 
-    private void RunUpdates() => RunEach<UpdateHook>(updaters, "update");
+    private void RunFixedSteps() => RunEach<FixedStepHook>(fixedSteppers, "physics step", ref otherCursor);
 
-    private void RunLateUpdates() => RunEach<LateUpdateHook>(lateUpdaters, "late update");
+    // Where this frame's update pass stands: the slot running, -1 before the pass, past the end after it.
+    private int updateCursor = -1;
+    private int updateCursorFrame = -1;
+
+    /// <summary>
+    /// Whether this frame's update pass has gone past <paramref name="c"/>'s place in it (so an idle
+    /// component woken now gets no update until the next frame).
+    /// </summary>
+    internal bool UpdatePassWentBy(Component c) =>
+        updateCursorFrame == Clock.FrameCount && c.UpdateSlot >= 0 && c.UpdateSlot < updateCursor;
+
+    private void RunUpdates()
+    {
+        updateCursorFrame = Clock.FrameCount;
+        RunEach<UpdateHook>(updaters, "update", ref updateCursor);
+        updateCursor = int.MaxValue;
+    }
+
+    private void RunLateUpdates() => RunEach<LateUpdateHook>(lateUpdaters, "late update", ref otherCursor);
 
     /// <summary>
     /// Calls the hook on every started, active and enabled component of <paramref name="hooked"/>.
     /// Components added during the pass wait for the next one; one that throws is logged and the pass
-    /// goes on. PERF: the hook is a type argument, so each pass compiles with its call made directly;
+    /// goes on; <paramref name="cursor"/> follows the slot running. PERF: the hook is a type argument, so each pass compiles with its call made directly;
     /// only the components whose bit is set (live, not idle) are looked at.
     /// </summary>
-    private void RunEach<THook>(HookList hooked, string what)
+    private void RunEach<THook>(HookList hooked, string what, ref int cursor)
         where THook : IHook
     {
         var n = hooked.Count;
         for (var i = hooked.NextLive(0, n); i >= 0; i = hooked.NextLive(i + 1, n))
         {
+            cursor = i;
             var c = hooked[i];
             if (!c.Started || !c.IsActiveAndEnabled)
                 continue;
