@@ -25,6 +25,7 @@ public sealed class JsonStoreFile
     // the options make): a finish saves the level and its records in the frame that ends the run.
     private readonly ArrayBufferWriter<byte> text = new(1024);
     private readonly Utf8JsonWriter writer;
+    private readonly AtomicFilePath names;
     private readonly EngineLog log;
     private readonly Func<DateTime> utcNow;
     private bool lastWriteFailed;
@@ -33,6 +34,7 @@ public sealed class JsonStoreFile
     public JsonStoreFile(string path, EngineLog log, Func<DateTime>? utcNow = null)
     {
         Path = System.IO.Path.GetFullPath(path);
+        names = AtomicFilePath.Of(Path);
         this.log = log;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true, Encoder = WriteOptions.Encoder });
@@ -40,7 +42,7 @@ public sealed class JsonStoreFile
 
     public string Path { get; }
 
-    public string TempPath => AtomicFile.TempPathOf(Path);
+    public string TempPath => names.Temp;
 
     /// <summary>The last read or write problem, or null while all is well.</summary>
     public string? LastError { get; private set; }
@@ -102,7 +104,7 @@ public sealed class JsonStoreFile
         }
         try
         {
-            AtomicFile.Write(Path, Format(values));
+            AtomicFile.Write(names, Format(values));
             if (lastWriteFailed)
                 log.Info($"Storage: {Path} is being written again.");
             lastWriteFailed = false;

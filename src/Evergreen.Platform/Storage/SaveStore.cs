@@ -114,7 +114,10 @@ public sealed class SaveStore
             return false;
         }
         // Through double so that 0.1f is written as 0.1, the way a person reads it.
-        var shortest = double.Parse(value.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        // The text goes through the stack: a finish saves its multiplier in the frame that ends the run.
+        Span<char> digits = stackalloc char[32];
+        value.TryFormat(digits, out var written, "R", CultureInfo.InvariantCulture);
+        var shortest = double.Parse(digits[..written], CultureInfo.InvariantCulture);
         return Set(key, JsonValue.Create(shortest));
     }
 
