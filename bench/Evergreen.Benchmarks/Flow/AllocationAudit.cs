@@ -62,43 +62,11 @@ internal static class AllocationAudit
             Report(play.Name + ", first play", play);
             failed += Report(play.Name + ", second play", play);
         }
-        Builds("shipped level 1", () => new HeadlessGame());
-        Builds("crowded level, 504 pieces", () => new HeadlessGame(crowded.Dir));
+        BuildAudit.Run(crowded);
         Console.WriteLine(failed == 0
             ? "Every second play allocated nothing between its press of play and its last frame."
             : $"{failed} second play(s) allocated between the press of play and the last frame.");
         return failed == 0 ? 0 : 1;
-    }
-
-    // Rebuilds of a level from its menu (as a retry does), each measured frame by frame from the
-    // request to the frame the loading cover lifts, on every thread: what a build costs inside the game.
-    // Listed only; the third build is the one to read (the first ones still compile and size pools).
-    private static void Builds(string name, Func<HeadlessGame> boot)
-    {
-        using var game = boot();
-        for (var build = 1; build <= 3; build++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var frames = 0;
-            long total = 0, most = 0, slowest = 0;
-            var start = Allocated();
-            game.Game.ContinueGame();
-            do
-            {
-                var before = Allocated();
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                game.Host.Step();
-                slowest = Math.Max(slowest, System.Diagnostics.Stopwatch.GetTimestamp() - started);
-                most = Math.Max(most, Allocated() - before);
-                frames++;
-            }
-            while (frames < 600 && (game.Game.IsBuilding || LoadingCanvasManager.Instance?.m_LoadingScreen?.ActiveSelf != false));
-            total = Allocated() - start;
-            var ms = slowest * 1e3 / System.Diagnostics.Stopwatch.Frequency;
-            Console.WriteLine(FormattableString.Invariant(
-                $"{name}, build {build}: {frames} frames to the lifted cover, {total} B allocated, {most} B in its costliest frame; slowest frame {ms:F1} ms"));
-        }
     }
 
     // A run lasts until the level is completed or failed, or the player's runner dies: what follows

@@ -16,7 +16,7 @@ public static class LevelVisuals
         var renderer = track.AddComponent<MeshRenderer>();
         // The main track ends where the end platform begins; the platform is the floor from there on.
         var mainEnd = level.path.Length > 0 ? level.path[0].GetClosestDistanceAlongPath(level.Transform.TransformPoint(data.endPlaformPos)) : (float?)null;
-        renderer.Mesh = TrackMeshBuilder.Build(level.path, data.trackWidth, "Track " + data.name, mainEnd);
+        renderer.Mesh = TrackMeshes.For(level.path, data.trackWidth, "Track " + data.name, mainEnd);
         // Tinted by the level's colours after the build; these are only the starting shades.
         renderer.SetSharedMaterials(
             new Material("Track Sides", new Color(0.85f, 0.6f, 0.4f)),

@@ -66,7 +66,7 @@ public sealed class PieceContext
     {
         var track = World.CreateObject("Track", Level.Transform);
         var r = track.AddComponent<MeshRenderer>();
-        r.Mesh = TrackMeshBuilder.Build([path], width, "Track " + name);
+        r.Mesh = TrackMeshes.For([path], width, "Track " + name);
         if (Level.track?.GetComponent<MeshRenderer>() is { } main)
             for (var i = 0; i < main.MaterialCount; i++)
                 r.SetSharedMaterial(i, main.GetSharedMaterial(i));

@@ -55,16 +55,12 @@ public sealed partial class SplinePath
         }
         var loop = closed && n >= 3;
         var count = loop ? n : n - 1;
-        EnsureSegmentRoom(count);
+        var samples = 1;
         for (var i = 0; i < count; i++)
-        {
-            var p1 = WorldPoint(m, i, n, loop);
-            var p2 = WorldPoint(m, i + 1, n, loop);
-            // Open ends get a mirrored neighbour, so the curve leaves its end points straight.
-            var p0 = i > 0 || loop ? WorldPoint(m, i - 1, n, loop) : 2f * p1 - p2;
-            var p3 = i + 2 < n || loop ? WorldPoint(m, i + 2, n, loop) : 2f * p2 - p1;
-            segments[i] = new CurveSegment(p0, p1, p2, p3);
-        }
+            samples += SamplesFor(Segment(m, i, n, loop));
+        MakeRoom(count, samples);
+        for (var i = 0; i < count; i++)
+            segments[i] = Segment(m, i, n, loop);
         segmentCount = count;
 
         var total = 0f;
@@ -92,6 +88,16 @@ public sealed partial class SplinePath
         length = total;
         for (var i = 0; i < count; i++)
             BoundSegment(i);
+    }
+
+    private CurveSegment Segment(in Matrix4x4 m, int i, int n, bool loop)
+    {
+        var p1 = WorldPoint(m, i, n, loop);
+        var p2 = WorldPoint(m, i + 1, n, loop);
+        // Open ends get a mirrored neighbour, so the curve leaves its end points straight.
+        var p0 = i > 0 || loop ? WorldPoint(m, i - 1, n, loop) : 2f * p1 - p2;
+        var p3 = i + 2 < n || loop ? WorldPoint(m, i + 2, n, loop) : 2f * p2 - p1;
+        return new CurveSegment(p0, p1, p2, p3);
     }
 
     private Vector3 WorldPoint(in Matrix4x4 m, int i, int n, bool loop) => Vector3.Transform(points[loop ? ((i % n) + n) % n : i], m);
@@ -167,16 +173,40 @@ public sealed partial class SplinePath
         var best = float.PositiveInfinity;
         var bestK = 0;
         var bestT = 0f;
+        // PERF: the segment whose bound comes nearest is searched first, so the bound skips the others
+        // from the start; searched in path order, a point off a long path's far end searched every
+        // segment up to it (an environment's island checks were a third of a level build). Ties go to
+        // the earlier sample, so the answer is the one the search in path order gives.
+        var nearest = -1;
+        var nearestGap = float.PositiveInfinity;
         for (var i = 0; i < segmentCount; i++)
         {
-            var gap = MathF.Max(0f, Vector3.Distance(p, segmentCentre[i]) - segmentRadius[i]);
-            if (gap * gap > best)
+            var gap = Gap(p, i);
+            if (gap < nearestGap)
+            {
+                nearestGap = gap;
+                nearest = i;
+            }
+        }
+        if (nearest >= 0)
+            NearestOnSegment(p, nearest, ref best, ref bestK, ref bestT);
+        for (var i = 0; i < segmentCount; i++)
+        {
+            var gap = Gap(p, i);
+            if (i == nearest || gap * gap > best)
                 continue;
-            var first = segmentFirstSample[i];
-            var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
-            NearestOnSamples(p, first, last - 1, ref best, ref bestK, ref bestT);
+            NearestOnSegment(p, i, ref best, ref bestK, ref bestT);
         }
         return DistanceAtSample(bestK, bestT);
+    }
+
+    private float Gap(Vector3 p, int segment) => MathF.Max(0f, Vector3.Distance(p, segmentCentre[segment]) - segmentRadius[segment]);
+
+    private void NearestOnSegment(Vector3 p, int segment, ref float best, ref int bestK, ref float bestT)
+    {
+        var first = segmentFirstSample[segment];
+        var last = segment + 1 < segmentCount ? segmentFirstSample[segment + 1] : sampleCount - 1;
+        NearestOnSamples(p, first, last - 1, ref best, ref bestK, ref bestT);
     }
 
     /// <summary>The closest point over the samples <paramref name="first"/> to <paramref name="last"/> (those starting within a stretch).</summary>
@@ -202,7 +232,7 @@ public sealed partial class SplinePath
             var abab = Vector3.Dot(ab, ab);
             var t = abab > 0f ? Math.Clamp(Vector3.Dot(p - a, ab) / abab, 0f, 1f) : 0f;
             var d2 = Vector3.DistanceSquared(p, a + ab * t);
-            if (d2 < best)
+            if (d2 < best || (d2 == best && k < bestK))
             {
                 best = d2;
                 bestK = k;

@@ -34,11 +34,13 @@ public sealed class Material : IColorTarget
     /// <summary>Queues from here on are sorted back to front and blended.</summary>
     public const int FirstTransparentQueue = 2501;
 
-    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector2> offsets = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector2> scales = new(StringComparer.Ordinal);
+    // PERF: made at the first value set under a name; most materials never set one, and a level build
+    // made hundreds of them (a first value made the dictionary's room then anyway).
+    private Dictionary<string, Color>? colors;
+    private Dictionary<string, float>? floats;
+    private Dictionary<string, Vector4>? vectors;
+    private Dictionary<string, Vector2>? offsets;
+    private Dictionary<string, Vector2>? scales;
     private int? renderQueue;
     private string? mainTexture;
 
@@ -62,16 +64,11 @@ public sealed class Material : IColorTarget
         HasFogColor = source.HasFogColor;
         FogColor = source.FogColor;
         RampSmooth = source.RampSmooth;
-        foreach (var kv in source.colors)
-            colors[kv.Key] = kv.Value;
-        foreach (var kv in source.floats)
-            floats[kv.Key] = kv.Value;
-        foreach (var kv in source.vectors)
-            vectors[kv.Key] = kv.Value;
-        foreach (var kv in source.offsets)
-            offsets[kv.Key] = kv.Value;
-        foreach (var kv in source.scales)
-            scales[kv.Key] = kv.Value;
+        colors = Copy(source.colors);
+        floats = Copy(source.floats);
+        vectors = Copy(source.vectors);
+        offsets = Copy(source.offsets);
+        scales = Copy(source.scales);
     }
 
     public string Name { get; set; }
@@ -139,8 +136,7 @@ public sealed class Material : IColorTarget
     internal float RampSmooth { get; private set; } = 1f;
 
     public bool HasProperty(string name) =>
-        name == ColorName || colors.ContainsKey(name) || floats.ContainsKey(name) || vectors.ContainsKey(name) ||
-        offsets.ContainsKey(name) || scales.ContainsKey(name);
+        name == ColorName || Has(colors, name) || Has(floats, name) || Has(vectors, name) || Has(offsets, name) || Has(scales, name);
 
     public void SetColor(string name, Color value)
     {
@@ -149,7 +145,7 @@ public sealed class Material : IColorTarget
             Color = value;
             return;
         }
-        colors[name] = value;
+        Of(ref colors)[name] = value;
         if (name == FogColorName)
         {
             HasFogColor = true;
@@ -159,29 +155,29 @@ public sealed class Material : IColorTarget
 
     /// <summary>The colour under <paramref name="name"/>; transparent black when it was never set.</summary>
     public Color GetColor(string name) =>
-        name == ColorName ? Color : colors.TryGetValue(name, out var c) ? c : Color.Clear;
+        name == ColorName ? Color : colors != null && colors.TryGetValue(name, out var c) ? c : Color.Clear;
 
     public void SetFloat(string name, float value)
     {
-        floats[name] = value;
+        Of(ref floats)[name] = value;
         if (name == RampSmoothName)
             RampSmooth = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The float under <paramref name="name"/>; 0 when it was never set.</summary>
-    public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;
+    public float GetFloat(string name) => floats != null && floats.TryGetValue(name, out var f) ? f : 0f;
 
     public void SetInt(string name, int value) => SetFloat(name, value);
 
     public int GetInt(string name) => (int)GetFloat(name);
 
-    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+    public void SetVector(string name, Vector4 value) => Of(ref vectors)[name] = value;
 
-    public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public Vector4 GetVector(string name) => vectors != null && vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
 
-    public void SetTextureOffset(string name, Vector2 offset) => offsets[name] = offset;
+    public void SetTextureOffset(string name, Vector2 offset) => Of(ref offsets)[name] = offset;
 
-    public Vector2 GetTextureOffset(string name) => offsets.TryGetValue(name, out var o) ? o : Vector2.Zero;
+    public Vector2 GetTextureOffset(string name) => offsets != null && offsets.TryGetValue(name, out var o) ? o : Vector2.Zero;
 
     /// <summary>The offset of the main texture, which the host scrolls by.</summary>
     public Vector2 MainTextureOffset
@@ -190,9 +186,16 @@ public sealed class Material : IColorTarget
         set => SetTextureOffset(MainTextureName, value);
     }
 
-    public void SetTextureScale(string name, Vector2 scale) => scales[name] = scale;
+    public void SetTextureScale(string name, Vector2 scale) => Of(ref scales)[name] = scale;
 
-    public Vector2 GetTextureScale(string name) => scales.TryGetValue(name, out var s) ? s : Vector2.One;
+    public Vector2 GetTextureScale(string name) => scales != null && scales.TryGetValue(name, out var s) ? s : Vector2.One;
 
     public override string ToString() => Name;
+
+    private static Dictionary<string, T> Of<T>(ref Dictionary<string, T>? values) => values ??= new Dictionary<string, T>(StringComparer.Ordinal);
+
+    private static bool Has<T>(Dictionary<string, T>? values, string name) => values != null && values.ContainsKey(name);
+
+    private static Dictionary<string, T>? Copy<T>(Dictionary<string, T>? source) =>
+        source is { Count: > 0 } ? new Dictionary<string, T>(source, StringComparer.Ordinal) : null;
 }

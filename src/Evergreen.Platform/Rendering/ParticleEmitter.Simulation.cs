@@ -60,7 +60,7 @@ public sealed partial class ParticleEmitter : Component
     public void Reserve()
     {
         if (pool.Length < maxParticles)
-            Array.Resize(ref pool, maxParticles);
+            Resize(maxParticles);
         rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
     }
 
@@ -76,8 +76,34 @@ public sealed partial class ParticleEmitter : Component
     protected internal override void OnCreated()
     {
         rng = new RandomSource(RenderRegistry.Of(World).NextSeed());
+        // PERF: the store is made when the builder sets its size (every effect of ours does, right after
+        // adding the emitter), not here at the default 200 first: that store, made and dropped at once,
+        // was half of what a level build allocated.
+    }
+
+    // An effect left at the default size gets its store before its first frame instead of at its first particle.
+    protected internal override void OnStart()
+    {
         if (pool.Length < maxParticles)
-            pool = new Particle[maxParticles];
+            Resize(maxParticles);
+    }
+
+    // The store goes to the next effect built (ParticleStores); a destroyed effect shows nothing more.
+    protected internal override void OnDestroyed()
+    {
+        ParticleStores.Give(pool);
+        pool = [];
+        count = 0;
+    }
+
+    // PERF: stores come from destroyed effects of the same size where there are any; live particles move along.
+    private void Resize(int size)
+    {
+        var store = ParticleStores.Take(size);
+        count = Math.Min(count, size);
+        pool.AsSpan(0, count).CopyTo(store);
+        ParticleStores.Give(pool);
+        pool = store;
     }
 
     protected internal override void OnEnabled()
@@ -176,7 +202,7 @@ public sealed partial class ParticleEmitter : Component
         var world = Transform.WorldMatrix;
         var rotation = Transform.Rotation;
         if (pool.Length < maxParticles)
-            Array.Resize(ref pool, maxParticles);
+            Resize(maxParticles);
         rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
         var local = SampleShape(rng, out var dir);
         var speed = Pick(StartSpeed);

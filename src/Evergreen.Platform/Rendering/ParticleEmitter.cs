@@ -100,10 +100,7 @@ public sealed partial class ParticleEmitter : IRenderSetMember
             // The pool is reserved here, when the effect is built, so its first burst in a run
             // allocates nothing.
             if (pool.Length != maxParticles)
-            {
-                count = Math.Min(count, maxParticles);
-                Array.Resize(ref pool, maxParticles);
-            }
+                Resize(maxParticles);
         }
     }
 

@@ -32,6 +32,37 @@ public sealed class LevelLoaderTests
         Assert.True(skull.movingSkull);
     }
 
+    [Fact]
+    public void A_level_file_read_again_is_parsed_again_only_when_its_bytes_changed()
+    {
+        var dir = Directory.CreateTempSubdirectory("evergreen-level-cache").FullName;
+        try
+        {
+            var file = System.IO.Path.Combine(dir, LevelFixture.File);
+            File.WriteAllText(file, LevelFixture.Text());
+            var first = LevelLoader.Load(file);
+            Assert.True(first.Succeeded, first.Describe());
+            Assert.Same(first.Value, LevelLoader.Load(file).Value);
+
+            // An edit is seen at once, a broken one refused, and the file put back is the same level again.
+            var edited = LevelFixture.Node();
+            edited["startAge"] = 77;
+            File.WriteAllText(file, edited.ToJsonString());
+            Assert.Equal(77, LevelLoader.Load(file).Value!.startAge);
+            edited.Remove("startAge");
+            File.WriteAllText(file, edited.ToJsonString());
+            Assert.False(LevelLoader.Load(file).Succeeded);
+            File.WriteAllText(file, LevelFixture.Text());
+            var again = LevelLoader.Load(file).Value!;
+            Assert.Equal(first.Value!.startAge, again.startAge);
+            Assert.Equal(first.Value.pieces.Count, again.pieces.Count);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     public static TheoryData<string, Action<JsonObject>, string, string, string> BrokenLevels() => new()
     {
         { "missing field", l => l.Remove("startAge"), "", "startAge", "is missing" },

@@ -194,4 +194,27 @@ public class SplinePathTests
         var ex = Assert.Throws<ArgumentException>(() => path.SetControlPoints([Vector3.Zero, new Vector3(float.NaN, 0f, 1f)]));
         Assert.Contains("Control point 1", ex.Message);
     }
+
+    [Fact]
+    public void A_path_built_after_a_longer_one_was_destroyed_answers_as_a_new_path_does()
+    {
+        var points = new[] { Vector3.Zero, new Vector3(3f, 0f, 20f), new Vector3(-4f, 1f, 45f), new Vector3(0f, 0f, 70f) };
+        var fresh = new World(seed: 1).CreateObject("path").AddComponent<SplinePath>();
+        fresh.SetControlPoints(points);
+
+        var longer = Path(new Vector3(0f, 0f, 0f), new Vector3(50f, 0f, 300f), new Vector3(-20f, 5f, 700f), new Vector3(0f, 0f, 1200f));
+        Assert.True(longer.GetClosestDistanceAlongPath(new Vector3(10f, 0f, 500f)) > 0f);
+        world.Destroy(longer.SceneObject);
+        world.Step(0f);
+        var reused = Path(points);
+
+        Assert.Equal(fresh.Length, reused.Length);
+        for (var d = -5f; d <= fresh.Length + 5f; d += 3.7f)
+        {
+            Assert.Equal(fresh.GetPointAtDistance(d), reused.GetPointAtDistance(d));
+            Assert.Equal(fresh.GetRotationAtDistance(d), reused.GetRotationAtDistance(d));
+            var off = fresh.GetPointAtDistance(d) + new Vector3(2f, 1f, -1f);
+            Assert.Equal(fresh.GetClosestDistanceAlongPath(off), reused.GetClosestDistanceAlongPath(off));
+        }
+    }
 }

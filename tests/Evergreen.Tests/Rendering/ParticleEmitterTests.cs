@@ -120,4 +120,43 @@ public class ParticleEmitterTests
         host.RunFor(0.5f);
         Assert.Equal(expected, world.Random.NextUInt());
     }
+
+    [Fact]
+    public void An_effect_built_after_a_busy_one_was_destroyed_plays_as_a_new_one()
+    {
+        // Two worlds alike but for the busy effect's end: destroyed (its store goes to the next effect
+        // of its size) or only switched off (the next effect makes a store of its own).
+        ParticleEmitter Play(bool destroyBusy)
+        {
+            var w = new World(5);
+            var h = new HeadlessHost(w, 1f / 60f);
+            ParticleEmitter Make()
+            {
+                var e = w.CreateObject("fx").AddComponent<ParticleEmitter>();
+                e.MaxParticles = 40;
+                e.Looping = false;
+                e.RateOverTime = 0f;
+                e.AddBurst(0f, 25);
+                e.StartLifetime = new FloatRange(1f, 2f);
+                return e;
+            }
+            var busy = Make();
+            h.RunFor(0.5f);
+            Assert.Equal(25, busy.ParticleCount);
+            if (destroyBusy)
+                w.Destroy(busy.SceneObject);
+            else
+                busy.SceneObject.SetActive(false);
+            h.Step();
+            var next = Make();
+            Assert.Equal(0, next.ParticleCount);
+            h.RunFor(0.3f);
+            return next;
+        }
+
+        var reused = Play(destroyBusy: true);
+        var fresh = Play(destroyBusy: false);
+        Assert.Equal(fresh.ParticleCount, reused.ParticleCount);
+        Assert.True(fresh.Particles.SequenceEqual(reused.Particles));
+    }
 }

@@ -38,7 +38,12 @@ public static partial class LevelLoader
         var bytes = DataFileReader.ReadBytes(path, out var reason, out var missing, MaxFileBytes);
         if (bytes == null)
             return Fail(file, missing ? "level file not found" : reason);
-        return Parse(file, bytes);
+        var full = Path.GetFullPath(path);
+        if (ParsedLevels.Find(full, bytes) is { } kept)
+            return kept;
+        var result = Parse(file, bytes);
+        ParsedLevels.Keep(full, bytes, result);
+        return result;
     }
 
     /// <summary>Checks and builds a level from JSON text; <paramref name="file"/> names it in problems.</summary>

@@ -78,16 +78,25 @@ public static class PortalItemModels
     /// <summary>The caption key of an item id.</summary>
     public static string KeyOf(int itemID) => Items[itemID].Key;
 
+    // PERF: each part's shared material, looked up once: every gate builds every item, and naming the
+    // material by its colour's text on each build made a tenth of a crowded level's allocations.
+    private static readonly Lazy<Material[][]> PartMaterials = new(() =>
+        Items.Select(item => item.Parts.Select(p => PickupModels.Mat("Portal " + p.Color.ToString(), p.Color)).ToArray()).ToArray());
+
     /// <summary>Builds every item's model, hidden, under <paramref name="spinner"/>, and the table that names them.</summary>
     public static PortalItem[] BuildTable(World world, Transform spinner)
     {
         var table = new PortalItem[Items.Length];
+        var materials = PartMaterials.Value;
         for (var i = 0; i < Items.Length; i++)
         {
             var (key, bobbing, parts) = Items[i];
             var model = world.CreateObject(key, spinner);
-            foreach (var p in parts)
-                Props.Shape(world, "Part", model.Transform, p.Mesh, PickupModels.Mat("Portal " + p.Color.ToString(), p.Color), p.At, p.Size, p.Euler);
+            for (var j = 0; j < parts.Length; j++)
+            {
+                var p = parts[j];
+                Props.Shape(world, "Part", model.Transform, p.Mesh, materials[i][j], p.At, p.Size, p.Euler);
+            }
             model.SetActive(false);
             table[i] = new PortalItem { m_Item = model, m_ItemText = key, m_DoBobbing = bobbing };
         }
