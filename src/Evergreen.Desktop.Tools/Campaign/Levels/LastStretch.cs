@@ -6,7 +6,7 @@ public sealed class LastStretch : LevelRecipe
 {
     public override string Title => "Last_Stretch";
 
-    public override int SharpRows => 7;
+    public override int SharpRows => 8;
 
 
 
