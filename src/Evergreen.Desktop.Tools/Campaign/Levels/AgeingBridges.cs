@@ -19,7 +19,7 @@ public sealed class AgeingBridges : LevelRecipe
         level.PillTrail(70, 100, 7, 80, 1.8, -1.8);
         level.Bridge(105, [[0, 0, 0, 0, 0, 0]], name: "short-bridge").Pool(118, PoolType.HealPoolRun, 10, 0, 3).Heart(121).Flag(132);
         level.Row(145, [40, 700, 250]).Row(160, [250, 700, 40]).Row(175, [40, 700, 250]);
-        level.PillTrail(190, 230, 14, 300, -1.8);
+        level.PillTrail(188, 230, 14, 300, -1.8);
         level.Skull(195, 0).Cash(205, -1.8, 3).Skull(225, 0);
         return level;
     }

@@ -21,7 +21,7 @@ public sealed class AgeingCity : LevelRecipe
         level.PillTrail(155, 170, 14, 180, -1.8);
         level.Row(178, [40, 700, 250]);
         level.PillTrail(190, 250, 14, 160, -1.8, 1.8, 1.8, -1.8, -1.8);
-        level.Skull(205, 0).Skull(212, 0, moving: true).Cash(225, 0, 3).Heart(240, -1.8);
+        level.Skull(205, 0).Skull(212, 0, moving: true).Cash(225, 0, 3).Skull(232, 0, moving: true).Heart(240, -1.8);
         return level;
     }
 }

@@ -12,7 +12,7 @@ public sealed class ForkedCity : LevelRecipe
     public override CampaignLevel Make(string name, bool twin)
     {
         var course = new Course(twin).Straight(480);
-        var level = Level(name, twin, course, 440, new() { Hue = 0.75, StartAge = 100, City = true });
+        var level = Level(name, twin, course, 440, new() { Hue = 0.75, StartAge = 200, City = true });
         level.Cash(15, 1.5).Row(44, [150, 240, 50]).Pill(62, -2, 36);
 
         void Bonus(int p, FileNumber length) =>
@@ -24,7 +24,7 @@ public sealed class ForkedCity : LevelRecipe
         void Bonus2(int p, FileNumber length) =>
             level.Pill(length * 0.4, path: p, amount: 60).Skull(length * 0.6, 1, path: p, moving: true).Cash(length * 0.7, path: p);
         level.Fork(285, 385, -1, Bonus2);
-        level.Row(400, [45, 240, 100]).Pothole(414, -2.2).Skull(425, 0);
+        level.Row(400, [45, 240, 100]).Skull(425, 0);
         return level;
     }
 }
