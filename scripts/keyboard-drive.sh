@@ -28,13 +28,15 @@ key Return;                         shot 1-menu-focus        # the first key sho
 key Return; sleep 2;                shot 2-run-started
 key Right; key Right; key Left
 sleep 50                            # the piece-less first level ends after about 50 s
-# The level-complete screen, then the unlock screen (no interstitial shows before three levels are
-# completed): Tab shows or moves the ring and Enter presses it, until the menu of the next level is back.
-for i in 1 2; do shot "3-after-level-$i"; key Tab; key Return; sleep 6; done
+# The level-complete screen: a player on keys finds the ring already on the video offer, so Enter takes
+# it at once. Then the unlock screen (no interstitial shows before three levels are completed): Tab shows
+# or moves the ring and Enter presses it, until the menu of the next level is back.
+shot 3-after-level-1; key Return; sleep 9   # the video, the count and the coins flying in
+shot 3-after-level-2; key Tab; key Return; sleep 6
 shot 4-next-menu
-key Up; key Up;                     shot 5-focus-on-gear     # shown on Play, then up to the settings gear
+key Up; key Up; key Up;             shot 5-focus-on-gear     # shown on Play, then up past the map to the settings gear
 key Return; sleep 0.8;              shot 6-settings          # the popup opens with the ring on its first control
 key Up; key Left;                   shot 7-game-settings-focus   # up from the top goes round to the bottom row
-key Return; sleep 0.8; key Down; key Down; shot 8-language-focus   # opens on the volume; down past fullscreen to the language
+key Return; sleep 0.8; key Down; key Down; key Down; shot 8-language-focus   # opens on the effects volume; down past the music and fullscreen to the language
 key Return; sleep 0.3;              shot 9-language-switched # every text in Chinese at once
 key Escape; sleep 0.8; key Escape; sleep 0.8; shot 10-menu-in-chinese   # Escape closes game settings, then settings

@@ -28,6 +28,7 @@ public sealed class DesktopHost
     private readonly ReplaySession? replay;
     private readonly FrameTimeLog frameLog = new();
     private readonly RunFrameTimes runFrames = new();
+    private readonly InputToScreen inputToScreen = new();
 
     public DesktopHost(LaunchOptions options, EngineLog log, ReplaySession? replay = null)
     {
@@ -79,7 +80,7 @@ public sealed class DesktopHost
     private void DescribeWindow(AntiAliasing smoothing, string why, string rendererFile, string assets)
     {
         var renderer = AntiAliasingChoice.CurrentRenderer();
-        log.Info($"Window: renderer {renderer ?? "unknown"}; edge smoothing {smoothing switch { AntiAliasing.Msaa => "4x multisampling", AntiAliasing.Fxaa => "edge filter", _ => "off" }} ({why}).");
+        log.Info($"Window: renderer {renderer ?? "unknown"}; edge smoothing {smoothing switch { AntiAliasing.Msaa => "4x multisampling", AntiAliasing.Fxaa => "edge filter", AntiAliasing.Scaled => "edge filter, large scenes drawn smaller and scaled up", _ => "off" }} ({why}).");
         if (renderer != null)
             AntiAliasingChoice.Remember(rendererFile, renderer);
         WindowIcon.Apply(assets, log);
@@ -106,8 +107,10 @@ public sealed class DesktopHost
         }
         replay?.Attach(w, ads.Show);
         scene = new SceneRenderer { FontProvider = new AtlasLabelFont(ui.Fonts) };
-        pass = new ScenePass(smoothing == AntiAliasing.Fxaa, options.AntiAliasing == AntiAliasing.Auto, log);
-        scene.DeferLabels = pass.Filtering;
+        // The developer scenes draw their own 3D on the window, so only the game's scene is ever scaled.
+        var filtered = smoothing is AntiAliasing.Fxaa or AntiAliasing.Scaled;
+        pass = new ScenePass(filtered, smoothing == AntiAliasing.Scaled && hosted == null, options.AntiAliasing == AntiAliasing.Auto, log);
+        scene.DeferLabels = pass.DefersLabels;
         var sound = w.Services.Find<AudioSystem>();
         var music = sound is { Backend: RaylibAudioBackend device } ? device.OpenMusic(sound.Music) : null;
         return new FrameParts(w, window, sound, music, ads, new DesktopInput(), new FrameTimeOverlay());
@@ -149,6 +152,7 @@ public sealed class DesktopHost
                 break;
             var stepMs = stepClock.Elapsed.TotalMilliseconds;
             StartupClock.Step("step");
+            inputToScreen.Add(f.Input.Last.Keys);
             elapsed += dt;
 
             var done = options.Game.After is { } after && elapsed >= after;
@@ -188,14 +192,14 @@ public sealed class DesktopHost
     private bool Draw(FrameParts f, float dt, Viewport viewport, double stepMs, bool toggleTimings, string? screenshot)
     {
         Raylib.BeginDrawing();
-        pass!.Begin(viewport, Bars, ToRaylib(Camera.Main(f.World)?.Background ?? Platform.Rendering.Color.Black));
-        scene!.Draw(f.World, viewport);
+        var area = pass!.Begin(viewport, Bars, ToRaylib(Camera.Main(f.World)?.Background ?? Platform.Rendering.Color.Black));
+        scene!.Draw(f.World, viewport, area);
         StartupClock.Step("3d");
         hosted?.DrawScene(viewport);
         // A frame with nothing drawn in 3D (the first frame: the loading cover over the sky) has no
         // edges to smooth; the filter's first use (~50 ms of set-up under llvmpipe) waits for one that has.
-        if (hosted != null || scene.Stats.DrawCalls > 0)
-            pass.Finish(viewport, dt * 1000.0, GameOnScreen.RunShowing);
+        pass.Finish(viewport, dt * 1000.0, GameOnScreen.RunShowing, hosted != null || scene.Stats.DrawCalls > 0);
+        scene.LabelDepth = pass.LabelDepth;
         scene.DrawLabels(f.World, viewport);
         ui!.Draw(f.World, viewport);
         StartupClock.Step("ui");
@@ -206,6 +210,7 @@ public sealed class DesktopHost
         f.Overlay.Draw(viewport, scene.Stats);
         var written = screenshot == null || SaveScreenshot(screenshot);
         Raylib.EndDrawing();
+        pass.EndFrame();
         return written;
     }
 
@@ -222,6 +227,7 @@ public sealed class DesktopHost
         hosted?.Finish();
         log.Info($"Frame times: {frameLog.Summary()}; last frame {scene!.Stats.DrawCalls} draw calls, {scene.Stats.Triangles} triangles, {scene.Stats.ObjectsDrawn} objects drawn.");
         log.Info($"Run frame times: {runFrames.Summary()}.");
+        log.Info($"Input to screen: {inputToScreen.Summary()}.");
         log.Info($"Memory: {MemoryReport.Summary()}.");
         log.Info($"UI last frame: {ui!.QuadsLastFrame} quads, {ui.AllocatedLastFrame} bytes allocated while drawing.");
         return exitCode;
@@ -263,9 +269,12 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"evergreen: could not open a window ({why}; try --headless).");
             return false;
         }
+        StartupClock.Step("display");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Evergreen");
+        // The window and its GL context: the driver's own set-up, most of the time before the first frame.
+        StartupClock.Step("context");
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {

@@ -5,18 +5,21 @@ using Evergreen.Platform.Diagnostics;
 namespace Evergreen.Desktop;
 
 /// <summary>
-/// Gives back what start-up used and dropped, once the first level is on screen: rasterising the UI
-/// sprites, baking or reading glyphs, reading the data files and building the level allocate well over
-/// 100 MiB that is garbage a moment later, and the driver's shader compiles leave freed native memory
-/// behind. Neither the collector nor the C allocator hands that back on its own soon, so the window's
-/// resident size stayed tens of MiB above what the game holds. One full collection that returns its free
-/// memory, and one trim of the C heap, cost a few milliseconds under the menu. A run leaves as much
+/// Gives back what start-up used and dropped: rasterising the UI sprites, baking or reading glyphs,
+/// reading the data files and building the level allocate well over 100 MiB that is garbage a moment
+/// later, and the driver's shader compiles leave freed native memory behind. Neither the collector nor
+/// the C allocator hands that back on its own soon, so the window's resident size stayed tens of MiB
+/// above what the game holds. One full collection that returns its free memory, and one trim of the C
+/// heap (20-40 ms), go once after the first frame, under the loading cover before the level is built
+/// (so the build's memory does not come on top of the sprites' and glyphs'), and once the first level
+/// is on screen, under the menu. A run leaves as much
 /// again behind (the first run's code compiled, the driver's buffers for what it drew, ~20 MiB of it
 /// freed native memory), so the same trim follows every run, on the first frame after its last: the
 /// end screens, never a frame of play.
 /// </summary>
 internal sealed class StartupMemoryTrim
 {
+    private bool firstFrameDone;
     private bool done;
     private bool wasRunning;
 
@@ -27,6 +30,15 @@ internal sealed class StartupMemoryTrim
         if (runEnded)
         {
             Trim(log, "after the run");
+            return;
+        }
+        if (!firstFrameDone)
+        {
+            // The sprites, the glyphs and the world's data are garbage once the first frame is up, and
+            // the level is built a tenth of a second later, under the loading cover: given back first,
+            // they do not add to the level build's memory.
+            firstFrameDone = true;
+            Trim(log, "after the first frame");
             return;
         }
         if (done || !startup.LevelShown)

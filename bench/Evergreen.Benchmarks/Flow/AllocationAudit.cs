@@ -10,9 +10,9 @@ namespace Evergreen.Benchmarks.Flow;
 /// Pickups, bursts, barrier rows, portals, pools, changes of body, the end zone and a staircase climbed
 /// by young runners are all in it. Every run is played twice in the process: the first plays show what
 /// the runtime sets up once per process (a generic comparer, a static constructor, the cast cache) and
-/// are listed only; in the second plays no frame of the frame loop's thread may allocate, except the
-/// press of play and the frame that ends the run (their log lines and analytics events are still made
-/// then: both are listed with their bytes). Bytes that other threads allocated during a frame are listed
+/// are listed only; in the second plays no frame of the frame loop's thread may allocate, the press of
+/// play included, except the frame that ends the run (the save, the level's records, its analytics event
+/// and the ghost's file are still written then: it is listed with its bytes). Bytes that other threads allocated during a frame are listed
 /// too; the game starts no thread in a headless run, so those are the runtime's own (a few dozen bytes,
 /// now and then, with or without tiered compilation).
 /// The benchmarks' per-frame averages would hide a rare allocating frame; this does not.
@@ -56,7 +56,7 @@ internal static class AllocationAudit
             new("shipped level 1, three young runners from the staircase's foot", () => new HeadlessGame(), ClimbYoung),
         ];
         var failed = 0;
-        Console.WriteLine("Each run twice: the first play is listed only; in the second, no frame between the press of play and the run's last may allocate.");
+        Console.WriteLine("Each run twice: the first play is listed only; in the second, no frame from the press of play up to the run's last may allocate.");
         foreach (var play in plays)
         {
             Report(play.Name + ", first play", play);
@@ -64,8 +64,8 @@ internal static class AllocationAudit
         }
         BuildAudit.Run(crowded);
         Console.WriteLine(failed == 0
-            ? "Every second play allocated nothing between its press of play and its last frame."
-            : $"{failed} second play(s) allocated between the press of play and the last frame.");
+            ? "Every second play allocated nothing from its press of play up to its last frame."
+            : $"{failed} second play(s) allocated from the press of play up to the last frame.");
         return failed == 0 ? 0 : 1;
     }
 
@@ -87,7 +87,7 @@ internal static class AllocationAudit
         return FormattableString.Invariant($"frame time min / median / p90 {Us(0):F1} / {Us(count / 2):F1} / {Us(count * 9 / 10):F1} us");
     }
 
-    /// <returns>1 when the frame loop's thread allocated in a frame between the first and the last, else 0.</returns>
+    /// <returns>1 when the frame loop's thread allocated in a frame before the last (the press of play included), else 0.</returns>
     private static int Report(string name, Play play)
     {
         using var game = play.Boot();
@@ -124,7 +124,7 @@ internal static class AllocationAudit
             var bytes = Allocated() - before;
             frames++;
             lastHere = here;
-            if (here > 0 && frames > 1)
+            if (here > 0)
                 between++;
             if (bytes > 0)
             {
@@ -137,7 +137,7 @@ internal static class AllocationAudit
 
         // The frame that ended the run was counted above as if it were between; it is listed, not held to zero.
         var ended = !Running(game.Game);
-        if (ended && lastHere > 0 && frames > 1)
+        if (ended && lastHere > 0)
             between--;
         var how = ended ? $"ended in frame {frames}" : $"still running after {frames} frames";
         Console.WriteLine($"{name}: {frames} frames, {how}; {count} frame(s) allocated, {total} B in all; {FrameTimes(times, frames)}");

@@ -8,7 +8,8 @@ namespace Evergreen.Benchmarks.Flow;
 /// runners at its start (10 with the player's) and blocks of 11 pieces after them - rows of clock
 /// barriers, portal rows, heal pools, pills and banknotes - every 24 metres: 45 blocks (504 pieces on
 /// 1.2 km) by default, 363 (4,002 pieces on 8.84 km) for a level whose frame cost must follow what is
-/// near, not what exists. Nothing on it kills, so a run lasts.
+/// near, not what exists. Nothing on it kills, so a run lasts. <see cref="Bare"/> leaves the track
+/// empty (no pieces, no waiting runners) for benchmarks of the runners alone, straight or winding.
 /// </summary>
 internal sealed class CrowdedLevel : IDisposable
 {
@@ -17,9 +18,15 @@ internal sealed class CrowdedLevel : IDisposable
     private const int PiecesABlock = 11;
 
     /// <param name="blocks">Blocks of pieces, one every 24 m; the track ends about 100 m after the last.</param>
-    public CrowdedLevel(int blocks = DefaultBlocks)
+    public CrowdedLevel(int blocks = DefaultBlocks) : this(blocks, bare: false, winding: false)
+    {
+    }
+
+    private CrowdedLevel(int blocks, bool bare, bool winding)
     {
         Blocks = blocks;
+        empty = bare;
+        this.winding = winding;
         // Whole 20 m path points, the last 40 m past the end platform, as the 1.2 km level has.
         Length = MathF.Ceiling((20f + 24f * blocks + 100f) / 20f) * 20f;
         Dir = Path.Combine(Path.GetTempPath(), "evergreen-crowded-" + Guid.NewGuid().ToString("N"));
@@ -39,6 +46,15 @@ internal sealed class CrowdedLevel : IDisposable
     public int Pieces { get; }
 
     public int Blocks { get; }
+
+    private readonly bool empty;
+    private readonly bool winding;
+
+    /// <summary>
+    /// A track of <paramref name="metres"/> or a little more with nothing on it; <paramref name="winding"/>
+    /// bends it left and right all along (14 m either way, a bend every ~130 m).
+    /// </summary>
+    public static CrowdedLevel Bare(float metres, bool winding) => new((int)MathF.Ceiling(metres / 24f), bare: true, winding);
 
     private float Length { get; }
 
@@ -78,9 +94,9 @@ internal sealed class CrowdedLevel : IDisposable
     private string Json(string level, out int count)
     {
         var pieces = new List<string>();
-        for (var i = 0; i < Babies; i++)
+        for (var i = 0; i < Babies && !empty; i++)
             pieces.Add(Piece("BabySpawner", 4f + i, i % 2 == 0 ? -1.5f : 1.5f));
-        for (var k = 0; k < Blocks; k++)
+        for (var k = 0; k < Blocks && !empty; k++)
         {
             var b = 20f + 24f * k;
             for (var i = 0; i < 8; i++)
@@ -97,7 +113,7 @@ internal sealed class CrowdedLevel : IDisposable
         count = pieces.Count;
         var points = new StringBuilder();
         for (var z = 0f; z <= Length; z += 20f)
-            points.Append(points.Length > 0 ? ", " : "").Append(F($"[0, 0, {z}]"));
+            points.Append(points.Length > 0 ? ", " : "").Append(F($"[{(winding ? 14f * MathF.Sin(z * 0.024f) : 0f)}, 0, {z}]"));
         // Keep the first level's colours, style and environment; replace its track, end and pieces.
         using var doc = System.Text.Json.JsonDocument.Parse(level);
         var sb = new StringBuilder("{");
@@ -107,7 +123,7 @@ internal sealed class CrowdedLevel : IDisposable
                 continue;
             sb.Append('"').Append(p.Name).Append("\": ").Append(p.Value.GetRawText()).Append(", ");
         }
-        sb.Append(F($"\"endPlaformPos\": [0, 0, {Length - 40f}], "));
+        sb.Append(F($"\"endPlaformPos\": [{(winding ? 14f * MathF.Sin((Length - 40f) * 0.024f) : 0f)}, 0, {Length - 40f}], "));
         sb.Append("\"path\": [{\"name\": \"main\", \"points\": [").Append(points).Append("]}], ");
         sb.Append("\"pieces\": [").Append(string.Join(",\n", pieces)).Append("]}");
         return sb.ToString();

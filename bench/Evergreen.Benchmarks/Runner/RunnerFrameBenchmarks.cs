@@ -1,30 +1,35 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Evergreen.Game.Content.Templates;
-using Evergreen.Game.Content.Templates.Runners;
+using Evergreen.Benchmarks.Flow;
 using Evergreen.Game.Runner;
-using Evergreen.Platform.Paths;
-using Evergreen.Platform.Scene;
-using Evergreen.Platform.Services;
 
 namespace Evergreen.Benchmarks.Runner;
 
 /// <summary>
-/// Frames of runners in the run: path following, steering, the clock look-ahead, stage and label
-/// work, the years label text and the body poses. Steady state must not allocate.
+/// Frames of a line of runners in the game: one leader steered along the path and followers behind it,
+/// each a follow gap behind the one before (path following, the followers' easing and formation, the
+/// clock look-ahead, stage and label work, the years label text and the body poses), on an empty track
+/// of the real game, straight or winding. Steady state must not allocate.
 /// </summary>
-/// <remarks>A fixed frame count an iteration keeps every timed frame on the track; each iteration ends
-/// by checking every runner is still running short of its end.</remarks>
+/// <remarks>
+/// One game plays the whole benchmark on a track long enough for every frame it runs (9.5 km at 9 m/s);
+/// each iteration ends by checking the scene it timed: the leader leads, every runner is alive and
+/// short of the end, and every follower keeps its place in the line. With a few runners a frame costs
+/// only microseconds, so 5 warm-up iterations ended before the runtime had recompiled the hot code
+/// (frames of 15 us, then 8); 25 cover it.
+/// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15, invocationCount: 2000)]
+[SimpleJob(launchCount: 1, warmupCount: 25, iterationCount: 15, invocationCount: 1000)]
 public class RunnerFrameBenchmarks
 {
-    private readonly List<Character> runners = new();
-    private World world = null!;
-    private SplinePath track = null!;
-    private string dataDir = null!;
+    // Frames the game may run (the benchmark's 40 iterations of 1,000 frames, with room to spare) at
+    // the game's 9 m/s: 9.5 km, inside the 10 km a level's coordinates may reach.
+    private const float Metres = 9f * (60_000 / 60f) + 500f;
 
+    private CrowdedLevel level = null!;
+    private HeadlessGame game = null!;
+
+    /// <summary>The leader and its followers.</summary>
     [Params(1, 3, 10, 30)]
     public int Runners { get; set; }
 
@@ -35,58 +40,43 @@ public class RunnerFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "evergreen-bench-" + Guid.NewGuid().ToString("N"));
-        world = new World(1);
-        ServiceSetup.Create(new ServiceOptions { DataDir = dataDir, Language = "en" }, world.Log).RegisterIn(world);
-        // The game always has its camera; without one every label would search the scene for it.
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Evergreen.Platform.Rendering.Camera>();
-        track = world.CreateObject("Track").AddComponent<SplinePath>();
-        if (Track == "winding")
-            track.SetControlPoints([.. Enumerable.Range(0, 4000).Select(i => new Vector3(14f * MathF.Sin(i * 0.6f), 0f, i * 25f))]);
-        else
-            track.SetControlPoints([Vector3.Zero, new Vector3(0f, 0f, 5000f), new Vector3(0f, 0f, 100000f)]);
-        for (var i = 0; i < Runners; i++)
-        {
-            var runner = RunnerTemplates.Build(world, null, RunnerLooks.All[i % RunnerLooks.All.Length]).GetComponent<Character>()!;
-            runner.ageMonths = 150 + 30 * (i % 10);
-            runner.frontRunner = true;
-            runner.speedOG = 9f;
-            runner.SetPathPosition(i * 2f, track);
-            runner.labelObject!.SetActive(true);
-            world.Step(1f / 60f);
-            runner.StartRunning();
-            runners.Add(runner);
-        }
+        level = CrowdedLevel.Bare(Metres, Track == "winding");
+        game = new HeadlessGame(level.Dir);
+        RunState.Start(game, 10);
+        RunState.AddFollowers(game, Runners - 1);
         // Past the first morphs and starts, into the steady run.
-        for (var i = 0; i < 200; i++)
-            world.Step(1f / 60f);
+        game.Host.RunFrames(200);
+        CheckLine();
     }
 
+    [Benchmark]
+    public void Frame() => game.Host.Step();
+
     [IterationCleanup]
-    public void CheckStillRunning()
-    {
-        foreach (var r in runners)
-        {
-            if (r.isDead || !r.startedRunning || r.distanceTravelled <= 10f || r.distanceTravelled > track.Length - 100f)
-                throw new InvalidOperationException($"runner {r.runnerStackIndex} is not mid-run (dead {r.isDead}, at {r.distanceTravelled:0} m)");
-        }
-    }
+    public void CheckLine() => CheckLine(game.Game, Runners);
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Quit();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        game.Dispose();
+        level.Dispose();
     }
 
-    [Benchmark]
-    public void Frame() => world.Step(1f / 60f);
+    /// <summary>The line as timed: mid-run, the leader in front, each follower a follow gap behind the runner ahead.</summary>
+    internal static void CheckLine(Evergreen.Game.Core.GameManager gm, int runners)
+    {
+        RunState.AssertMidRun(gm, runners);
+        var line = gm.runnerStack;
+        if (!line[0].frontRunner || line[0].distanceTravelled < 10f)
+            throw new InvalidOperationException($"the leader is not leading (front {line[0].frontRunner}, at {line[0].distanceTravelled:0} m)");
+        for (var i = 1; i < line.Count; i++)
+        {
+            var gap = line[i - 1].distanceTravelled - line[i].distanceTravelled;
+            if (line[i].frontRunner || MathF.Abs(gap - Character.FollowGap) > 1e-3f)
+                throw new InvalidOperationException($"follower {i} is out of line (front {line[i].frontRunner}, {gap:0.000} behind the runner ahead)");
+        }
+        var end = line[0].myPath?.Length ?? 0f;
+        if (line[0].distanceTravelled > end - 100f)
+            throw new InvalidOperationException($"the leader is {end - line[0].distanceTravelled:0} m from the end: the track is too short for the frames timed");
+    }
 }

@@ -74,13 +74,13 @@ public static class CommandLine
 
         var antialias = new Option<string?>("--antialias")
         {
-            Description = "Edge smoothing: auto (4x multisampling, or the fxaa edge filter when the renderer is software), msaa, fxaa or off",
+            Description = "Edge smoothing: auto (4x multisampling, or the scaled edge filter when the renderer is software), msaa, fxaa, scaled or off",
             HelpName = "MODE",
         };
         antialias.Validators.Add(r =>
         {
             if (Value(r, antialias) is { } v && ParseAntiAliasing(v) == null)
-                r.AddError($"--antialias must be one of auto, msaa, fxaa, off; got '{v}'.");
+                r.AddError($"--antialias must be one of auto, msaa, fxaa, scaled, off; got '{v}'.");
         });
 
         var referee = new Option<bool>("--referee")
@@ -179,6 +179,7 @@ public static class CommandLine
         "auto" => Rendering.AntiAliasing.Auto,
         "msaa" => Rendering.AntiAliasing.Msaa,
         "fxaa" => Rendering.AntiAliasing.Fxaa,
+        "scaled" => Rendering.AntiAliasing.Scaled,
         "off" => Rendering.AntiAliasing.Off,
         _ => null,
     };

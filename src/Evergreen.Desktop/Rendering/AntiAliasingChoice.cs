@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Desktop.Rendering;
 
@@ -6,7 +7,8 @@ namespace Evergreen.Desktop.Rendering;
 /// Decides how the window smooths edges. On a graphics card 4x multisampling costs next to nothing;
 /// under a software renderer (Mesa's llvmpipe, as on a machine without a GPU or a virtual X server) it
 /// triples a frame's cost at large window sizes and adds tens of MiB, so there the game filters the
-/// finished scene's edges instead (<see cref="EdgeFilter"/>). Multisampling must be asked for before the
+/// finished scene's edges instead (<see cref="EdgeFilter"/>), drawing a large viewport's scene smaller
+/// and scaling it up (<see cref="SceneScale"/>). Multisampling must be asked for before the
 /// window opens, when the renderer is not yet known, so the renderer seen at the last launch is kept in
 /// the data directory; without one, the environment tells.
 /// </summary>
@@ -24,13 +26,20 @@ internal static class AntiAliasingChoice
             return asked;
         }
         var last = ReadRemembered(rendererFile);
+        if (SpecialFile.Refusal(rendererFile) is { } refused)
+        {
+            // Nothing remembered can be read from it; the environment tells, and the message says why.
+            var software = SoftwareByEnvironment(out var byEnvironment);
+            reason = $"{(software ? byEnvironment : "no software renderer in sight")}; {refused}, so the last renderer is neither read nor kept";
+            return software ? AntiAliasing.Fxaa : AntiAliasing.Msaa;
+        }
         if (last != null)
         {
             reason = $"the renderer last seen was \"{last}\"";
-            return IsSoftware(last) ? AntiAliasing.Fxaa : AntiAliasing.Msaa;
+            return IsSoftware(last) ? AntiAliasing.Scaled : AntiAliasing.Msaa;
         }
         if (SoftwareByEnvironment(out reason))
-            return AntiAliasing.Fxaa;
+            return AntiAliasing.Scaled;
         reason = "no software renderer in sight";
         return AntiAliasing.Msaa;
     }
@@ -55,6 +64,8 @@ internal static class AntiAliasingChoice
     /// <summary>Keeps the renderer's name for the next launch's choice; failing that, the next launch asks the environment again.</summary>
     public static void Remember(string rendererFile, string renderer)
     {
+        if (SpecialFile.Refusal(rendererFile) != null)
+            return;
         try
         {
             if (ReadRemembered(rendererFile) == renderer)
@@ -69,6 +80,8 @@ internal static class AntiAliasingChoice
 
     private static string? ReadRemembered(string file)
     {
+        if (SpecialFile.Refusal(file) != null)
+            return null;
         try
         {
             var text = File.ReadAllText(file).Trim();

@@ -29,7 +29,16 @@ internal sealed class LabelDrawer : IDisposable
     private bool shaderValid;
     private int styleColorLoc;
     private int styleWidthLoc;
+    private int sceneDepthLoc;
+    private int sceneAreaLoc;
+    private bool drawingOnTop;
     private uint textureId;
+
+    /// <summary>
+    /// Set when the scene was drawn into a smaller target: labels that are not on top test their depth
+    /// against its depth texture in the shader. Null: GL tests them against the window's depth buffer.
+    /// </summary>
+    public SceneDepth? Depth { get; set; }
 
     public ILabelFontProvider FontProvider
     {
@@ -52,10 +61,13 @@ internal sealed class LabelDrawer : IDisposable
         textureId = texture.Id;
         var calls = 0;
         Raylib.BeginShaderMode(shader);
+        if (Depth != null)
+            Rlgl.DisableDepthTest();
         for (var pass = 0; pass < 2; pass++)
         {
             // Depth-tested labels first, then those drawn on top of everything.
             var onTop = pass == 1;
+            drawingOnTop = onTop;
             var any = false;
             for (var i = 0; i < labels.Length; i++)
             {
@@ -78,6 +90,7 @@ internal sealed class LabelDrawer : IDisposable
                 Rlgl.EnableDepthTest();
         }
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthTest();
         return calls;
     }
 
@@ -187,12 +200,20 @@ internal sealed class LabelDrawer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
     }
 
-    private void Close()
+    private unsafe void Close()
     {
         Rlgl.End();
         // The table belongs to what is queued now, so it goes up just before the batch is drawn.
         Raylib.SetShaderValueV(shader, styleColorLoc, styleColors, ShaderUniformDataType.Vec4, styleCount);
         Raylib.SetShaderValueV(shader, styleWidthLoc, styleWidths, ShaderUniformDataType.Float, styleCount);
+        // rlgl binds extra textures for one batch only, so the depth texture goes with each.
+        var area = Vector4.Zero;
+        if (Depth is { } depth && !drawingOnTop)
+        {
+            Raylib.SetShaderValueTexture(shader, sceneDepthLoc, depth.Texture);
+            area = new Vector4(depth.OnWindow.X, depth.OnWindow.Y, 1f / depth.OnWindow.Width, 1f / depth.OnWindow.Height);
+        }
+        Raylib.SetShaderValue(shader, sceneAreaLoc, &area, ShaderUniformDataType.Vec4);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
     }
@@ -211,6 +232,8 @@ internal sealed class LabelDrawer : IDisposable
         }
         styleColorLoc = Raylib.GetShaderLocation(shader, "styleColor");
         styleWidthLoc = Raylib.GetShaderLocation(shader, "styleWidth");
+        sceneDepthLoc = Raylib.GetShaderLocation(shader, "sceneDepth");
+        sceneAreaLoc = Raylib.GetShaderLocation(shader, "sceneArea");
         return true;
     }
 }

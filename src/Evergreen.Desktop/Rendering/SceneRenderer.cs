@@ -34,10 +34,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     public RenderStats Stats { get; } = new();
 
     /// <summary>
-    /// When set, <see cref="Draw"/> leaves the world labels out and <see cref="DrawLabels"/> draws them
+    /// When set, <see cref="Draw(World, Viewport, DrawArea)"/> leaves the world labels out and <see cref="DrawLabels"/> draws them
     /// later, so a filter over the finished geometry leaves their text (smooth already) alone.
     /// </summary>
     public bool DeferLabels { get; set; }
+
+    /// <summary>The scene's depth for the world labels when it was drawn into a smaller target (see <see cref="LabelDrawer.Depth"/>).</summary>
+    internal SceneDepth? LabelDepth
+    {
+        get => labels.Depth;
+        set => labels.Depth = value;
+    }
 
     /// <summary>The font world labels use; the UI's merged atlas takes over from Raylib's default.</summary>
     public ILabelFontProvider FontProvider
@@ -46,7 +53,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         set => labels.FontProvider = value;
     }
 
-    public void Draw(World world, Viewport viewport)
+    public void Draw(World world, Viewport viewport) => Draw(world, viewport, WindowArea(viewport));
+
+    /// <summary>Draws the scene of <paramref name="viewport"/> into <paramref name="area"/> of the framebuffer bound now.</summary>
+    public void Draw(World world, Viewport viewport, DrawArea area)
     {
         Stats.Clear();
         var camera = Camera.Main(world);
@@ -59,7 +69,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         clock.Restart();
         meshes.BeginFrame();
         Rlgl.DrawRenderBatchActive();
-        Begin(viewport);
+        Begin(area);
         Stats.DrawCalls += DrawMeshes(world);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -70,7 +80,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Stats.DrawCalls += labels.Draw(list, world.Log);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        End();
+        End(area);
         Stats.SubmitMs = clock.Elapsed.TotalMilliseconds;
 
         Stats.ObjectsDrawn = list.ObjectsDrawn;
@@ -81,35 +91,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats.MeshUploads = meshes.UploadsThisFrame;
     }
 
-    /// <summary>The world labels of the frame <see cref="Draw"/> worked out, depth-tested against its geometry.</summary>
+    /// <summary>The world labels of the frame <see cref="Draw(World, Viewport, DrawArea)"/> worked out, depth-tested against its geometry.</summary>
     public void DrawLabels(World world, Viewport viewport)
     {
         if (!DeferLabels || Camera.Main(world) == null || list.LabelCount == 0)
             return;
         clock.Restart();
         Rlgl.DrawRenderBatchActive();
-        Begin(viewport);
+        var area = WindowArea(viewport);
+        Begin(area);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Stats.DrawCalls += labels.Draw(list, world.Log);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        End();
+        End(area);
         Stats.SubmitMs += clock.Elapsed.TotalMilliseconds;
     }
 
-    private void Begin(Viewport viewport)
+    private static DrawArea WindowArea(Viewport viewport) =>
+        DrawArea.OnWindow(viewport, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void Begin(DrawArea area)
     {
-        // Window pixels to framebuffer pixels (they differ on scaled displays); GL counts rows from the bottom.
-        var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
-        var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        var x = (int)(viewport.X * sx);
-        var w = (int)(viewport.Width * sx);
-        var h = (int)(viewport.Height * sy);
-        var y = Raylib.GetRenderHeight() - (int)(viewport.Y * sy) - h;
-        Rlgl.Viewport(x, y, w, h);
+        Rlgl.Viewport(area.X, area.Y, area.Width, area.Height);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
 
         var view = list.View;
         var projection = view.Projection;
@@ -128,7 +135,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void End()
+    private static void End(DrawArea area)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -137,7 +144,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, area.TargetWidth, area.TargetHeight);
     }
 
     private int DrawMeshes(World world)

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Desktop.UI;
 
@@ -39,6 +40,11 @@ public sealed partial class FontAtlas
 
     private bool TryLoadCache(string path, byte[] key)
     {
+        if (SpecialFile.Refusal(path) is { } refused)
+        {
+            log.Warning($"Fonts: the glyph cache {refused}; baking afresh, and it is left as it is.");
+            return false;
+        }
         try
         {
             using var reader = new BinaryReader(File.OpenRead(path));
@@ -77,6 +83,11 @@ public sealed partial class FontAtlas
     private bool TrySaveCache(string path, byte[] key)
     {
         var temp = path + ".tmp";
+        if ((SpecialFile.Refusal(path) ?? SpecialFile.Refusal(temp)) is { } refused)
+        {
+            log.Warning($"Fonts: the glyph cache is not written: {refused}.");
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

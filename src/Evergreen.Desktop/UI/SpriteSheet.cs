@@ -1,4 +1,3 @@
-using System.Buffers;
 using Evergreen.Platform.UI;
 using Raylib_cs;
 
@@ -20,6 +19,9 @@ internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Heigh
     public const int Width = 2048;
     private const int MaxHeight = 2048;
     private const int Gap = 6;
+
+    /// <summary>Threads painting at once, at most: the sheet is painted while the window opens, and the first frame waits for it.</summary>
+    private static readonly int Painters = Math.Clamp(Environment.ProcessorCount, 1, 8);
 
     /// <summary>
     /// Starts painting the library as it is now. What to paint is read here, on the caller's thread, so
@@ -69,15 +71,23 @@ internal sealed record SpriteSheet(SpriteLibrary Library, int Version, int Heigh
         var pixels = new byte[ChainLength(height, levels)];
         for (var y = 0; y < 8; y++)
             pixels.AsSpan(((wy + y) * Width + wx) * 4, 32).Fill(255);
-        // Each sprite into its own place in level 0, several at once (the places never overlap). The paint
-        // buffers come from a pool of the sheet's own, let go with it: the shared pool kept one buffer per
-        // thread and size, up to 4 MiB each, for the rest of the session.
-        var buffers = ArrayPool<float>.Create(Width * MaxHeight * 4, Environment.ProcessorCount);
-        Parallel.For(0, sprites.Length, i =>
+        // Each sprite into its own place in level 0, several at once (the places never overlap), largest
+        // first. A sprite is painted in floats, 16 bytes a pixel: each painter keeps one buffer, sized for
+        // the largest sprite (256x256, 1 MiB), so painting allocates a painter's buffer and no more, where
+        // a pool kept a buffer for every thread and size it met until the sheet was dropped.
+        var order = Enumerable.Range(0, sprites.Length).Where(i => places[i].X >= 0)
+            .OrderByDescending(i => sprites[i].Width * sprites[i].Height).ToArray();
+        var largest = order.Length == 0 ? 0 : sprites[order[0]].Width * sprites[order[0]].Height * 4;
+        var next = -1;
+        Parallel.For(0, Math.Min(Painters, order.Length), new ParallelOptions { MaxDegreeOfParallelism = Painters }, _ =>
         {
-            var (x, y) = places[i];
-            if (x >= 0)
-                sprites[i].RasterizeInto(pixels.AsSpan((y * Width + x) * 4), Width * 4, buffers);
+            var buffer = new float[largest];
+            for (var k = Interlocked.Increment(ref next); k < order.Length; k = Interlocked.Increment(ref next))
+            {
+                var i = order[k];
+                var (x, y) = places[i];
+                sprites[i].RasterizeInto(pixels.AsSpan((y * Width + x) * 4), Width * 4, buffer);
+            }
         });
         MakeMipLevels(pixels, height, levels);
         return new SpriteSheet(lib, version, height, packer.UsedHeight, pixels, levels, regions, new Rectangle(wx + 3, wy + 3, 2, 2), leftOut);

@@ -53,10 +53,17 @@ internal static class UiShaders
         uniform vec4 colDiffuse;
         uniform vec4 styleColor[{{LabelStyles}}];
         uniform float styleWidth[{{LabelStyles}}];
+        // Set (z > 0) when the scene was drawn into a smaller target: its depth is in that texture, not
+        // in the window's buffer, so a label tests its own depth against it. xy: the target's corner on
+        // the window, zw: one over its size, both in window pixels.
+        uniform sampler2D sceneDepth;
+        uniform vec4 sceneArea;
         out vec4 finalColor;
         {{SdfShade}}
         void main()
         {
+            if (sceneArea.z > 0.0 && gl_FragCoord.z > texture(sceneDepth, (gl_FragCoord.xy - sceneArea.xy) * sceneArea.zw).r)
+                discard;
             float style = floor(fragTexCoord.y * 0.5);
             int s = clamp(int(style), 0, {{LabelStyles - 1}});
             vec4 t = texture(texture0, vec2(fragTexCoord.x, fragTexCoord.y - 2.0 * style));

@@ -15,4 +15,11 @@ public static class GameOnScreen
     public static bool LevelShowing =>
         GameManager.Instance is { IsBuilding: false, spawnedLevel: not null } &&
         LoadingCanvasManager.Instance?.m_LoadingScreen is { ActiveSelf: false };
+
+    /// <summary>
+    /// Where the front runner's body stands across the track as it will be drawn (its pivot's steered
+    /// place and its body's offset from it), or null when no runner leads: a host times its input to the screen by it.
+    /// </summary>
+    public static float? LeaderSideways =>
+        GameManager.Instance?.runnerStack is { Count: > 0 } stack ? stack[0].DrawnSideways : null;
 }

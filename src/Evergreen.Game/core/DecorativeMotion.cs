@@ -24,6 +24,12 @@ public static class DecorativeMotion
         return loop;
     }
 
+    /// <summary>
+    /// A decorative loop on a piece that stands still along the track: as <see cref="Loop"/>, and
+    /// asleep while the camera cannot show it, so a long level pays only for the pieces in sight.
+    /// </summary>
+    public static Tween PieceLoop(World world, Tween loop) => Loop(world, loop).SleepWhenUnseen();
+
     /// <summary>Fires a confetti burst, which under reduced motion stays unfired: the sound and the marks still say it.</summary>
     public static void Burst(World world, SceneObject? confetti)
     {

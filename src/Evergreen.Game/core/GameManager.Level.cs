@@ -51,9 +51,11 @@ public sealed partial class GameManager
         // PERF: the level's pieces took their tweens from the pool as they started; the run's full share
         // is made now, behind the cover, so the top-up at the press of play finds nothing to make. The
         // draw sets get room for every body and effect that may be shown in the run (a young runner's
-        // next body on the staircase grew the renderers' set by 8 KB).
+        // next body on the staircase grew the renderers' set by 8 KB). The line of runners gets room for
+        // every runner on the level, so babies joining mid-run never grow it (ten runners: 240 B).
         World.Tweens.Reserve(FreeTweens, FreeTweenSequences);
         Platform.Rendering.RenderRegistry.ReserveRoom(World);
+        runnerStack.EnsureCapacity(World.CountOf<Character>(includeInactive: true));
         LoadingCanvasManager.Instance?.SetLoadingScreenVisibility(false);
     }
 
@@ -231,6 +233,8 @@ public sealed partial class GameManager
             track.GetSharedMaterial(0).Color = Color.HSVToRGB(h, s * 0.8f, v * 0.8f);
             track.GetSharedMaterial(1).Color = Color.HSVToRGB(h, s * 0.8f, v * 0.5f);
         }
+        foreach (var gapWater in level.gapWaters)
+            gapWater.Apply(scheme.groundColor);
         SharedMaterialOf(level.cloud)?.SetColor(Material.FogColorName, scheme.skyColor);
         var water = SharedMaterialOf(level.water);
         if (water != null)

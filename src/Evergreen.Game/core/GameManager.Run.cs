@@ -40,7 +40,7 @@ public sealed partial class GameManager
             }
         }
         character?.StartRunning();
-        uiManager?.SetCollectableText(totalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        uiManager?.SetCollectableText(NumberText.Of(totalCoins));
         World.Publisher().GameStarted(IPublisherSdk.FormatLevel(currentLevel));
         if (debugMode)
             uiManager?.SetDebugMenuVisibilty(false);

@@ -19,6 +19,9 @@ public sealed class LevelDefiner : Component
     public SceneObject? building;
     public SceneObject? cloud;
     public SceneObject? water;
+
+    /// <summary>The water at the bottom of the level's gaps, coloured against the track with the level's colours.</summary>
+    public readonly List<Content.Templates.GapWater> gapWaters = new();
     public SceneObject? buildings;
     public SceneObject? sideTrackFS;
     public EndPlatform? endPlatform;

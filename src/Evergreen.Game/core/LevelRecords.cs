@@ -16,8 +16,12 @@ public static class LevelRecords
     /// <summary>Months no runner lives to; an age stored above it is repaired into it.</summary>
     public const int MaxAge = 100_000;
 
+    // PERF: a finish reads and writes its level's records in the frame that ends the run; each key is
+    // made once a process (a handful a level played) instead of at every read and write.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Level, string Figure), string> Keys = new();
+
     public static string Key(int level, string figure) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Prefix}{level}_{figure}");
+        Keys.GetOrAdd((level, figure), static k => string.Create(CultureInfo.InvariantCulture, $"{Prefix}{k.Level}_{k.Figure}"));
 
     public static LevelRecord Load(SaveStore save, int level)
     {

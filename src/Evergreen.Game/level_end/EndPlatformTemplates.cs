@@ -31,16 +31,34 @@ public static class EndPlatformTemplates
         EndEffects.Register(templates);
     }
 
-    /// <summary>A trigger volume tagged <paramref name="tag"/> across the platform at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// How high over the deck every volume and relay of the end reaches. A runner can come to the end with
+    /// its body still raised (left up on an escalator's upper track, over a wall): the end has to meet it
+    /// all the same, or it runs on past the finish and the level never ends.
+    /// </summary>
+    public const float VolumeTop = 20f;
+
+    /// <summary>
+    /// A trigger volume tagged <paramref name="tag"/> across the platform at <paramref name="position"/>,
+    /// <paramref name="size"/> deep and wide, from its bottom up to at least <see cref="VolumeTop"/>.
+    /// </summary>
     public static BoxCollider Volume(World world, Transform parent, string tag, Vector3 position, Vector3 size)
     {
         var o = world.CreateObject(tag, parent);
         o.Tag = tag;
-        o.Transform.LocalPosition = position;
+        var (y, height) = UpToTop(position.Y - size.Y * 0.5f, position.Y + size.Y * 0.5f);
+        o.Transform.LocalPosition = position with { Y = y };
         var box = o.AddComponent<BoxCollider>();
-        box.Size = size;
+        box.Size = size with { Y = height };
         box.IsTrigger = true;
         return box;
+    }
+
+    /// <summary>The middle and height of a volume from <paramref name="bottom"/> to <paramref name="top"/>, raised to <see cref="VolumeTop"/> when lower.</summary>
+    public static (float Middle, float Height) UpToTop(float bottom, float top)
+    {
+        top = MathF.Max(top, VolumeTop);
+        return ((bottom + top) * 0.5f, top - bottom);
     }
 
     /// <summary>A banknote lying about the platform; the platform decides whether it shows.</summary>

@@ -122,9 +122,10 @@ public static class SectionsTemplate
     private static ColliderCaller Relay(World world, Transform t, string name, float z)
     {
         var o = world.CreateObject(name, t);
-        o.Transform.LocalPosition = new Vector3(0f, 1f, z);
+        var (y, height) = EndPlatformTemplates.UpToTop(-0.5f, 2.5f);
+        o.Transform.LocalPosition = new Vector3(0f, y, z);
         var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(Width + 4f, 3f, 0.6f);
+        box.Size = new Vector3(Width + 4f, height, 0.6f);
         box.IsTrigger = true;
         var relay = o.AddComponent<ColliderCaller>();
         relay.m_tag = EndPlatformTemplates.RunnerTag;

@@ -48,6 +48,10 @@ public static class StaircaseTemplate
 
     public const float Width = 9f;
 
+    /// <summary>A step's two labels: how far each stands from the middle, and their size.</summary>
+    public const float StepLabelX = 2.5f;
+    public const float StepLabelSize = 0.75f;
+
     /// <summary>How far the entry deck's top stands above the track it overlaps.</summary>
     public const float DeckLift = 0.02f;
 
@@ -110,11 +114,15 @@ public static class StaircaseTemplate
         var frontY = b * StairsPerBand * Rise;
         EndPlatformTemplates.Volume(world, t, tag, new Vector3(0f, frontY + 1f, z0), new Vector3(Width + 4f, 4f, 0.4f));
 
-        // The label lies on the band's nosings, tilted to the stairs' slope so the camera behind reads it.
+        // The labels lie on the band's nosings, tilted to the stairs' slope so the camera behind reads them.
+        // One each side of the middle, where the runner climbs: its body and age label always leave one in sight.
         var slope = MathF.Atan2(Rise, Tread) * 180f / MathF.PI;
         var mid = z0 + BandDepth * 0.5f;
-        var label = EndPlatformTemplates.Label(world, t, "Step Label " + (b + 1),
-            new Vector3(0f, frontY + BandDepth * 0.5f * Rise / Tread + 0.55f, mid - 0.05f), 90f - slope, 0.95f, LabelInk);
+        var labelAt = new Vector3(0f, frontY + BandDepth * 0.5f * Rise / Tread + 0.55f, mid - 0.05f);
+        var labels = new TextLabel[2];
+        for (var i = 0; i < 2; i++)
+            labels[i] = EndPlatformTemplates.Label(world, t, "Step Label " + (b + 1) + (i == 0 ? " Left" : " Right"),
+                labelAt with { X = (i == 0 ? -1f : 1f) * StepLabelX }, 90f - slope, StepLabelSize, LabelInk);
 
         var step = new EndPlatform.StepMiscellaneous
         {
@@ -122,7 +130,7 @@ public static class StaircaseTemplate
             rightObject = Marker(world, t, "Marker Right " + (b + 1), new Vector3(Width * 0.5f - 0.45f, frontY + Rise, z0 + Tread * 0.5f), BandColors[b]),
             leftConfetti = EndPlatformTemplates.Confetti(world, t, "Confetti Left " + (b + 1), new Vector3(-Width * 0.5f + 0.45f, frontY + 3f, z0)),
             rightConfetti = EndPlatformTemplates.Confetti(world, t, "Confetti Right " + (b + 1), new Vector3(Width * 0.5f - 0.45f, frontY + 3f, z0)),
-            labels = [label],
+            labels = labels,
         };
         if (b % 2 == 1)
         {

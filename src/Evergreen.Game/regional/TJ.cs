@@ -15,7 +15,7 @@ public static class TJ
     // A world without the SDK (tools, bare test scenes) sends nothing.
     private static IPartnerSdk? Partner => World.Current?.Services.Find<IPartnerSdk>();
 
-    private static string LevelText => Level.ToString(CultureInfo.InvariantCulture);
+    private static string LevelText => Evergreen.Game.UI.NumberText.Of(Level);
 
     public static void StartLevel() => Partner?.LevelStarted(LevelText);
 
@@ -24,7 +24,7 @@ public static class TJ
     public static void FinishLevel() => Partner?.LevelFinished(LevelText, "");
 
     /// <summary>The finished level, for callers that run after the level number has moved on.</summary>
-    public static void FinishLevel(int level) => Partner?.LevelFinished(level.ToString(CultureInfo.InvariantCulture), "");
+    public static void FinishLevel(int level) => Partner?.LevelFinished(Evergreen.Game.UI.NumberText.Of(level), "");
 
     public static void App_loading_show() => Partner?.CustomEvent("app_loading_show");
 
@@ -62,6 +62,8 @@ public static class TJ
     private static void Send(string name, KeyValuePair<string, string>[] attributes)
     {
         Partner?.CustomEvent(name, attributes);
+        if (!GameLog.LogEnable)
+            return;
         // Built as a JSON tree rather than serialised by reflection, which the trimmed release builds leave out.
         var line = new JsonObject();
         foreach (var a in attributes)

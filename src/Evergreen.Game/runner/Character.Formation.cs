@@ -11,6 +11,9 @@ namespace Evergreen.Game.Runner;
 // runner being steered and still hid the clocks and steps ahead: their bodies are drawn smaller, which
 // leaves the leader the biggest figure of the line. Only the drawn models change size; the contact box
 // and everything the run reads stay as they are.
+// The leader's steering is read every frame but reaches its pivot only at the next physics step, a
+// frame later (two when a frame has no step): its body models are drawn at the steered place at once,
+// ahead of the pivot by what that step will apply, so a key shows on the next frame drawn.
 public sealed partial class Character
 {
     /// <summary>How far a follower's body stands out to the side of the lane it follows.</summary>
@@ -27,6 +30,9 @@ public sealed partial class Character
 
     /// <summary>The drawn size last put on the models: while it and the drawn size are full, sizes are left alone.</summary>
     private float appliedBodyScale = 1f;
+
+    /// <summary>The steering lead last added to the models' sideways place (see <see cref="SteerLead"/>).</summary>
+    private float appliedLead;
 
     /// <summary>Each model's own size as built, which the drawn size multiplies.</summary>
     private Vector3[] builtScales = [];
@@ -47,9 +53,23 @@ public sealed partial class Character
     public float FormationScale() =>
         frontRunner || !startedRunning || m_StopFollowing || isDead || runnerStackIndex <= 0 ? 1f : FollowerBodyScale;
 
+    /// <summary>
+    /// How far the steering read this frame is ahead of the pivot: what the next physics step moves it by
+    /// (the front runner's path step sets the pivot to <see cref="xPos"/>); none for a runner not steered.
+    /// </summary>
+    private float SteerLead() =>
+        frontRunner && !locked && startedRunning && !isDead && !m_StopFollowing && myPath != null && rotateY != null
+            ? xPos - rotateY.Transform.LocalPosition.X
+            : 0f;
+
+    /// <summary>Where this runner's body is drawn across the track: its pivot's place and its models' offset.</summary>
+    public float DrawnSideways =>
+        (rotateY?.Transform.LocalPosition.X ?? 0f) + (activeCharacter?.Transform.LocalPosition.X ?? 0f);
+
     private void UpdateFormation()
     {
         var target = FormationOffset();
+        var lead = SteerLead();
         var k = Math.Clamp(World.Clock.DeltaTime * 6f, 0f, 1f);
         var scaleTarget = FormationScale();
         bodyScale = MathF.Abs(bodyScale - scaleTarget) < 1e-3f ? scaleTarget : bodyScale + (scaleTarget - bodyScale) * k;
@@ -66,8 +86,11 @@ public sealed partial class Character
                 continue;
             var t = model.Transform;
             var p = t.LocalPosition;
-            if (p.X != target)
-                t.LocalPosition = new Vector3(MathF.Abs(p.X - target) < 1e-3f ? target : p.X + (target - p.X) * k, p.Y, p.Z);
+            // The formation's own offset eases; the steering lead is added on top, whole.
+            var own = p.X - appliedLead;
+            var x = (MathF.Abs(own - target) < 1e-3f ? target : own + (target - own) * k) + lead;
+            if (p.X != x)
+                t.LocalPosition = new Vector3(x, p.Y, p.Z);
             if (resize && i != growing)
             {
                 var size = builtScales[i] * bodyScale;
@@ -75,6 +98,7 @@ public sealed partial class Character
                     t.LocalScale = size;
             }
         }
+        appliedLead = lead;
     }
 
     private void RememberBuiltScales()

@@ -77,7 +77,9 @@ public sealed partial class MainMenuView : View<MainMenuView>
         World.Services.Find<Evergreen.Platform.Sdk.IPublisherSdk>()?.HideCrossPromo();
         if (GameManager.Instance is { } gm)
         {
-            GameLog.Log("开始游戏:" + gm.currentLevel.ToString(CultureInfo.InvariantCulture));
+            // The message is made only when the log is on: this runs in the press of play.
+            if (GameLog.LogEnable)
+                GameLog.Log("开始游戏:" + gm.currentLevel.ToString(CultureInfo.InvariantCulture));
             TJ.StartLevel();
         }
         YuansHTPanel.Instance?.SetHT(false);

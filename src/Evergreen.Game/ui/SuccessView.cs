@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Evergreen.Game.Core;
+using Evergreen.Platform.Input;
 using Evergreen.Platform.Rendering;
 using Evergreen.Platform.Scene;
 using Evergreen.Platform.Tweens;
@@ -65,7 +66,7 @@ public sealed partial class SuccessView : View<SuccessView>
         TJ.FinishLevel(finished);
         decided = false;
         Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        World.Tweens.ScaleX(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
+        World.Tweens.ScaleX(Transform, 1f, 0.5f).SetEase(Ease.OutBounce).OnComplete(focusOffer ??= FocusOffer);
         World.Tweens.ScaleY(Transform, 1f, 0.5f).SetEase(Ease.OutBounce);
         m_RVMultiplierButton?.SceneObject.SetActive(false);
         m_NoThanksButton?.SetActive(false);
@@ -78,6 +79,21 @@ public sealed partial class SuccessView : View<SuccessView>
         YuansHTPanel.Instance?.SetYuans(true);
         AdManager.Instance.OpenAd(ADNAME.level_win);
         TJ.self_inGame(true, finished);
+    }
+
+    private Action? focusOffer;
+
+    /// <summary>
+    /// A player on keys or a pad finds the ring already on the video offer once the screen has grown in,
+    /// so one press takes it: the offer runs out on its own, and a first press spent only on showing the
+    /// ring would leave too little of its time.
+    /// </summary>
+    private void FocusOffer()
+    {
+        if (decided || World.Input.LastDevice == InputDevice.Pointer)
+            return;
+        if (m_RVMultiplierButton is { SceneObject.ActiveInHierarchy: true } offer && offer.GetComponent<Button>() is { } button)
+            World.FindFirst<UiSystem>()?.ShowFocus(button);
     }
 
     /// <summary>The level this screen celebrates: one before the current, unless a debug override pins the level.</summary>

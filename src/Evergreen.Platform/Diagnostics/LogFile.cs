@@ -1,3 +1,5 @@
+using Evergreen.Platform.Storage;
+
 namespace Evergreen.Platform.Diagnostics;
 
 /// <summary>
@@ -53,6 +55,13 @@ public sealed class LogFile : IDisposable
 
     private void Start()
     {
+        // A pipe or a device in the log's place is left as it is; the game logs to the console instead.
+        if (SpecialFile.Refusal(path) is { } refused)
+        {
+            Console.Error.WriteLine($"evergreen: no log file ({refused}); logging to the console only.");
+            writer = null;
+            return;
+        }
         try
         {
             if (File.Exists(path) && new FileInfo(path).Length > maxBytes)

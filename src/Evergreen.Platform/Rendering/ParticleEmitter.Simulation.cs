@@ -12,7 +12,11 @@ public sealed partial class ParticleEmitter : Component
     private float emitCarry;
     private bool emitting;
     private bool firstCycleFrame;
-    private RandomSource? rng;
+    // PERF: made with the emitter and seeded where it used to be made (the first reserve, creation or
+    // particle, in that order of draws), so an effect first switched on mid-run (a runner's speed
+    // streaks at the press of play) allocates nothing, and every effect keeps its random stream.
+    private readonly RandomSource rng = new(0);
+    private bool seeded;
 
     /// <summary>Live particles, in the simulation space.</summary>
     public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
@@ -30,6 +34,8 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Starts emitting from the top of a cycle; particles already out keep living.</summary>
     public void Play()
     {
+        LeaveSteady();
+        steadyPending = SleepWhenUnseen;
         emitting = true;
         cycleTime = 0f;
         emitCarry = 0f;
@@ -46,12 +52,17 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
+        LeaveSteady();
         emitting = false;
         if (clear)
             count = 0;
     }
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        LeaveSteady();
+        count = 0;
+    }
 
     /// <summary>
     /// Makes the particle store and the emitter's random stream now, so its first play allocates nothing;
@@ -61,7 +72,15 @@ public sealed partial class ParticleEmitter : Component
     {
         if (pool.Length < maxParticles)
             Resize(maxParticles);
-        rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
+        Seed();
+    }
+
+    private void Seed()
+    {
+        if (seeded)
+            return;
+        rng.Reseed(RenderRegistry.Of(World).NextSeed());
+        seeded = true;
     }
 
     /// <summary>Emits particles at once, whether or not the emitter is playing.</summary>
@@ -69,13 +88,16 @@ public sealed partial class ParticleEmitter : Component
     {
         if (!Exists(this))
             return;
+        LeaveSteady();
         for (var i = 0; i < particles; i++)
             Spawn();
     }
 
     protected internal override void OnCreated()
     {
-        rng = new RandomSource(RenderRegistry.Of(World).NextSeed());
+        seed = RenderRegistry.Of(World).NextSeed();
+        rng.Reseed(seed);
+        seeded = true;
         // PERF: the store is made when the builder sets its size (every effect of ours does, right after
         // adding the emitter), not here at the default 200 first: that store, made and dropped at once,
         // was half of what a level build allocated.
@@ -113,15 +135,40 @@ public sealed partial class ParticleEmitter : Component
             Restart();
     }
 
-    protected internal override void OnDisabled() => RenderRegistry.Of(World).Emitters.Remove(this);
+    protected internal override void OnDisabled()
+    {
+        LeaveSteady();
+        RenderRegistry.Of(World).Emitters.Remove(this);
+    }
 
-    protected internal override void OnUpdate() => Simulate(World.Clock.DeltaTime);
+    protected internal override void OnUpdate()
+    {
+        if (SleepWhenUnseen)
+        {
+            sleepers ??= RenderRegistry.Of(World).Sleepers;
+            sleepers.BeginFrame(World);
+            if (asleep)
+            {
+                skippedFrame = World.Clock.FrameCount;
+                return;
+            }
+        }
+        Simulate(World.Clock.DeltaTime);
+    }
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds: ages and moves particles, then emits.</summary>
     internal void Simulate(float dt)
     {
         if (dt <= 0f)
             return;
+        if (steadyPending)
+            BecomeSteady();
+        if (steady)
+        {
+            Age(dt);
+            EmitUpTo(World.Clock.Ticks);
+            return;
+        }
         // PERF: most of a level's effects sit idle between bursts; with nothing alive there is nothing to age.
         if (count > 0)
             Age(dt);
@@ -135,21 +182,23 @@ public sealed partial class ParticleEmitter : Component
         if (SimulationSpace == SimulationSpace.Local && GravityModifier != 0f)
             gravity = Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
         var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
-        // PERF: dead particles swap with the last live one; no allocation, no shifting.
-        for (var i = 0; i < count;)
+        // The living keep their order of birth as the dead drop out, so the pool holds what a steady
+        // effect's recent frames alone decide (see CatchUp). No allocation.
+        var live = 0;
+        for (var i = 0; i < count; i++)
         {
             ref var p = ref pool[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
-            {
-                pool[i] = pool[--count];
                 continue;
-            }
             p.Velocity = (p.Velocity + gravity) * keep;
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
-            i++;
+            if (live != i)
+                pool[live] = p;
+            live++;
         }
+        count = live;
     }
 
     private void EmitFor(float dt)
@@ -203,7 +252,7 @@ public sealed partial class ParticleEmitter : Component
         var rotation = Transform.Rotation;
         if (pool.Length < maxParticles)
             Resize(maxParticles);
-        rng ??= new RandomSource(RenderRegistry.Of(World).NextSeed());
+        Seed();
         var local = SampleShape(rng, out var dir);
         var speed = Pick(StartSpeed);
         ref var p = ref pool[count++];
@@ -225,5 +274,5 @@ public sealed partial class ParticleEmitter : Component
         p.AngularVelocity = Pick(AngularVelocity);
     }
 
-    private float Pick(FloatRange r) => r.Min == r.Max ? r.Min : rng!.Range(r.Min, r.Max);
+    private float Pick(FloatRange r) => r.Min == r.Max ? r.Min : rng.Range(r.Min, r.Max);
 }

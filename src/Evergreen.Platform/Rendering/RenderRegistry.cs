@@ -19,6 +19,9 @@ public sealed class RenderRegistry
 
     public RenderSet<Light> Lights { get; } = new();
 
+    /// <summary>Steady effects that may sleep out of sight, and the frames a waking one replays.</summary>
+    public EmitterSleep Sleepers { get; } = new();
+
     /// <summary>The last camera <see cref="Camera.Main"/> found; checked on every use, so never stale.</summary>
     internal Camera? LastMain { get; set; }
 

@@ -41,6 +41,19 @@ public abstract class Component
 
     internal bool StartQueued { get; set; }
 
+    /// <summary>
+    /// Activated more lately than deactivated: true whenever <see cref="IsActiveAndEnabled"/> is, so
+    /// the frame passes may skip every component without it.
+    /// </summary>
+    internal bool Live { get; set; }
+
+    // Slots in the world's lists of fixed-step, update and late-update hooks; -1 outside one.
+    internal int FixedSlot { get; set; } = -1;
+
+    internal int UpdateSlot { get; set; } = -1;
+
+    internal int LateSlot { get; set; } = -1;
+
     /// <summary>The component's own switch; it runs only when also active in the hierarchy.</summary>
     public bool Enabled
     {

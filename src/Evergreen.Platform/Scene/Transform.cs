@@ -37,6 +37,12 @@ public sealed class Transform
     internal int ColliderCount;
 
     /// <summary>
+    /// Tweens on this transform asleep out of the camera's sight. Kills and lookups by target ask it
+    /// first, so the sleepers are searched only for a transform that has some.
+    /// </summary>
+    internal int SleepingTweens;
+
+    /// <summary>
     /// The object has a UI rectangle: its position and children feed the UI layout, so changes to them
     /// are noted in <see cref="World.LayoutChanges"/>.
     /// </summary>

@@ -18,9 +18,9 @@ public sealed partial class World
 
     private readonly List<SceneObject> objects = new(1024);
     private readonly List<Component> allComponents = new(1024);
-    private readonly List<Component> fixedSteppers = new(256);
-    private readonly List<Component> updaters = new(1024);
-    private readonly List<Component> lateUpdaters = new(256);
+    private readonly HookList fixedSteppers = new(256);
+    private readonly HookList updaters = new(1024);
+    private readonly HookList lateUpdaters = new(256);
     private readonly List<Component> startQueue = new(256);
     private readonly List<SceneObject> destroyedObjects = new(64);
     private readonly List<Component> destroyedComponents = new(64);
@@ -92,6 +92,8 @@ public sealed partial class World
         if (!o.IsDestroyed)
             deadObjects++;
         o.IsDestroyed = true;
+        if (o.Transform.SleepingTweens > 0)
+            Tweens.NoteSleepersGone();
         if (o.Transform.InLayout)
             LayoutChanges.Note(o.Transform);
         for (var i = 0; i < o.components.Count; i++)
@@ -109,11 +111,11 @@ public sealed partial class World
         allComponents.Add(c);
         var hooks = HooksByType.GetOrAdd(c.GetType(), FindHooks);
         if ((hooks & Hooks.FixedStep) != 0)
-            fixedSteppers.Add(c);
+            c.FixedSlot = fixedSteppers.Add(c);
         if ((hooks & Hooks.Update) != 0)
-            updaters.Add(c);
+            c.UpdateSlot = updaters.Add(c);
         if ((hooks & Hooks.LateUpdate) != 0)
-            lateUpdaters.Add(c);
+            c.LateSlot = lateUpdaters.Add(c);
     }
 
     private static Hooks FindHooks(Type t)
@@ -137,6 +139,7 @@ public sealed partial class World
     /// <summary>The component's object has become active (or the component enabled).</summary>
     internal void Activate(Component c)
     {
+        MarkLive(c, true);
         if (c.IsDestroyed)
             return;
         if (!c.Created)
@@ -171,6 +174,7 @@ public sealed partial class World
 
     internal void Deactivate(Component c)
     {
+        MarkLive(c, false);
         if (!c.SceneObject.ActiveInHierarchy)
             Sequences.StopAll(c);
         if (!c.EnabledCalled)
@@ -184,6 +188,17 @@ public sealed partial class World
         {
             LogException(c, "disable", ex);
         }
+    }
+
+    private void MarkLive(Component c, bool live)
+    {
+        c.Live = live;
+        if (c.FixedSlot >= 0)
+            fixedSteppers.Mark(c.FixedSlot, live);
+        if (c.UpdateSlot >= 0)
+            updaters.Mark(c.UpdateSlot, live);
+        if (c.LateSlot >= 0)
+            lateUpdaters.Mark(c.LateSlot, live);
     }
 
     private void RunStarts()
@@ -217,13 +232,14 @@ public sealed partial class World
     /// <summary>
     /// Calls the hook on every started, active and enabled component of <paramref name="hooked"/>.
     /// Components added during the pass wait for the next one; one that throws is logged and the pass
-    /// goes on. PERF: the hook is a type argument, so each pass compiles with its call made directly.
+    /// goes on. PERF: the hook is a type argument, so each pass compiles with its call made directly;
+    /// only the components whose live bit is set are looked at.
     /// </summary>
-    private void RunEach<THook>(List<Component> hooked, string what)
+    private void RunEach<THook>(HookList hooked, string what)
         where THook : IHook
     {
         var n = hooked.Count;
-        for (var i = 0; i < n; i++)
+        for (var i = hooked.NextLive(0, n); i >= 0; i = hooked.NextLive(i + 1, n))
         {
             var c = hooked[i];
             if (!c.Started || !c.IsActiveAndEnabled)
@@ -280,9 +296,9 @@ public sealed partial class World
         // RemoveAll keeps the survivors' order, which is the order they run in.
         objects.RemoveAll(static o => o.IsDestroyed);
         allComponents.RemoveAll(DestroyedComponent);
-        fixedSteppers.RemoveAll(DestroyedComponent);
-        updaters.RemoveAll(DestroyedComponent);
-        lateUpdaters.RemoveAll(DestroyedComponent);
+        fixedSteppers.RemoveDestroyed(static (c, slot) => c.FixedSlot = slot);
+        updaters.RemoveDestroyed(static (c, slot) => c.UpdateSlot = slot);
+        lateUpdaters.RemoveDestroyed(static (c, slot) => c.LateSlot = slot);
         deadObjects = 0;
         deadComponents = 0;
     }

@@ -45,5 +45,18 @@ public interface IPublisherSdk
     void ShowRewardedVideo(Action<bool> onComplete, string placement);
 
     /// <summary>A level number as the SDK's events want it: five digits, level 7 gives "00007" (100,000 and up: all its digits).</summary>
-    static string FormatLevel(int level) => level.ToString("00000", CultureInfo.InvariantCulture);
+    static string FormatLevel(int level)
+    {
+        // PERF: the level's text is asked for at the press of play and at the run's end; it is made once a level.
+        var kept = lastLevel;
+        if (kept != null && kept.Level == level)
+            return kept.Text;
+        kept = new LevelText(level, level.ToString("00000", CultureInfo.InvariantCulture));
+        lastLevel = kept;
+        return kept.Text;
+    }
+
+    private static LevelText? lastLevel;
+
+    private sealed record LevelText(int Level, string Text);
 }

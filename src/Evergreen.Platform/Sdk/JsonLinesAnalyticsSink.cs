@@ -1,11 +1,15 @@
+using System.Buffers;
 using System.Text.Json;
 using Evergreen.Platform.Diagnostics;
+using Evergreen.Platform.Storage;
 
 namespace Evergreen.Platform.Sdk;
 
 /// <summary>
 /// Appends one JSON object per event to a file: {"time":..., "source":..., "event":..., "attributes":{...}}.
 /// The file rolls over to <c>.old</c> past a size; a write failure is logged once and events are dropped.
+/// Each line is written through one kept buffer and JSON writer, so an event allocates nothing once
+/// the file is open (the press of play and the run's last frame send events).
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
 {
@@ -14,6 +18,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
 
     private readonly EngineLog log;
     private readonly Func<DateTime> utcNow;
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private readonly Utf8JsonWriter writer;
     private FileStream? stream;
     private bool failed;
 
@@ -22,6 +28,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         Path = System.IO.Path.GetFullPath(path);
         this.log = log;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        writer = new Utf8JsonWriter(line);
     }
 
     public static JsonLinesAnalyticsSink InDirectory(string dataDir, EngineLog log) => new(System.IO.Path.Combine(dataDir, FileName), log);
@@ -30,13 +37,12 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
 
     public int Dropped { get; private set; }
 
-    public void Write(AnalyticsEvent e)
+    public void Write(string source, string name, ReadOnlySpan<KeyValuePair<string, string>> attributes)
     {
         try
         {
             var s = stream ??= Open();
-            var line = Format(e, utcNow());
-            s.Write(line);
+            s.Write(Format(source, name, attributes, utcNow()));
             s.Flush();
             if (s.Length > MaxBytes)
             {
@@ -58,24 +64,26 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         failed = false;
     }
 
-    /// <summary>One event as a JSON line, newline included.</summary>
-    public static byte[] Format(AnalyticsEvent e, DateTime utc)
+    /// <summary>One event as a JSON line, newline included, in the kept buffer (valid until the next event).</summary>
+    private ReadOnlySpan<byte> Format(string source, string name, ReadOnlySpan<KeyValuePair<string, string>> attributes, DateTime utc)
     {
-        using var ms = new MemoryStream(128);
-        using (var w = new Utf8JsonWriter(ms))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", utc.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
-            w.WriteString("source", e.Source);
-            w.WriteString("event", e.Name);
-            w.WriteStartObject("attributes");
-            foreach (var a in e.Attributes)
-                w.WriteString(a.Key, a.Value);
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        ms.WriteByte((byte)'\n');
-        return ms.ToArray();
+        line.ResetWrittenCount();
+        writer.Reset(line);
+        writer.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        utc.ToUniversalTime().TryFormat(time, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        writer.WriteString("time", time[..length]);
+        writer.WriteString("source", source);
+        writer.WriteString("event", name);
+        writer.WriteStartObject("attributes");
+        foreach (var a in attributes)
+            writer.WriteString(a.Key, a.Value);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        line.GetSpan(1)[0] = (byte)'\n';
+        line.Advance(1);
+        return line.WrittenSpan;
     }
 
     public void Dispose()
@@ -89,6 +97,9 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         var dir = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
+        // Opening a pipe for appending waits for a reader for ever: refused, it is a write failure like any other.
+        if (SpecialFile.Describe(Path) is { } kind)
+            throw new IOException($"it is {kind}, not a regular file");
         return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }
 }

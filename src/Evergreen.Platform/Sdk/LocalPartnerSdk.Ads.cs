@@ -120,7 +120,13 @@ public sealed partial class LocalPartnerSdk
         nativeAds.Add(new NativeAdSlot(placement, rect, ready));
     }
 
-    public void CloseNativeAd(string placement) => nativeAds.RemoveAll(s => s.Placement == placement);
+    public void CloseNativeAd(string placement)
+    {
+        // A loop, not a predicate: closing the menu's panel is part of the press of play, and the lambda allocated.
+        for (var i = nativeAds.Count - 1; i >= 0; i--)
+            if (nativeAds[i].Placement == placement)
+                nativeAds.RemoveAt(i);
+    }
 
     /// <summary>Fills native ads that wait for an ad; the host calls it now and then (about once a second).</summary>
     public void RetryWaitingNativeAds()

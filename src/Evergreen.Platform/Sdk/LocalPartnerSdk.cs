@@ -81,7 +81,12 @@ public sealed partial class LocalPartnerSdk : IPartnerSdk
     }
 
     public void CustomEvent(string name, IReadOnlyList<KeyValuePair<string, string>>? attributes = null) =>
-        Send(name, attributes ?? Array.Empty<KeyValuePair<string, string>>());
+        Send(name, attributes switch
+        {
+            null => [],
+            KeyValuePair<string, string>[] array => array,
+            _ => attributes.ToArray(),
+        });
 
     public bool CallHostBool(string function)
     {
@@ -106,11 +111,11 @@ public sealed partial class LocalPartnerSdk : IPartnerSdk
         }
     }
 
-    private void Send(string name, IReadOnlyList<KeyValuePair<string, string>> attributes)
+    private void Send(string name, ReadOnlySpan<KeyValuePair<string, string>> attributes)
     {
         try
         {
-            analytics.Write(new AnalyticsEvent("partner", name, attributes));
+            analytics.Write("partner", name, attributes);
         }
         catch (Exception ex)
         {

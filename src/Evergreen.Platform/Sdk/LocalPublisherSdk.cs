@@ -76,10 +76,14 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public void GameStarted(string level, IReadOnlyList<KeyValuePair<string, string>>? properties = null)
     {
         CheckLevel(level);
+        if (properties is not { Count: > 0 })
+        {
+            Send("game_started", [new("level", level)]);
+            return;
+        }
         var attributes = new List<KeyValuePair<string, string>> { new("level", level) };
-        if (properties != null)
-            attributes.AddRange(properties);
-        Send("game_started", attributes);
+        attributes.AddRange(properties);
+        Send("game_started", System.Runtime.InteropServices.CollectionsMarshal.AsSpan(attributes));
     }
 
     public void GameFinished(bool completed, int score, string level)
@@ -156,15 +160,24 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     // Five digits at least: level 100,000 and up has more and is written whole, without a leading zero.
     private void CheckLevel(string level)
     {
-        if (level.Length < 5 || !level.All(char.IsAsciiDigit) || (level.Length > 5 && level[0] == '0'))
+        if (level.Length < 5 || !AllDigits(level) || (level.Length > 5 && level[0] == '0'))
             log.Warning($"Publisher: level \"{Storage.DataFileReader.Quote(level)}\" is not in the five-digit form (00007).");
     }
 
-    private void Send(string name, IReadOnlyList<KeyValuePair<string, string>> attributes)
+    // A loop: the enumerable test boxed the string's enumerator and the span searches allocate too, every event.
+    private static bool AllDigits(string s)
+    {
+        foreach (var c in s)
+            if (!char.IsAsciiDigit(c))
+                return false;
+        return true;
+    }
+
+    private void Send(string name, ReadOnlySpan<KeyValuePair<string, string>> attributes)
     {
         try
         {
-            analytics.Write(new AnalyticsEvent("publisher", name, attributes));
+            analytics.Write("publisher", name, attributes);
         }
         catch (Exception ex)
         {

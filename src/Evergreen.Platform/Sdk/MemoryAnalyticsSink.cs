@@ -7,7 +7,8 @@ public sealed class MemoryAnalyticsSink : IAnalyticsSink
 
     public IReadOnlyList<AnalyticsEvent> Events => events;
 
-    public void Write(AnalyticsEvent e) => events.Add(e);
+    public void Write(string source, string name, ReadOnlySpan<KeyValuePair<string, string>> attributes) =>
+        events.Add(new AnalyticsEvent(source, name, attributes.ToArray()));
 
     public IEnumerable<AnalyticsEvent> Named(string name) => events.Where(e => e.Name == name);
 

@@ -12,17 +12,23 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
+        // Asked first: making a folder that is there already still allocates its description.
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
             Directory.CreateDirectory(dir);
         var temp = TempPathOf(path);
+        // Creating over a pipe waits for a reader for ever; the pipe is not ours to remove either.
+        if (SpecialFile.Refusal(temp) is { } refused)
+            throw new IOException($"the file is not written: {refused}");
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            // A bare handle and one write: a stream would make itself, its strategy and a 4 KB buffer, and
+            // saves are written in the frame that ends a run.
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.WriteThrough))
             {
-                fs.Write(bytes);
+                RandomAccess.Write(handle, bytes, 0);
                 // On the disk before the rename makes it visible; otherwise a power cut after the rename
                 // could leave an empty file under the real name.
-                fs.Flush(flushToDisk: true);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Evergreen.Platform.Diagnostics;
@@ -20,6 +20,11 @@ public sealed class JsonStoreFile
     public const long MaxBytes = 1024 * 1024;
 
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    // PERF: every write goes through one kept buffer and writer (the same bytes as the indented text
+    // the options make): a finish saves the level and its records in the frame that ends the run.
+    private readonly ArrayBufferWriter<byte> text = new(1024);
+    private readonly Utf8JsonWriter writer;
     private readonly EngineLog log;
     private readonly Func<DateTime> utcNow;
     private bool lastWriteFailed;
@@ -30,6 +35,7 @@ public sealed class JsonStoreFile
         Path = System.IO.Path.GetFullPath(path);
         this.log = log;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true, Encoder = WriteOptions.Encoder });
     }
 
     public string Path { get; }
@@ -96,7 +102,7 @@ public sealed class JsonStoreFile
         }
         try
         {
-            AtomicFile.Write(Path, Encoding.UTF8.GetBytes(values.ToJsonString(WriteOptions)));
+            AtomicFile.Write(Path, Format(values));
             if (lastWriteFailed)
                 log.Info($"Storage: {Path} is being written again.");
             lastWriteFailed = false;
@@ -108,6 +114,16 @@ public sealed class JsonStoreFile
             Fail($"could not write {Path}: {ex.Message}; the values are kept in memory");
             return false;
         }
+    }
+
+    /// <summary>The object as indented JSON, in the kept buffer (valid until the next write).</summary>
+    private ReadOnlySpan<byte> Format(JsonObject values)
+    {
+        text.ResetWrittenCount();
+        writer.Reset(text);
+        values.WriteTo(writer, WriteOptions);
+        writer.Flush();
+        return text.WrittenSpan;
     }
 
     /// <summary>Parses a store file's bytes: a JSON object at the top, nothing else.</summary>

@@ -50,6 +50,14 @@ public static partial class SpecialFile
         };
     }
 
+    /// <summary>
+    /// Why the game will not open <paramref name="path"/> as one of its own files, naming the path and
+    /// what it is; null when it may (a regular file, or none yet). Every file the game opens in its data
+    /// folder asks this first: caches and logs as much as saves, since opening a pipe waits for ever.
+    /// </summary>
+    public static string? Refusal(string path) =>
+        Describe(path) is { } kind ? $"'{path}' is {kind}, not a regular file" : null;
+
     private static unsafe int ModeOf(string path)
     {
         var status = stackalloc byte[StatBufferBytes];

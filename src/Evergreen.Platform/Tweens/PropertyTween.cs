@@ -78,6 +78,8 @@ internal sealed partial class PropertyTween : TweenNode
 
     internal override bool Advance(float dt)
     {
+        if (TimeDriven)
+            return FollowClock(dt);
         elapsed += dt;
         if (!Infinite)
             elapsed = MathF.Min(elapsed, TotalDuration);
@@ -143,6 +145,9 @@ internal sealed partial class PropertyTween : TweenNode
         elapsed = 0f;
         cycleBase = 0;
         finishedInPass = false;
+        Anchored = false;
+        if (TimeDriven)
+            AnchorAtStart();
         if (Started)
             RenderAt(0f);
     }
@@ -227,5 +232,6 @@ internal sealed partial class PropertyTween : TweenNode
         elapsed = 0f;
         cycleBase = 0;
         finishedInPass = false;
+        ResetSleep();
     }
 }

@@ -114,6 +114,19 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>
+    /// Lets an endless restart or yoyo loop on a transform that stays put sleep while the main camera
+    /// cannot show it: asleep it costs nothing a frame, and it wakes showing exactly what it would
+    /// have shown, because from here on it plays as a function of its clock's time. Call it last:
+    /// a loop with an update callback, inside a sequence or incremental is refused with a warning.
+    /// </summary>
+    public Tween SleepWhenUnseen()
+    {
+        if (Node is PropertyTween t)
+            t.Manager.LetSleep(t);
+        return this;
+    }
+
     /// <summary>Called after every frame the tween moved.</summary>
     public Tween OnUpdate(Action? callback)
     {

@@ -23,6 +23,8 @@ public sealed partial class TweenManager
             Finish(node, complete, complete);
             killed++;
         }
+        if (target is Transform { SleepingTweens: > 0 } sleeper)
+            killed += KillSleeping(sleeper, complete);
         return killed;
     }
 
@@ -39,6 +41,8 @@ public sealed partial class TweenManager
             Finish(node, complete, complete);
             killed++;
         }
+        if (sleeping > 0)
+            killed += KillSleeping(id, complete);
         return killed;
     }
 
@@ -54,6 +58,7 @@ public sealed partial class TweenManager
     /// <summary>Kills every tween and sequence. Tweens started by their completions live on.</summary>
     public void KillAll(bool complete = false)
     {
+        KillAllSleeping(complete);
         var n = active.Count;
         for (var i = 0; i < n; i++)
         {
@@ -68,6 +73,8 @@ public sealed partial class TweenManager
     {
         if (target == null)
             return false;
+        if (target is Transform { SleepingTweens: > 0 })
+            return true;
         for (var i = 0; i < active.Count; i++)
         {
             var node = active[i];
@@ -86,6 +93,6 @@ public sealed partial class TweenManager
             if (node.Alive && node.Parent == null && node.InvolvesId(id))
                 return true;
         }
-        return false;
+        return AnySleeping(id);
     }
 }

@@ -23,14 +23,14 @@ public sealed partial class TweenManager
     /// <summary>The easing of tweens that do not name one.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    /// <summary>Live tweens and sequences at the top level (a sequence counts once, with its steps).</summary>
+    /// <summary>Live tweens and sequences at the top level (a sequence counts once, with its steps), asleep ones too.</summary>
     public int Count
     {
         get
         {
-            var n = 0;
+            var n = sleeping;
             for (var i = 0; i < active.Count; i++)
-                if (active[i].Alive && active[i].Parent == null)
+                if (active[i].Alive && active[i].Parent == null && !active[i].Asleep)
                     n++;
             return n;
         }
@@ -47,7 +47,9 @@ public sealed partial class TweenManager
     /// </summary>
     public void Reserve(int tweens, int sequences)
     {
-        var all = active.Count + tweens + sequences;
+        DropGoneSleepers();
+        // Sleepers count: each may come back on the list.
+        var all = active.Count + sleeping + tweens + sequences;
         if (active.Capacity < all)
             active.Capacity = all;
         tweenPool.EnsureCapacity(all);
@@ -62,12 +64,13 @@ public sealed partial class TweenManager
     {
         Compact();
         var physicsDelta = world.PhysicsStepsLastFrame * FrameClock.FixedStep;
+        CheckSight();
         // Tweens started by callbacks during this pass sit past the captured count and play next frame.
         var n = active.Count;
         for (var i = 0; i < n; i++)
         {
             var node = active[i];
-            if (!node.Alive || node.Parent != null)
+            if (!node.Alive || node.Parent != null || node.Asleep)
                 continue;
             if (node.IsTargetGone)
             {
@@ -75,7 +78,12 @@ public sealed partial class TweenManager
                 continue;
             }
             if (node.Paused)
+            {
+                // Paused frames do not count as play time: the loop picks up from where it stopped.
+                if (node is PropertyTween { TimeDriven: true } held)
+                    held.Anchored = false;
                 continue;
+            }
             var dt = node.Clock switch
             {
                 TweenClock.Unscaled => unscaledDeltaTime,
@@ -131,12 +139,16 @@ public sealed partial class TweenManager
 
     private void MarkDead(TweenNode node)
     {
+        // A sleeper is off the list, so no compaction would find it: it goes back to its pool here.
+        var offList = node is PropertyTween { Cell: not null } filed && Unfile(filed);
         node.Alive = false;
         if (node is SequenceNode s)
             for (var i = 0; i < s.EntryCount; i++)
                 if (s.ChildAt(i) is { } c)
                     c.Alive = false;
         needsCompact = true;
+        if (offList)
+            Recycle(node);
     }
 
     internal void ChildAdopted() => needsCompact = true;
@@ -151,10 +163,17 @@ public sealed partial class TweenManager
         {
             var node = active[r];
             if (node.Parent != null)
+            {
+                node.Listed = false;
                 continue; // owned by its sequence, which recycles it
-            if (node.Alive)
+            }
+            if (node.Alive && !node.Asleep)
+            {
                 active[w++] = node;
-            else
+                continue;
+            }
+            node.Listed = false;
+            if (!node.Alive)
                 Recycle(node);
         }
         active.RemoveRange(w, active.Count - w);
@@ -188,6 +207,7 @@ public sealed partial class TweenManager
         t.Property = property;
         t.Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
         t.Ease = DefaultEase;
+        t.Listed = true;
         active.Add(t);
         return t;
     }
@@ -197,6 +217,7 @@ public sealed partial class TweenManager
         var s = sequencePool.Count > 0 ? sequencePool.Pop() : new SequenceNode();
         s.Pooled = false;
         s.Bind(this, null);
+        s.Listed = true;
         active.Add(s);
         return s;
     }

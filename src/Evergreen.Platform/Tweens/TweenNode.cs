@@ -17,6 +17,12 @@ internal abstract class TweenNode
     internal bool Finishing;
     internal bool Started;
     internal bool Paused;
+
+    /// <summary>Out of sight and out of the manager's list of playing tweens: its frames cost nothing.</summary>
+    internal bool Asleep;
+
+    /// <summary>In the manager's list of playing tweens (a sleeper leaves it at the next compaction).</summary>
+    internal bool Listed;
     internal bool HasId;
     internal int Id;
     internal object? Target;
@@ -98,6 +104,8 @@ internal abstract class TweenNode
     /// <summary>Runs one frame's worth of time. Returns true when the last cycle has ended.</summary>
     internal bool Step(float dt)
     {
+        if (this is PropertyTween { TimeDriven: true, Anchored: true } timed)
+            return timed.StepByClock();
         if (DelayLeft > 0f)
         {
             DelayLeft -= dt;
@@ -134,6 +142,8 @@ internal abstract class TweenNode
         Finishing = false;
         Started = false;
         Paused = false;
+        Asleep = false;
+        Listed = false;
         HasId = false;
         Id = 0;
         Target = null;

@@ -46,8 +46,7 @@ public sealed class Sprite
 
     /// <summary>
     /// As <see cref="Rasterize"/>, straight into a bigger picture (rows <paramref name="stride"/> bytes
-    /// apart), painting in a buffer from <paramref name="buffers"/> (the shared pool by default): an atlas
-    /// of many sprites then allocates nothing per sprite.
+    /// apart), painting in a buffer from <paramref name="buffers"/> (the shared pool by default).
     /// </summary>
     public void RasterizeInto(Span<byte> destination, int stride, ArrayPool<float>? buffers = null)
     {
@@ -55,13 +54,23 @@ public sealed class Sprite
         var buffer = buffers.Rent(Width * Height * 4);
         try
         {
-            var painter = new SpritePainter(Width, Height, buffer);
-            paint(painter);
-            painter.CopyRgbaTo(destination, stride);
+            RasterizeInto(destination, stride, buffer);
         }
         finally
         {
             buffers.Return(buffer);
         }
+    }
+
+    /// <summary>
+    /// As above, painting in <paramref name="buffer"/> (at least <see cref="Width"/> x <see cref="Height"/>
+    /// x 4 long, cleared here): an atlas of many sprites painted by a few threads, each with one buffer
+    /// for its largest sprite, allocates nothing per sprite.
+    /// </summary>
+    public void RasterizeInto(Span<byte> destination, int stride, float[] buffer)
+    {
+        var painter = new SpritePainter(Width, Height, buffer);
+        paint(painter);
+        painter.CopyRgbaTo(destination, stride);
     }
 }

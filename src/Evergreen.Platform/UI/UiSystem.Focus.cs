@@ -43,6 +43,16 @@ public sealed partial class UiSystem
     /// <summary>Moves the focus by hand (a screen that opens puts it on its main action).</summary>
     public void SetFocused(Selectable? s) => Focused = s;
 
+    /// <summary>
+    /// Puts the focus on <paramref name="s"/> with its ring already shown, so the next confirm presses it:
+    /// for an action that will not wait for a first key to find the ring.
+    /// </summary>
+    public void ShowFocus(Selectable s)
+    {
+        Focused = s;
+        FocusVisible = true;
+    }
+
     public static Vector2 Centre(Selectable s) => s.RectTransform.WorldPointAt(new Vector2(0.5f, 0.5f));
 
     private void DispatchNavigation()

@@ -119,6 +119,13 @@ public sealed class RefereeTests
         Assert.Equal((decimal)paid, BankedIsTheReward.PaidMultiplier(multiplier));
 
     [Theory]
+    [InlineData(3.5999999f, "banked 120 coins, but 37 coins x3.6 pay 133")]
+    [InlineData(1.2f, "banked 120 coins, but 37 coins x1.2 pay 133")]
+    [InlineData(2f, "banked 120 coins, but 37 coins x2 pay 133")]
+    public void A_wrong_bank_is_told_with_the_multiplier_as_the_game_writes_it(float multiplier, string message) =>
+        Assert.Equal(message, BankedIsTheReward.Message(120, 37, multiplier, 133));
+
+    [Theory]
     [InlineData("12", false)]
     [InlineData("-9 months", true)]
     [InlineData("NaN", true)]

@@ -41,7 +41,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 0", "--level")]
     [InlineData("--level 2.5", "--level")]
     [InlineData("--autoplay-skill expert", "--autoplay-skill")]
-    [InlineData("--antialias smaa", "auto, msaa, fxaa, off")]
+    [InlineData("--antialias smaa", "auto, msaa, fxaa, scaled, off")]
     [InlineData("--switch stairs", "walls, fixed-stairs, grave-end, side-track, second-list")]
     [InlineData("--switch", "--switch")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]

@@ -96,6 +96,29 @@ public sealed class EscalatorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1.5f, 2f)]
+    [InlineData(1.5f, -2f)]
+    [InlineData(-1.5f, -2.5f)]
+    public void A_runner_that_crosses_over_the_upper_track_of_a_pair_still_drops_back_to_the_ground(float on, float across)
+    {
+        f.R.Start();
+        TestRows.MoveToLane(f.Front, on);
+        f.Build(c => EscalatorDoubleData.Build(c, new EscalatorDoubleData
+        {
+            settings = Settings() with { m_EdgeMin = -2.6f, m_EdgeMax = 2.6f },
+            placement = PickupFixture.Ahead(5f),
+        }));
+        var front = f.Front;
+        Assert.True(f.R.Host.RunUntil(() => front.heightChanged, 12f), "the runner never reached the top");
+        // Over to the other escalator's half of the upper track (the pair's tracks meet), as notes beyond it draw it.
+        TestRows.MoveToLane(front, across);
+        Assert.True(f.R.Host.RunUntil(() => !front.heightChanged, 5f), $"the runner ran on at the upper track's height at x {across}");
+        f.Run(0.5f);
+        Assert.Equal(0f, front.rotateY!.Transform.LocalPosition.Y, 2);
+        Assert.Equal((front.edgeValueMinOG, front.edgeValueMaxOG), (front.edgeValueMin, front.edgeValueMax));
+    }
+
+    [Theory]
     [InlineData(false, 1.3f)]
     [InlineData(true, -0.8f)]
     public void The_handrails_scroll_with_the_steps_at_their_pace(bool reversed, float speed)

@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Evergreen.Game.Core;
 using Evergreen.Game.UI;
+using Evergreen.Platform.Input;
 using Evergreen.Platform.Sdk;
 using Evergreen.Tests.Flow;
 
@@ -34,6 +36,52 @@ public class SuccessScreenTests
         Assert.Equal(outcome != AdOutcome.Success, view.m_RVMultiplierButton.SceneObject.Shown());
         f.Host.RunFor(6f);
         Assert.Equal(outcome != AdOutcome.Success, FSMManager.Instance!.CurrentPhase == GamePhase.SUCCESS);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_player_on_keys_takes_the_video_offer_with_one_press(bool steeredByKeys, bool firstPressTakes)
+    {
+        using var f = GameFixture.Start();
+        var ads = f.Ads();
+        // The desktop host reports the device of the last input; this run was steered with the arrows, or dragged.
+        f.World.Input.LastDevice = steeredByKeys ? InputDevice.Keyboard : InputDevice.Pointer;
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier, EndScreenDriver.Offer(3, 5f));
+        f.Host.RunFor(0.3f); // the screen has grown in
+        f.Host.PressKey(Key.Enter);
+        f.Host.Step();
+        // With the pointer last used, the first key only shows where the ring is, as everywhere else.
+        Assert.Equal(firstPressTakes, ads.Shown.Contains(SuccessView.RewardedPlacement));
+        Assert.Equal(firstPressTakes ? 133 : 0, f.Save.LoadInt("Coins", 0));
+    }
+
+    [Fact]
+    public void The_new_best_sticker_lies_wholly_on_its_card_clear_of_the_multiplier_badge()
+    {
+        using var f = GameFixture.Start();
+        var view = f.OpenSuccess(RunCoins, LevelMultiplier);
+        f.Host.RunFor(0.5f); // grown in: the corners are where the player sees them
+        var sticker = view.m_NewBest!.GetComponent<Evergreen.Platform.UI.RectTransform>()!;
+        var card = sticker.Transform.Parent!.Owner.GetComponent<Evergreen.Platform.UI.RectTransform>()!;
+        var badge = view.m_MultiplierLabel!.RectTransform;
+        var (cardMin, cardMax) = Bounds(card);
+        var (badgeMin, badgeMax) = Bounds(badge);
+        foreach (var corner in new[] { new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f) })
+        {
+            var p = sticker.WorldPointAt(corner);
+            Assert.True(p.X >= cardMin.X && p.X <= cardMax.X && p.Y >= cardMin.Y && p.Y <= cardMax.Y, $"the sticker's corner {corner} at {p} overhangs the card {cardMin}-{cardMax}");
+            Assert.False(p.X >= badgeMin.X && p.X <= badgeMax.X && p.Y >= badgeMin.Y && p.Y <= badgeMax.Y, $"the sticker's corner {corner} lies on the badge");
+        }
+        var (stickerMin, _) = Bounds(sticker);
+        Assert.True(stickerMin.X > badgeMax.X, "the sticker reaches over the badge");
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Evergreen.Platform.UI.RectTransform rt)
+    {
+        var corners = new[] { rt.WorldPointAt(new Vector2(0f, 0f)), rt.WorldPointAt(new Vector2(1f, 0f)), rt.WorldPointAt(new Vector2(0f, 1f)), rt.WorldPointAt(new Vector2(1f, 1f)) };
+        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+            Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
     }
 
     [Fact]

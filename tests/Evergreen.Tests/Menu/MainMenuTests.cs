@@ -17,7 +17,15 @@ public class MainMenuTests
         return f;
     }
 
-    private static UpgradeTables Tables => UpgradesManager.Instance!.Tables!;
+    // The shipped scene's prices, read from a game of their own: a test reads them before its own game
+    // starts, and run alone there is no earlier game whose tables it could borrow.
+    private static readonly Lazy<UpgradeTables> ShippedTables = new(() =>
+    {
+        using var f = GameFixture.Start();
+        return UpgradesManager.Instance!.Tables!;
+    });
+
+    private static UpgradeTables Tables => ShippedTables.Value;
 
     private static MainMenuView View => MainMenuView.Instance!;
 

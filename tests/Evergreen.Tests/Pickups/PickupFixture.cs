@@ -28,6 +28,9 @@ internal sealed class PickupFixture : IDisposable
 
     public GameManager Gm => R.Gm;
 
+    /// <summary>The level the pieces are built into.</summary>
+    public LevelDefiner Level => ctx.Level;
+
     public Character Front => R.Front;
 
     /// <summary>A placement this far ahead of the front runner's start, on the centre line unless moved.</summary>

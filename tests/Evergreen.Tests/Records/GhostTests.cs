@@ -106,6 +106,23 @@ public sealed class GhostTests
         Assert.Equal(1.3f, path.Multiplier, 3);
     }
 
+    [Fact]
+    public void A_ghost_file_holds_its_samples_at_three_decimals_and_a_far_off_one_is_written_whole()
+    {
+        using var dir = new Evergreen.Tests.Services.TempDir();
+        var log = new Evergreen.Platform.Diagnostics.EngineLog();
+        var path = System.IO.Path.Combine(dir.Path, "ghost-3.json");
+        Assert.True(GhostFile.Write(path, 3, 1.5f, [new Vector3(-1.23456f, 0f, 100000f), new Vector3(0.5f, 2f, -3.0004f)], [2, 4], log));
+        Assert.Equal("{\"level\": 3, \"multiplier\": 1.5, \"interval\": 0.1,\n\"samples\": [\n[-1.235, 0.0, 100000.0, 2],\n[0.5, 2.0, -3.0, 4]]}\n",
+            File.ReadAllText(path));
+        // Longer than the room kept for a sample on a track: the text is made again in a bigger buffer.
+        var far = Enumerable.Repeat(new Vector3(1e30f, -1e30f, 1e30f), 10).ToArray();
+        Assert.True(GhostFile.Write(path, 3, 2f, far, new byte[10], log));
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(10, doc.RootElement.GetProperty("samples").GetArrayLength());
+        Assert.Equal(1e30f, doc.RootElement.GetProperty("samples")[0][0].GetSingle(), 1e24f);
+    }
+
     [Theory]
     // seconds into the run, expected x, expected body
     [InlineData(-1f, 0f, 0)]

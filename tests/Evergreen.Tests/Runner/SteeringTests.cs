@@ -51,6 +51,24 @@ public sealed class SteeringTests : IDisposable
     }
 
     [Fact]
+    public void The_body_is_drawn_at_the_steered_place_in_the_frame_the_slide_is_read()
+    {
+        f.Host.TouchDown(new Vector2(540f, 500f));
+        f.Host.Step();
+        var pivot = R.rotateY!.Transform;
+        // The slide is read after this frame's path step, which so still has the pivot where it was.
+        f.Host.TouchMove(new Vector2(550f, 500f));
+        f.Host.Step();
+        Assert.Equal(0f, pivot.LocalPosition.X);
+        Assert.Equal(R.xPos, R.DrawnSideways, 5);
+        Assert.True(R.xPos > 0.07f);
+        // The next path step moves the pivot there, and the body stands on it again.
+        f.Run(0.1f);
+        Assert.Equal(R.xPos, pivot.LocalPosition.X);
+        Assert.Equal(0f, R.activeCharacter!.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void A_finger_held_still_keeps_the_turn_and_lifting_it_straightens_the_body()
     {
         Slide(10f);

@@ -180,10 +180,14 @@ public sealed class LocalSdkTests
             var partner = new LocalPartnerSdk(new PartnerSettings(), sink, log);
             partner.LevelStarted("7");
             partner.CustomEvent("self_inGame", [new("level", "7"), new("maxageLV", "1"), new("pass", "0")]);
+            // Every line goes through one kept buffer: a short line after a long one carries nothing of it.
+            partner.CustomEvent("app_home_show");
         }
 
         var lines = File.ReadAllLines(dir.File("analytics.jsonl"));
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => JsonDocument.Parse(l).Dispose());
+        Assert.EndsWith("\"event\":\"app_home_show\",\"attributes\":{}}", lines[2]);
         using var doc = JsonDocument.Parse(lines[1]);
         var root = doc.RootElement;
         Assert.Equal("partner", root.GetProperty("source").GetString());

@@ -117,4 +117,57 @@ public sealed class SpecialFileTests : IDisposable
             File.Delete(path + ".fifo");
         }
     }
+
+    /// <summary>
+    /// The files the game appends to or writes through a temporary name - its log, the analytics lines,
+    /// an atomic write's temporary file - met as a pipe: refused at once with what it is, the pipe left as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("log", "named pipe")]
+    [InlineData("log", "link to a named pipe")]
+    [InlineData("analytics", "named pipe")]
+    [InlineData("analytics", "link to a named pipe")]
+    [InlineData("atomic temp", "named pipe")]
+    public void A_log_or_a_write_through_a_pipe_is_refused_at_once_and_the_pipe_stays(string file, string kind)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var log = new EngineLog();
+        var path = dir.File(file switch { "log" => "evergreen.log", "analytics" => "analytics.jsonl", _ => "ghost-1.json.tmp" });
+        Make(kind, path);
+        var said = Within(() =>
+        {
+            switch (file)
+            {
+                case "log":
+                    var console = Console.Error;
+                    var captured = new StringWriter();
+                    Console.SetError(captured);
+                    try
+                    {
+                        using var logFile = LogFile.Open(path);
+                        logFile.Write(new LogEntry(LogLevel.Info, "a line", 0));
+                    }
+                    finally
+                    {
+                        Console.SetError(console);
+                    }
+                    return captured.ToString();
+                case "analytics":
+                    using (var sink = new Evergreen.Platform.Sdk.JsonLinesAnalyticsSink(path, log))
+                    {
+                        sink.Write("test", "level_start", []);
+                        Assert.Equal(1, sink.Dropped);
+                    }
+                    return log.Entries.Single().Message;
+                default:
+                    var target = path[..^".tmp".Length];
+                    var e = Assert.Throws<IOException>(() => AtomicFile.Write(target, "{}"u8));
+                    Assert.False(File.Exists(target));
+                    return e.Message;
+            }
+        });
+        Assert.Contains("a named pipe, not a regular file", said);
+        Assert.True((File.GetAttributes(path) & FileAttributes.Directory) == 0 && File.Exists(path), "the pipe is gone");
+    }
 }

@@ -34,6 +34,31 @@ public class GameSettingsTests
     }
 
     [Fact]
+    public void Every_row_label_ends_a_clear_gap_before_the_rows_buttons()
+    {
+        using var f = GameFixture.Start();
+        var panel = GameSettingsPanel.Instance!;
+        var texts = new List<Text>();
+        panel.SceneObject.GetComponentsInChildren(texts, includeInactive: true);
+        var rows = texts.Where(t => t.SceneObject.Name == "Label" && t.Transform.Parent!.Owner.GetComponent<Selectable>() == null).ToList();
+        Assert.True(rows.Count >= 7, $"only {rows.Count} row labels found");
+        foreach (var label in rows)
+        {
+            var right = label.RectTransform.WorldPointAt(new System.Numerics.Vector2(1f, 0.5f)).X;
+            // Gaps in the design's units (a row is 760 wide), whatever the window's size.
+            var row = label.Transform.Parent!.Owner.GetComponent<RectTransform>()!;
+            var unit = (row.WorldPointAt(new System.Numerics.Vector2(1f, 0.5f)).X - row.WorldPointAt(new System.Numerics.Vector2(0f, 0.5f)).X) / 760f;
+            var buttons = new List<Selectable>();
+            label.Transform.Parent!.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+            foreach (var button in buttons)
+            {
+                var left = button.RectTransform.WorldPointAt(new System.Numerics.Vector2(0f, 0.5f)).X;
+                Assert.True((left - right) / unit >= 20f, $"'{label.Value}' ends {(left - right) / unit:0} units before {button.SceneObject.Name}");
+            }
+        }
+    }
+
+    [Fact]
     public void Volume_steps_in_tenths_within_range_and_reaches_the_sound_device()
     {
         using var f = GameFixture.Start();

@@ -5,7 +5,7 @@ public sealed class Potholes : LevelRecipe
 {
     public override string Title => "Potholes";
 
-    public override int SharpRows => 3;
+    public override int SharpRows => 2;
 
     public override CampaignLevel Make(string name, bool twin)
     {

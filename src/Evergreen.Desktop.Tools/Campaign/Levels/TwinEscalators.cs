@@ -7,7 +7,7 @@ public sealed class TwinEscalators : LevelRecipe
 {
     public override string Title => "Twin_Escalators";
 
-    public override int SharpRows => 3;
+    public override int SharpRows => 2;
 
 
     public override CampaignLevel Make(string name, bool twin)

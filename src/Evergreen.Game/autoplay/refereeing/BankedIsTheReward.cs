@@ -29,9 +29,12 @@ public sealed class BankedIsTheReward : RefereeRule
         var saved = world.Save().LoadInt(SaveKeys.Coins, 0);
         if (saved == expected)
             return null;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"banked {saved - view.m_TotalCoins} coins, but {shown} coins x{view.m_CurrentMultiplier} pay {expected - view.m_TotalCoins}");
+        return Message(saved - view.m_TotalCoins, shown, view.m_CurrentMultiplier, expected - view.m_TotalCoins);
     }
+
+    /// <summary>What broke, with the multiplier written as the game writes it (x3.6, never x3.5999999).</summary>
+    public static string Message(int banked, int shown, float multiplier, int pays) => string.Create(CultureInfo.InvariantCulture,
+        $"banked {banked} coins, but {shown} coins {RunPay.MultiplierText(multiplier)} pay {pays}");
 
     /// <summary>
     /// The paid multiplier is tenths times a whole video multiplier; read as a float it can land a hair

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
@@ -27,26 +26,102 @@ public static class GhostFile
     public static string PathFor(string dataDir, int level) =>
         Path.Combine(dataDir, string.Create(CultureInfo.InvariantCulture, $"ghost-{level}.json"));
 
-    public static bool Write(string path, GhostPath ghost, EngineLog log)
+    public static bool Write(string path, GhostPath ghost, EngineLog log) =>
+        Write(path, ghost.Level, ghost.Multiplier, ghost.Positions, ghost.Stages, log);
+
+    /// <summary>
+    /// Writes a ghost from its samples. The text is made in one buffer kept for the process and grown
+    /// only for a longer ghost than any before: a new best is written in the frame that ends its run, and
+    /// a ghost's text (150-260 KB) was that frame's largest allocation.
+    /// </summary>
+    public static bool Write(string path, int level, float multiplier, ReadOnlySpan<Vector3> positions, ReadOnlySpan<byte> stages, EngineLog log)
     {
-        var sb = new StringBuilder(64 + ghost.Count * 28);
-        sb.Append(CultureInfo.InvariantCulture, $"{{\"level\": {ghost.Level}, \"multiplier\": {ghost.Multiplier:0.0##}, \"interval\": {GhostPath.Interval:0.0##},\n\"samples\": [");
-        for (var i = 0; i < ghost.Count; i++)
-        {
-            var p = ghost.Positions[i];
-            sb.Append(i == 0 ? "\n" : ",\n");
-            sb.Append(CultureInfo.InvariantCulture, $"[{p.X:0.0##}, {p.Y:0.0##}, {p.Z:0.0##}, {ghost.Stages[i]}]");
-        }
-        sb.Append("]}\n");
+        var text = Format(level, multiplier, positions, stages);
         try
         {
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(sb.ToString()));
+            AtomicFile.Write(path, text);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Ghost: could not write {path} ({ex.Message}); the level keeps its old ghost, if any.");
             return false;
+        }
+    }
+
+    // Bytes a sample takes on a track: "[", three coordinates within 100 km at "0.0##", separators,
+    // the body, "]" and ",\n". A longer one (a coordinate far off) grows the buffer and starts again.
+    private const int SampleBytes = 48;
+
+    private static byte[] text = [];
+
+    /// <summary>The file's text in the kept buffer, valid until the next ghost is written.</summary>
+    private static ReadOnlySpan<byte> Format(int level, float multiplier, ReadOnlySpan<Vector3> positions, ReadOnlySpan<byte> stages)
+    {
+        var needed = 128 + positions.Length * SampleBytes;
+        if (text.Length < needed)
+            text = new byte[needed];
+        while (true)
+        {
+            var w = new Utf8Text(text);
+            w.Append("{\"level\": "u8);
+            w.Append(level);
+            w.Append(", \"multiplier\": "u8);
+            w.Append(multiplier);
+            w.Append(", \"interval\": "u8);
+            w.Append(GhostPath.Interval);
+            w.Append(",\n\"samples\": ["u8);
+            for (var i = 0; i < positions.Length; i++)
+            {
+                var p = positions[i];
+                w.Append(i == 0 ? "\n["u8 : ",\n["u8);
+                w.Append(p.X);
+                w.Append(", "u8);
+                w.Append(p.Y);
+                w.Append(", "u8);
+                w.Append(p.Z);
+                w.Append(", "u8);
+                w.Append(stages[i]);
+                w.Append("]"u8);
+            }
+            w.Append("]}\n"u8);
+            if (!w.Overflowed)
+                return text.AsSpan(0, w.Length);
+            text = new byte[2 * text.Length];
+        }
+    }
+
+    /// <summary>Appends UTF-8 text and numbers (decimals as "0.0##", invariant) to a buffer; notes when it ran out.</summary>
+    private ref struct Utf8Text(Span<byte> buffer)
+    {
+        private readonly Span<byte> buffer = buffer;
+
+        public int Length { get; private set; }
+
+        public bool Overflowed { get; private set; }
+
+        public void Append(ReadOnlySpan<byte> bytes)
+        {
+            if (Overflowed || !bytes.TryCopyTo(buffer[Length..]))
+                Overflowed = true;
+            else
+                Length += bytes.Length;
+        }
+
+        public void Append(int value)
+        {
+            if (Overflowed || !value.TryFormat(buffer[Length..], out var n, default, CultureInfo.InvariantCulture))
+                Overflowed = true;
+            else
+                Length += n;
+        }
+
+        public void Append(float value)
+        {
+            if (Overflowed || !value.TryFormat(buffer[Length..], out var n, "0.0##", CultureInfo.InvariantCulture))
+                Overflowed = true;
+            else
+                Length += n;
         }
     }
 

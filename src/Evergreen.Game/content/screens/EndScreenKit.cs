@@ -14,6 +14,7 @@ public static class EndScreenKit
     public static readonly Color VideoGreen = Color.FromBytes(60, 196, 104);
     public static readonly Color ButtonTrack = Color.FromBytes(36, 44, 78);
     public static readonly Color Decline = new(1f, 1f, 1f, 0.22f);
+    public static readonly Color TitleRibbon = new(0.16f, 0.14f, 0.32f, 0.72f);
 
     /// <summary>A rounded white card with a soft shadow.</summary>
     public static Image Card(string name, Transform parent, Vector2 position, Vector2 size)
@@ -32,6 +33,11 @@ public static class EndScreenKit
         burst.RaycastTarget = false;
         burst.RectTransform.Place(new Vector2(0.5f), position, new Vector2(980f));
         burst.SceneObject.AddComponent<Spinner>();
+        // A ribbon under the letters: the world behind the screen (the gates' multiplier on their lintel,
+        // a step's number) would otherwise read through between them as a second, broken title.
+        var ribbon = UiBuild.Image("Title Ribbon", parent, TitleRibbon, "Pill", ImageType.Sliced);
+        ribbon.RaycastTarget = false;
+        ribbon.RectTransform.Place(new Vector2(0.5f), position, new Vector2(1000f, 150f));
         var title = ScreenKit.Label(parent, "Title", world.Translate(key), 104f, color, new Vector2(0.5f), position, new Vector2(1000f, 170f));
         title.OutlineWidth = 9f;
         return title;

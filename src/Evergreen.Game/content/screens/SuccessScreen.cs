@@ -72,9 +72,13 @@ public static class SuccessScreen
         reward.Alignment = TextAnchor.MiddleLeft;
         view.m_CurrentCoinsLabel = reward;
 
-        var best = HudKit.Pill("New Best", card.Transform, Color.FromBytes(236, 56, 72), new Vector2(1f, 1f), new Vector2(-150f, -10f), new Vector2(270f, 84f));
-        best.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
-        ScreenKit.Label(best.Transform, "Label", world.Translate("Records.NewBest"), 44f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(260f, 80f));
+        // The sticker sits wholly on the card, tilted, in the corner the multiplier badge leaves free.
+        var best = HudKit.Pill("New Best", card.Transform, Color.FromBytes(236, 56, 72), new Vector2(1f, 1f), new Vector2(-140f, -64f), new Vector2(240f, 84f));
+        best.Transform.LocalEulerAngles = new Vector3(0f, 0f, -6f);
+        var bestLabel = ScreenKit.Label(best.Transform, "Label", world.Translate("Records.NewBest"), 44f, ScreenKit.Paper, new Vector2(0.5f), new Vector2(0f, 2f), new Vector2(220f, 76f));
+        bestLabel.BestFit = true;
+        bestLabel.BestFitMinSize = 30;
+        bestLabel.BestFitMaxSize = 44;
         best.SceneObject.SetActive(false);
         view.m_NewBest = best.SceneObject;
 

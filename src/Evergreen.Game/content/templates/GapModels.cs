@@ -31,13 +31,15 @@ public static class GapModels
     /// Seen from afar a flat dark patch reads as a shadow on the road, not as a hole: the lit far wall
     /// and the striped lips give it depth and edges at any distance the camera shows.
     /// </remarks>
-    public static SceneObject Gap(World world, Transform parent, float x, float width, float z0, float z1, bool water = false)
+    public static SceneObject Gap(World world, Transform parent, float x, float width, float z0, float z1, bool water = false, List<GapWater>? waters = null)
     {
         var gap = world.CreateObject("Gap", parent);
         var length = z1 - z0;
         var mid = new Vector3(x, 0f, (z0 + z1) * 0.5f);
         var across = width + 0.3f;
-        Flat(world, gap.Transform, "Hole", water ? "GapWater" : "GapDepth", water ? Water : Depth, mid + new Vector3(0f, 0.03f, 0f), new Vector3(across, 0.04f, length));
+        var hole = Flat(world, gap.Transform, "Hole", water ? "GapWater" : "GapDepth", water ? Water : Depth, mid + new Vector3(0f, 0.03f, 0f), new Vector3(across, 0.04f, length));
+        if (water)
+            waters?.Add(new GapWater(hole, Water));
         if (water)
         {
             // The drop from the road down to the water, at both edges, so the pool reads as below the road.
@@ -48,7 +50,8 @@ public static class GapModels
         else
         {
             Flat(world, gap.Transform, "Far Wall", "GapWall", Wall, new Vector3(x, 0.035f, z1 - 0.35f), new Vector3(across, 0.046f, 0.7f));
-            Flat(world, gap.Transform, "Deep Water", "GapDeepWater", DeepWater, mid + new Vector3(0f, 0.036f, -0.2f), new Vector3(width * 0.8f, 0.046f, Math.Max(0.2f, length - 2f)));
+            var deep = Flat(world, gap.Transform, "Deep Water", "GapDeepWater", DeepWater, mid + new Vector3(0f, 0.036f, -0.2f), new Vector3(width * 0.8f, 0.046f, Math.Max(0.2f, length - 2f)));
+            waters?.Add(new GapWater(deep, DeepWater));
             Foam(world, gap.Transform, x, width * 0.7f, z0 + 0.8f, length - 2f);
         }
         Lip(world, gap.Transform, x, across, z0);
@@ -67,10 +70,12 @@ public static class GapModels
         return gap;
     }
 
-    private static void Flat(World world, Transform parent, string name, string material, Color color, Vector3 at, Vector3 size)
+    private static MeshRenderer Flat(World world, Transform parent, string name, string material, Color color, Vector3 at, Vector3 size)
     {
         var o = Props.Shape(world, name, parent, Props.BoxMesh, PickupModels.Mat(material, color), at, size);
-        o.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
+        var renderer = o.GetComponent<MeshRenderer>()!;
+        renderer.SharedMaterial.Unlit = true;
+        return renderer;
     }
 
     /// <summary>A few white streaks across the water, so it reads as water and not as paint.</summary>

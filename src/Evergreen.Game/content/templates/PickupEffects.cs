@@ -36,8 +36,12 @@ public static class PickupEffects
         return o;
     }
 
-    /// <summary>A soft glow of slow motes around a pickup; looping, shown or hidden by its owner.</summary>
-    public static SceneObject Glow(World world, Transform parent, string name, Vector3 at, Color color, float radius = 0.55f, bool active = true)
+    /// <summary>
+    /// A soft glow of slow motes around a pickup; looping, shown or hidden by its owner. One on a piece
+    /// that <paramref name="standsStill"/> sleeps while the camera cannot show it.
+    /// </summary>
+    public static SceneObject Glow(World world, Transform parent, string name, Vector3 at, Color color, float radius = 0.55f, bool active = true,
+        bool standsStill = false)
     {
         var o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = at;
@@ -54,6 +58,7 @@ public static class PickupEffects
         e.EndSizeFactor = 0.2f;
         e.GravityModifier = -0.05f;
         e.SimulationSpace = SimulationSpace.Local;
+        e.SleepWhenUnseen = standsStill;
         o.SetActive(active);
         return o;
     }

@@ -20,7 +20,7 @@ public sealed record BabySpawnerData : PieceData
         var root = ctx.Place(data, "Baby Spawner");
         var spawner = root.AddComponent<BabySpawner>();
         // The glow goes to the baby, which removes it when it starts running.
-        spawner.m_AuraParticles = PickupEffects.Glow(world, root.Transform, "Baby Aura", new Vector3(0f, 0.6f, 0f), Color.FromBytes(255, 230, 120), 0.6f);
+        spawner.m_AuraParticles = PickupEffects.Glow(world, root.Transform, "Baby Aura", new Vector3(0f, 0.6f, 0f), Color.FromBytes(255, 230, 120), 0.6f, standsStill: true);
         var ring = Props.Shape(world, "Baby Ring", spawner.m_AuraParticles.Transform, Props.ColumnMesh,
             PickupModels.Mat("BabyRing", Color.FromBytes(255, 236, 150)), new Vector3(0f, -0.58f, 0f), new Vector3(1.3f, 0.03f, 1.3f));
         ring.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;

@@ -97,7 +97,7 @@ public sealed record BridgeData : PieceData
 
         var gapStart = ButtonLead;
         var gapEnd = ButtonLead + data.Length;
-        GapModels.Gap(world, root.Transform, centre, width, gapStart, gapEnd);
+        GapModels.Gap(world, root.Transform, centre, width, gapStart, gapEnd, waters: ctx.Level.gapWaters);
         // The runner's box meets a trigger ahead of its feet: the deck test starts once the feet are over the first plank.
         Edge(world, root.Transform, TriggerTags.BridgeEnter, centre, width, gapStart + 1f);
         Edge(world, root.Transform, TriggerTags.BridgeExit, centre, width, gapEnd + 0.3f);

@@ -15,7 +15,7 @@ public sealed class Cash : Component
     protected override void OnStart()
     {
         if (cash != null)
-            DecorativeMotion.Loop(World, World.Tweens.RotateBy(cash.Transform, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
+            DecorativeMotion.PieceLoop(World, World.Tweens.RotateBy(cash.Transform, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
                 .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart));
     }
 

@@ -35,7 +35,8 @@ public sealed record EscalatorData : PieceData
         var root = ctx.Place(data, "Escalator");
         var width = s.m_EdgeMax - s.m_EdgeMin + RunnerWidth;
         var x = (s.m_EdgeMin + s.m_EdgeMax) * 0.5f - data.placement.offset;
-        var escalator = EscalatorTemplate.Build(ctx.World, root.Transform, "Escalator", x, width, s.topTrackLength);
+        var escalator = EscalatorTemplate.Build(ctx.World, root.Transform, "Escalator", x, width, s.topTrackLength,
+            s.m_EdgeMinTopTrack - data.placement.offset, s.m_EdgeMaxTopTrack - data.placement.offset);
         escalator.movingSteps!.reversed = data.m_Reversed;
         escalator.movingSteps.speed = data.m_Reversed ? s.m_SpeedReversed : s.m_Speed;
         escalator.ReadReversed();

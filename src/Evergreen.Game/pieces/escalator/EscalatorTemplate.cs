@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Core;
 using Evergreen.Game.Runner;
 using Evergreen.Game.Track;
@@ -32,8 +33,10 @@ public static class EscalatorTemplate
     /// <summary>
     /// Builds the escalator under <paramref name="parent"/> at local x <paramref name="x"/>, its
     /// upper track <paramref name="topLength"/> long, and returns its component with the relays wired.
+    /// A runner on the upper track may steer from <paramref name="topFrom"/> to <paramref name="topTo"/>
+    /// (the parent's x, as <paramref name="x"/>): the end's relay spans all of that.
     /// </summary>
-    public static Escalator Build(World world, Transform parent, string name, float x, float width, float topLength)
+    public static Escalator Build(World world, Transform parent, string name, float x, float width, float topLength, float topFrom, float topTo)
     {
         var unit = world.CreateObject(name, parent);
         unit.Transform.LocalPosition = new Vector3(x, 0f, 0f);
@@ -86,7 +89,10 @@ public static class EscalatorTemplate
         escalator.sound_escalator = world.Audio().Clip("sound_escalator");
         Relay(world, unit.Transform, "Foot Relay", new Vector3(0f, 1f, -0.3f), width).m_Callback.Add(escalator, nameof(Escalator.UpEscalator), escalator.UpEscalator);
         Relay(world, unit.Transform, "Top Relay", new Vector3(0f, h + 1f, RampRun + 0.5f), width).m_Callback.Add(escalator, nameof(Escalator.FinishEscalator), escalator.FinishEscalator);
-        Relay(world, unit.Transform, "End Relay", new Vector3(0f, h + 1f, RampRun + topLength), width).m_Callback.Add(escalator, nameof(Escalator.FallToGroundLevel), escalator.FallToGroundLevel);
+        // The upper tracks of a pair meet, so a runner may leave its own escalator's width up there; the
+        // drop back to the ground must catch it wherever it may run, or it runs on at the upper track's height.
+        var end = new Vector3((topFrom + topTo) * 0.5f - x, h + 1f, RampRun + topLength);
+        Relay(world, unit.Transform, "End Relay", end, topTo - topFrom + EscalatorData.RunnerWidth).m_Callback.Add(escalator, nameof(Escalator.FallToGroundLevel), escalator.FallToGroundLevel);
         return escalator;
     }
 

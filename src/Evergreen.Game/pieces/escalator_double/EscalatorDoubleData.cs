@@ -48,7 +48,8 @@ public sealed record EscalatorDoubleData : PieceData
     private static Escalator Side(PieceContext ctx, SceneObject root, EscalatorDoubleData data, string name, float x, float width, float min, float max)
     {
         var s = data.settings;
-        var escalator = EscalatorTemplate.Build(ctx.World, root.Transform, name, x - data.placement.offset, width, s.topTrackLength);
+        var escalator = EscalatorTemplate.Build(ctx.World, root.Transform, name, x - data.placement.offset, width, s.topTrackLength,
+            s.m_EdgeMinTopTrack - data.placement.offset, s.m_EdgeMaxTopTrack - data.placement.offset);
         DataFields.Bind(s, escalator, nameof(EscalatorSettings.topTrackLength));
         escalator.m_EdgeMin = min;
         escalator.m_EdgeMax = max;

@@ -34,7 +34,7 @@ public sealed class HealthPickup : Component
             m_CurrentPill = heart;
             heart?.SetActive(true);
             if (heart != null)
-                bob = DecorativeMotion.Loop(World, World.Tweens.MoveLocalY(heart.Transform, 0.375f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+                bob = DecorativeMotion.PieceLoop(World, World.Tweens.MoveLocalY(heart.Transform, 0.375f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
             spinPeriod = 3f;
         }
         else
@@ -47,7 +47,7 @@ public sealed class HealthPickup : Component
                 World.Log.Warning($"{this}: no pill model to show ('{pill}').");
         }
         if (m_CurrentPill != null)
-            DecorativeMotion.Loop(World, World.Tweens.RotateBy(m_CurrentPill.Transform, new System.Numerics.Vector3(0f, 360f, 0f), spinPeriod, worldAxes: true)
+            DecorativeMotion.PieceLoop(World, World.Tweens.RotateBy(m_CurrentPill.Transform, new System.Numerics.Vector3(0f, 360f, 0f), spinPeriod, worldAxes: true)
                 .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart));
         if (GameManager.Instance?.spawnedLevel is { constantAgeing: true })
             amount = amountConstantAgeing;
@@ -58,7 +58,7 @@ public sealed class HealthPickup : Component
             {
                 // The glow's bob replaces the heart's own so the two never pull the model apart.
                 bob.Kill();
-                bob = DecorativeMotion.Loop(World, World.Tweens.MoveLocalY(m_CurrentPill.Transform, 0.4f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+                bob = DecorativeMotion.PieceLoop(World, World.Tweens.MoveLocalY(m_CurrentPill.Transform, 0.4f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
             }
         }
     }

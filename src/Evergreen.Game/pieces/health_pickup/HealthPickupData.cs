@@ -48,7 +48,7 @@ public sealed record HealthPickupData : PieceData
         Props.Volume(root, new Vector3(0f, 1f, 0f), new Vector3(1.1f, 2f, 1.1f));
         var pickup = DataFields.Bind(data, root.AddComponent<HealthPickup>());
         var glowColor = data.fullHealth ? Color.FromBytes(255, 150, 190) : Color.FromBytes(200, 240, 255);
-        pickup.aura = PickupEffects.Glow(world, root.Transform, "Aura", new Vector3(0f, 1f, 0f), glowColor, active: false);
+        pickup.aura = PickupEffects.Glow(world, root.Transform, "Aura", new Vector3(0f, 1f, 0f), glowColor, active: false, standsStill: true);
         pickup.pickupParticles = PickupEffects.Burst(world, root.Transform, "Pickup Burst", new Vector3(0f, 1f, 0f),
             data.fullHealth ? Color.FromBytes(255, 80, 120) : Color.FromBytes(120, 230, 255), Color.FromBytes(255, 255, 255), 22);
         if (data.fullHealth)

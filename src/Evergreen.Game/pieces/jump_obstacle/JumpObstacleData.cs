@@ -91,7 +91,7 @@ public sealed record JumpObstacleData : PieceData
         var lastPad = Lead + (data.padCount - 1) * data.padSpacing;
         // The run-up starts before the entry trigger: the runner's box meets the trigger ahead of its feet.
         Ground(world, root.Transform, "Run-up", centre, width, -RunUpBefore, Lead);
-        GapModels.Gap(world, root.Transform, centre, width, Lead, lastPad + PadDepth, water: true);
+        GapModels.Gap(world, root.Transform, centre, width, Lead, lastPad + PadDepth, water: true, ctx.Level.gapWaters);
         Ground(world, root.Transform, "Landing", centre, width, lastPad + PadDepth, data.Length);
         Edge(world, root.Transform, TriggerTags.JumpEnter, centre, width, 0f);
         Edge(world, root.Transform, TriggerTags.JumpExit, centre, width, data.Length);

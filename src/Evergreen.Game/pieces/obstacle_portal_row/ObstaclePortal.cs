@@ -85,14 +85,14 @@ public sealed class ObstaclePortal : Component
         var spinner = model.Transform.Parent;
         if (!item.m_NoRotation && spinner != null)
         {
-            DecorativeMotion.Loop(World, World.Tweens.RotateBy(spinner, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
+            DecorativeMotion.PieceLoop(World, World.Tweens.RotateBy(spinner, new Vector3(0f, 360f, 0f), World.Random.Range(1.5f, 2.5f), worldAxes: true)
                 .SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear));
         }
         if (item.m_DoBobbing)
         {
             var t = model.Transform;
-            DecorativeMotion.Loop(World, World.Tweens.MoveLocalY(t, 0.15f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine));
-            DecorativeMotion.Loop(World, World.Tweens.Scale(t, t.LocalScale.X * 1.075f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine));
+            DecorativeMotion.PieceLoop(World, World.Tweens.MoveLocalY(t, 0.15f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine));
+            DecorativeMotion.PieceLoop(World, World.Tweens.Scale(t, t.LocalScale.X * 1.075f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine));
         }
     }
 

@@ -82,7 +82,7 @@ public sealed record PoolData : PieceData
             PickupModels.Mat(heal ? "HealWater" : "DeathWater", water));
         surface.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
         var bubbles = PickupEffects.Glow(world, root.Transform, "Bubbles", mid + new Vector3(0f, 0.15f, 0f),
-            heal ? Color.FromBytes(220, 255, 255) : Color.FromBytes(210, 160, 255), Math.Min(data.width, data.length) * 0.4f);
+            heal ? Color.FromBytes(220, 255, 255) : Color.FromBytes(210, 160, 255), Math.Min(data.width, data.length) * 0.4f, standsStill: true);
         var e = bubbles.GetComponent<ParticleEmitter>()!;
         e.RateOverTime = Math.Clamp(data.length * 1.5f, 6f, 30f);
         e.MaxParticles = 48;

@@ -78,7 +78,7 @@ public sealed class GhostRecorder : Component
     {
         if (!HasWholeRun)
             return false;
-        var ghost = new GhostPath(level, multiplier, positions.AsSpan(0, count).ToArray(), stages.AsSpan(0, count).ToArray());
-        return GhostFile.Write(GhostFile.PathFor(dataDir, level), ghost, World.Log);
+        // Straight from the recording's buffers: this runs in the frame that ends the run.
+        return GhostFile.Write(GhostFile.PathFor(dataDir, level), level, multiplier, positions.AsSpan(0, count), stages.AsSpan(0, count), World.Log);
     }
 }
