@@ -5,7 +5,7 @@ public sealed class DowntownMix : LevelRecipe
 {
     public override string Title => "Downtown_Mix";
 
-    public override int SharpRows => 4;
+    public override int SharpRows => 5;
 
 
 
