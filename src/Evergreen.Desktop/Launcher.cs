@@ -81,6 +81,8 @@ public static class Launcher
 
     private static int RunHeadless(LaunchOptions options, EngineLog log, ReplaySession? replay)
     {
+        if (HeadlessProcess.Configured(Environment.GetEnvironmentVariable))
+            log.Info($"{HeadlessProcess.TieringNote}: {HeadlessProcess.CallCountingDelay}={Environment.GetEnvironmentVariable(HeadlessProcess.CallCountingDelay)}");
         var world = GameBootstrap.CreateWorld(options.Game, log);
         AutoplayReports.Attach(world);
         var host = new HeadlessHost(world);

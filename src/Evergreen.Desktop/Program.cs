@@ -25,7 +25,10 @@ public static class Program
         if (parsed.Action != null)
             return parsed.Invoke();
         StartupClock.Step("command line");
-        return Launcher.Run(bind(parsed));
+        var options = bind(parsed);
+        if (HeadlessProcess.PaysOff(options) && HeadlessProcess.TryRun(args, Console.Error) is { } status)
+            return status;
+        return Launcher.Run(options);
     }
 
     // The parser names the runtime type it wanted ("System.Nullable`1[System.Single]"); say it plainly.

@@ -119,6 +119,11 @@ public sealed class AutoplayRoadside
         if (path == null)
             return 0;
         var start = path.GetClosestDistanceAlongPath(from);
+        // A pickup that counts lies within 2.5 m of the path at most ForkReach past the start, and no
+        // point of that stretch is farther from the switch than the stretch is long (plus the switch's
+        // own way to the path and a metre for the table's rounding): the rest of the level's pickups
+        // are left out before the path is searched for them.
+        var reach = ForkReach + 2.5f + Vector3.Distance(path.GetPointAtDistance(start), from) + 1f;
         var n = 0;
         foreach (var tag in (ReadOnlySpan<string>)[TriggerTags.Cash, TriggerTags.Pill])
         {
@@ -127,6 +132,8 @@ public sealed class AutoplayRoadside
             foreach (var o in found)
             {
                 if (sight != null && !sight.OnScreen(o.Transform.Position))
+                    continue;
+                if (Vector3.DistanceSquared(o.Transform.Position, from) > reach * reach)
                     continue;
                 var d = path.GetClosestDistanceAlongPath(o.Transform.Position);
                 if (d >= start && d <= start + ForkReach && Vector3.DistanceSquared(path.GetPointAtDistance(d), o.Transform.Position) < 2.5f * 2.5f)

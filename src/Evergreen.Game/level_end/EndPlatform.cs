@@ -63,15 +63,11 @@ public sealed partial class EndPlatform : Component
         DecorativeMotion.Burst(World, step.rightConfetti);
     }
 
-    /// <summary>Seconds the step the runners stopped on takes to grow its label; well inside the wait before the level-complete screen.</summary>
-    public const float ReachedLabelSeconds = 0.3f;
-
-    /// <summary>How much bigger the label of the step the runners stopped on grows.</summary>
-    public const float ReachedLabelScale = 1.6f;
-
     /// <summary>
-    /// The climb ended on the current step: its label grows and turns gold and its confetti fires again,
-    /// so the step reached reads at once, before the level-complete screen covers it.
+    /// The climb ended on the current step: its labels turn gold and its confetti fires again, so the
+    /// step reached reads at once, before the level-complete screen covers it. The labels keep their
+    /// size: the close end shot already has them near the screen's edges, and grown they were cut there
+    /// and met behind the runner; the big number is the screen's step mark over the runner's head.
     /// </summary>
     /// <returns>The step's label text ("x 1.2"), or null without a step reached.</returns>
     public string? MarkReachedStep()
@@ -81,14 +77,14 @@ public sealed partial class EndPlatform : Component
             return null;
         var step = m_StepsMiscellaneous[Math.Clamp(m_CurrentStairStepIndex, 0, n - 1)];
         foreach (var label in step.labels ?? [])
-        {
-            label.Color = Platform.Rendering.Color.FromBytes(255, 196, 30);
-            World.Tweens.Scale(label.Transform, label.Transform.LocalScale.X * ReachedLabelScale, ReachedLabelSeconds).SetEase(Ease.OutBack);
-        }
+            label.Color = ReachedLabelColor;
         Refire(step.leftConfetti);
         Refire(step.rightConfetti);
         return step.labels is [{ } first, ..] ? first.Text : null;
     }
+
+    /// <summary>The gold the step reached's labels turn.</summary>
+    public static readonly Platform.Rendering.Color ReachedLabelColor = Platform.Rendering.Color.FromBytes(255, 196, 30);
 
     private static void Refire(SceneObject? burst)
     {

@@ -52,6 +52,9 @@ public sealed class InGameView : View<InGameView>
 
     public void ShowWheelOfFortuneRespin() => (m_WheelOfFortuneView ??= WheelOfFortuneView.Instance)?.ShowRespinButton();
 
+    /// <summary>The message line goes at once (the wheel's no-thanks comes where its message stands).</summary>
+    public void CutMessage() => Bar?.CutMessage();
+
     public void UpdateProgressBarFill(float fill) => Bar?.UpdateProgressBarFill(fill);
 
     public void UpdateProgressBarScore(int score) => Bar?.UpdateProgressBarScore(score);
@@ -60,7 +63,7 @@ public sealed class InGameView : View<InGameView>
 
     public void ShowMessage(string msgText, float time, Color color, float fontSize)
     {
-        // Under the runner during a run; over the wheel's stand on the wheel, where the lower screen holds its buttons.
+        // Under the runner during a run; under the wheel's stand on the wheel, clear of the disc's captions.
         if (m_MessageLine != null)
             m_MessageLine.AnchoredPosition = (m_WheelOfFortuneView ??= WheelOfFortuneView.Instance) is { IsVisible: true } ? m_WheelMessageAt : m_RunMessageAt;
         m_StepMarkPlate?.SceneObject.SetActive(false);

@@ -77,6 +77,15 @@ public sealed class UIProgressBar : Component
             .SetUpdate(TweenClock.Unscaled);
     }
 
+    /// <summary>Takes the message away at once, for something that comes where it stands.</summary>
+    public void CutMessage()
+    {
+        if (messagesLabel == null)
+            return;
+        World.Tweens.Kill(messagesLabel.Transform);
+        messagesLabel.Transform.LocalScale = Vector3.Zero;
+    }
+
     protected override void OnUpdate()
     {
         if (!isActive || progressBarFill == null)

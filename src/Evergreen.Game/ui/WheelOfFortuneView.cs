@@ -74,7 +74,14 @@ public sealed class WheelOfFortuneView : View<WheelOfFortuneView>
         if (AdManager.IsRewardedVideoAvailable(World, RespinPlacement) && ABTestingManager.CurrentConfig.RvsConfig.UseRVWheelOfFortune)
             DecreaseFill(0f);
         m_NoThanksTween.Kill();
-        m_NoThanksTween = World.Tweens.After(NoThanksSeconds, () => m_NoThanksButton?.SetActive(true), this).SetUpdate(TweenClock.Unscaled);
+        m_NoThanksTween = World.Tweens.After(NoThanksSeconds, ShowNoThanks, this).SetUpdate(TweenClock.Unscaled);
+    }
+
+    // It comes where the wheel's result message stands; a message still shrinking away would lie on it.
+    private void ShowNoThanks()
+    {
+        InGameView.Instance?.CutMessage();
+        m_NoThanksButton?.SetActive(true);
     }
 
     /// <summary>Shows the respin button full; the offer waits for the player, so nothing drains it.</summary>

@@ -8,7 +8,7 @@ namespace Evergreen.Platform.Paths;
 // would give again.
 public sealed partial class SplinePath
 {
-    private const int MemoSlots = 64;
+    private const int MemoSlots = 256;
     private const int WholePath = -1;
 
     private readonly Memo[] memo = new Memo[MemoSlots];

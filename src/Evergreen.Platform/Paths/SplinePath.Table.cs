@@ -21,6 +21,15 @@ public sealed partial class SplinePath
     private int[] sampleSegment = [];
     private Vector3[] samplePoint = [];
     private int sampleCount;
+
+    // Runs of chords inside each segment, each with a sphere round its samples: a long straight
+    // segment holds up to 2,048 chords, and a point beside it is nearest to a handful of them.
+    private const int BlockChords = 16;
+    private int[] segmentFirstBlock = [];
+    private int[] blockFirstChord = [];
+    private Vector3[] blockCentre = [];
+    private float[] blockRadius = [];
+    private int blockCount;
     private float length;
 
     private void EnsureBuilt()
@@ -86,8 +95,13 @@ public sealed partial class SplinePath
             }
         }
         length = total;
+        EnsureBlockRoom(count, sampleCount / BlockChords + count);
+        blockCount = 0;
         for (var i = 0; i < count; i++)
+        {
             BoundSegment(i);
+            BoundBlocks(i);
+        }
     }
 
     private CurveSegment Segment(in Matrix4x4 m, int i, int n, bool loop)
@@ -138,6 +152,33 @@ public sealed partial class SplinePath
         }
         segmentCentre[i] = (min + max) * 0.5f;
         segmentRadius[i] = Vector3.Distance(max, min) * 0.5f;
+    }
+
+    /// <summary>Splits a segment's chords into runs of <see cref="BlockChords"/>, each bounded by the smallest sphere round its box that holds its samples.</summary>
+    private void BoundBlocks(int i)
+    {
+        var first = segmentFirstSample[i];
+        var last = i + 1 < segmentCount ? segmentFirstSample[i + 1] : sampleCount - 1;
+        segmentFirstBlock[i] = blockCount;
+        for (var c = first; c < last; c += BlockChords)
+        {
+            var end = Math.Min(c + BlockChords, last);
+            var min = samplePoint[c];
+            var max = min;
+            for (var k = c + 1; k <= end; k++)
+            {
+                min = Vector3.Min(min, samplePoint[k]);
+                max = Vector3.Max(max, samplePoint[k]);
+            }
+            var centre = (min + max) * 0.5f;
+            var radius = 0f;
+            for (var k = c; k <= end; k++)
+                radius = MathF.Max(radius, Vector3.Distance(centre, samplePoint[k]));
+            blockFirstChord[blockCount] = c;
+            blockCentre[blockCount] = centre;
+            blockRadius[blockCount] = radius;
+            blockCount++;
+        }
     }
 
     /// <summary>Largest k with sampleDistance[k] &lt;= d, kept below the last sample.</summary>
@@ -202,11 +243,35 @@ public sealed partial class SplinePath
 
     private float Gap(Vector3 p, int segment) => MathF.Max(0f, Vector3.Distance(p, segmentCentre[segment]) - segmentRadius[segment]);
 
+    /// <summary>
+    /// What <see cref="NearestOnSamples"/> over the whole segment would leave in best, bestK and bestT,
+    /// visiting only the runs of chords that could hold its nearest: first a bound on how far that is
+    /// (no run's chords lie farther than its sphere's far side), then the runs, in order, whose near
+    /// side is within the bound. A run left out holds only chords farther than the nearest, so the
+    /// answer is the very one, ties included. The slack covers the rounding of the spheres' sums, so
+    /// it never leaves out a chord that a scan of every chord would take.
+    /// </summary>
     private void NearestOnSegment(Vector3 p, int segment, ref float best, ref int bestK, ref float bestT)
     {
-        var first = segmentFirstSample[segment];
-        var last = segment + 1 < segmentCount ? segmentFirstSample[segment + 1] : sampleCount - 1;
-        NearestOnSamples(p, first, last - 1, ref best, ref bestK, ref bestT);
+        var lastChord = (segment + 1 < segmentCount ? segmentFirstSample[segment + 1] : sampleCount - 1) - 1;
+        var b0 = segmentFirstBlock[segment];
+        var b1 = segment + 1 < segmentCount ? segmentFirstBlock[segment + 1] : blockCount;
+        var slack = 0.05f + 1e-5f * (MathF.Abs(p.X) + MathF.Abs(p.Y) + MathF.Abs(p.Z));
+        var bound = best;
+        for (var b = b0; b < b1; b++)
+        {
+            var far = Vector3.Distance(p, blockCentre[b]) + blockRadius[b] + slack;
+            bound = MathF.Min(bound, far * far);
+        }
+        for (var b = b0; b < b1; b++)
+        {
+            var gap = Vector3.Distance(p, blockCentre[b]) - blockRadius[b] - slack;
+            if (gap > 0f && gap * gap > bound)
+                continue;
+            var first = blockFirstChord[b];
+            NearestOnSamples(p, first, Math.Min(first + BlockChords - 1, lastChord), ref best, ref bestK, ref bestT);
+            bound = MathF.Min(bound, best);
+        }
     }
 
     /// <summary>The closest point over the samples <paramref name="first"/> to <paramref name="last"/> (those starting within a stretch).</summary>
@@ -252,6 +317,18 @@ public sealed partial class SplinePath
         Array.Resize(ref segmentFirstSample, size);
         Array.Resize(ref segmentCentre, size);
         Array.Resize(ref segmentRadius, size);
+    }
+
+    /// <summary>Room for the runs' bounds, sized once a build: the arc-length table's arrays are shared with later paths, these are the path's own.</summary>
+    private void EnsureBlockRoom(int segmentsNeeded, int blocksNeeded)
+    {
+        if (segmentFirstBlock.Length < segmentsNeeded)
+            segmentFirstBlock = new int[segmentsNeeded];
+        if (blockCentre.Length >= blocksNeeded)
+            return;
+        blockFirstChord = new int[blocksNeeded];
+        blockCentre = new Vector3[blocksNeeded];
+        blockRadius = new float[blocksNeeded];
     }
 
     private void EnsureSampleRoom(int count)

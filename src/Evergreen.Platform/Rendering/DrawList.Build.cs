@@ -51,7 +51,10 @@ public sealed partial class DrawList
         var fogLimit = FogEnabled ? FogEnd : float.PositiveInfinity;
         CollectRenderers(registry.Renderers, camera, view, fogLimit);
         WriteBatches(view);
-        CollectLabels(registry.Labels, camera, view, fogLimit);
+        if (settings.WorldLabelsShown)
+            CollectLabels(registry.Labels, camera, view, fogLimit);
+        else
+            LabelCount = 0;
         CollectEmitters(registry.Emitters, camera, view, fogLimit);
     }
 

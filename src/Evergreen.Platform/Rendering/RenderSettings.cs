@@ -19,6 +19,24 @@ public sealed class RenderSettings
     /// <summary>Light that reaches every surface, shaded or not.</summary>
     public Color AmbientColor { get; set; } = new(0.52f, 0.55f, 0.62f);
 
+    // Whatever has the world labels off now; they show again once the last one lets go.
+    private readonly HashSet<object> labelCovers = new();
+
+    /// <summary>
+    /// False while something covers the world with its own numbers (an end screen): the labels in the
+    /// world (a step's multiplier, the gates' lintel) would read through it as rival numbers.
+    /// </summary>
+    public bool WorldLabelsShown => labelCovers.Count == 0;
+
+    /// <summary>Turns the world labels off for <paramref name="by"/> (true) or lets go of them (false).</summary>
+    public void CoverWorldLabels(object by, bool cover)
+    {
+        if (cover)
+            labelCovers.Add(by);
+        else
+            labelCovers.Remove(by);
+    }
+
     public static RenderSettings Of(World world)
     {
         var s = world.Services.Find<RenderSettings>();

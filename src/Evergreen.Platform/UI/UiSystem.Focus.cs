@@ -10,8 +10,12 @@ public sealed partial class UiSystem
 
     private readonly List<Selectable> navigable = new(32);
 
-    // The control a popup opened over, for the ring to go back to when the popup closes.
-    private Selectable? coveredFocus;
+    // The controls popups opened over, innermost last, for the ring to go back to as each closes: a page
+    // opened from a popup closes back to the popup's control, and the popup then back to the screen's.
+    private readonly List<Selectable> coveredFocus = new(4);
+
+    // Popups nest a few deep at most; past this the oldest is forgotten rather than kept for ever.
+    private const int CoveredFocusDepth = 8;
 
     /// <summary>The control the keyboard and the pad act on, or null.</summary>
     public Selectable? Focused { get; private set; }
@@ -72,12 +76,10 @@ public sealed partial class UiSystem
             // popup opened (or the first control of what is on top now). Either way it stays shown, so
             // the next key acts at once instead of only bringing the ring back.
             if (!lost)
-                coveredFocus = Focused;
+                Cover(Focused!);
             var reachable = CollectNavigable();
-            var back = lost && coveredFocus != null && IndexOf(reachable, coveredFocus) >= 0 ? coveredFocus : null;
+            var back = lost ? Uncover(reachable) : null;
             Focused = back ?? (reachable.Count > 0 ? DefaultOf(reachable) : null);
-            if (back != null)
-                coveredFocus = null;
         }
         var confirm = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space);
         var tab = input.WasKeyPressed(Key.Tab);
@@ -119,6 +121,33 @@ public sealed partial class UiSystem
             return;
         }
         Focused = Nearest(list, Focused!, dir) ?? Farthest(list, Focused!, -dir) ?? Focused;
+    }
+
+    private void Cover(Selectable s)
+    {
+        coveredFocus.Remove(s);
+        if (coveredFocus.Count == CoveredFocusDepth)
+            coveredFocus.RemoveAt(0);
+        coveredFocus.Add(s);
+    }
+
+    /// <summary>
+    /// The innermost covered control that can be reached again, forgetting it and every one opened
+    /// over it; controls gone meanwhile are dropped. Null when none is back in reach yet (what closed
+    /// was not the popup over them).
+    /// </summary>
+    private Selectable? Uncover(IReadOnlyList<Selectable> reachable)
+    {
+        coveredFocus.RemoveAll(c => c.IsDestroyed);
+        for (var i = coveredFocus.Count - 1; i >= 0; i--)
+        {
+            var c = coveredFocus[i];
+            if (IndexOf(reachable, c) < 0)
+                continue;
+            coveredFocus.RemoveRange(i, coveredFocus.Count - i);
+            return c;
+        }
+        return null;
     }
 
     private static int IndexOf(IReadOnlyList<Selectable> list, Selectable s)

@@ -37,6 +37,9 @@ public class BarrierFlowTests
         Assert.Equal(Character.AnimState.Wait, runner.currentAnimation);
         Assert.True(runner.phones[runner.characterStackIndex]!.ActiveSelf);
         Assert.True(barrier.IsClockHighlighted);
+        // The countdown the runner waits on is drawn over the runner standing in front of it; the others are not.
+        Assert.True(barrier.textLabel!.AlwaysOnTop);
+        Assert.All(row.obstacles.Where(o => o != barrier), o => Assert.False(o.textLabel!.AlwaysOnTop));
         Assert.Contains(f.Audio.Events, e => e is { Kind: Evergreen.Platform.Audio.AudioEventKind.Play, Loop: true, Volume: 0.4f } && e.Clip == barrier.sound_ticking!.Name);
         Assert.True(barrier.audioSource!.IsPlaying);
 
@@ -46,6 +49,7 @@ public class BarrierFlowTests
         Assert.True(f.Host.RunUntil(() => barrier.isDestroyed, 10f), "the clock never ran out");
         Assert.Equal(0, barrier.timeAmount);
         Assert.False(barrier.isActive);
+        Assert.False(barrier.textLabel!.AlwaysOnTop);
         Assert.Contains(f.Audio.Events, e => e is { Kind: Evergreen.Platform.Audio.AudioEventKind.Play, Loop: false, Volume: 0.5f } && e.Clip == barrier.sound_destroy!.Name);
         Assert.False(barrier.barrier!.ActiveSelf);
         Assert.False(runner.timeTicking);

@@ -65,6 +65,40 @@ public class LitClockSweepTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    /// <summary>
+    /// The look-ahead asks first whether any clock is within its reach, and casts only then: a row
+    /// lights as soon as it is a look-ahead's length away, from the outermost lanes too, on a straight
+    /// and round bends to either side (where the outer lane's way to the row is the longer).
+    /// </summary>
+    [Theory]
+    [InlineData(0, -1f)]
+    [InlineData(0, 1f)]
+    [InlineData(1, -1f)]
+    [InlineData(1, 1f)]
+    [InlineData(-1, -1f)]
+    [InlineData(-1, 1f)]
+    public void A_row_lights_as_soon_as_it_is_within_the_look_ahead(int bend, float edge)
+    {
+        using var f = new RunnerFixture();
+        var path = Track(f, bend);
+        f.Start();
+        var runner = f.Front;
+        PlaceRow(f, path, 3);
+        runner.SetPathPosition(0f, path);
+        TestRows.MoveToLane(runner, edge > 0 ? runner.edgeValueMax : runner.edgeValueMin);
+        f.Host.Step();
+        Assert.Null(runner.barrierCollider);
+        var before = runner.distanceTravelled;
+        for (var i = 0; i < 400 && runner.barrierCollider == null; i++)
+        {
+            before = runner.distanceTravelled;
+            f.Host.Step();
+        }
+        Assert.NotNull(runner.barrierCollider);
+        // Lit in the frame the row came within reach: the frame before, it was still beyond it.
+        Assert.InRange(RowAt - before, Character.ClockLookAhead, Character.ClockLookAhead + 1.5f);
+    }
+
     [Fact]
     public void A_slot_left_out_of_the_row_lights_nothing_and_holds_nothing_even_with_the_box_on_its_neighbour()
     {

@@ -5,15 +5,6 @@ public sealed class CommandLineTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "evergreen-cli-" + Guid.NewGuid().ToString("N"));
 
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
-
     public void Dispose()
     {
         if (Directory.Exists(dataDir))
@@ -128,7 +119,7 @@ public sealed class CommandLineTests : IDisposable
     public void A_headless_run_over_broken_shipped_data_ends_non_zero_with_the_file_named(string file)
     {
         var copy = Path.Combine(dataDir, "program");
-        CopyTree(Path.GetDirectoryName(ProgramRunner.ProgramDll)!, copy);
+        ProgramRunner.CopyTree(Path.GetDirectoryName(ProgramRunner.ProgramDll)!, copy);
         File.WriteAllText(Path.Combine(copy, "assets", file), "{ \"broken\": ");
 
         var r = ProgramRunner.RunCopy(Path.Combine(copy, "Evergreen.dll"), new Dictionary<string, string>(),
@@ -146,7 +137,7 @@ public sealed class CommandLineTests : IDisposable
     public void Validation_refuses_a_level_with_a_kind_the_game_cannot_build_and_names_file_piece_and_kind(string kind, string said)
     {
         var copy = Path.Combine(dataDir, "program");
-        CopyTree(Path.GetDirectoryName(ProgramRunner.ProgramDll)!, copy);
+        ProgramRunner.CopyTree(Path.GetDirectoryName(ProgramRunner.ProgramDll)!, copy);
         var file = Path.Combine(copy, "assets", "levels", "LevelsExtra", "Level04_Fork.json");
         File.WriteAllText(file, File.ReadAllText(file).Replace("\"kind\": \"JumpObstacle\"", $"\"kind\": \"{kind}\""));
 

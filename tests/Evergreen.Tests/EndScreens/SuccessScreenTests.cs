@@ -174,4 +174,28 @@ public class SuccessScreenTests
         var inGame = f.Analytics.Named("self_inGame").Single();
         Assert.Equal(("7", "1", "2", "1", "0"), (inGame["level"], inGame["maxageLV"], inGame["stepLV"], inGame["rewardLV"], inGame["pass"]));
     }
+
+    [Fact]
+    public void Each_end_screens_title_keeps_clear_of_its_ribbons_ends_in_both_languages()
+    {
+        using var f = GameFixture.Start();
+        foreach (var language in new[] { "en", "zh-CN" })
+        {
+            PlayerSettings.Of(f.World)!.SetLanguage(language);
+            foreach (var screen in new Evergreen.Platform.Scene.Component[] { SuccessView.Instance!, FailureView.Instance! })
+            {
+                var texts = new List<Evergreen.Platform.UI.Text>();
+                screen.SceneObject.GetComponentsInChildren(texts, includeInactive: true);
+                var title = texts.Single(t => t.SceneObject.Name == "Title");
+                var images = new List<Evergreen.Platform.UI.Image>();
+                screen.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+                var ribbon = images.Single(i => i.SceneObject.Name == "Title Ribbon");
+                var letters = title.GetLayout().Width;
+                var free = (ribbon.RectTransform.Size.X - letters) * 0.5f;
+                Assert.True(free >= 100f, $"{language} {title.Value}: {letters:0} of its ribbon's {ribbon.RectTransform.Size.X:0}");
+                // Set smaller to fit, never so small it stops reading as the screen's title.
+                Assert.InRange(title.GetLayout().FontSize, 56f, 104f);
+            }
+        }
+    }
 }

@@ -93,7 +93,7 @@ public class EndClimbTests
         Assert.True(f.RunUntil(() => !f.Gm.gameStarted, 30f));
         var chimes = f.Audio.PlayedClips().Count(c => c == f.Gm.sound_heavengate.Name);
         Assert.Equal(1, chimes);
-        f.Run(EndPlatform.ReachedLabelSeconds + 0.05f);
+        f.Run(0.35f);
 
         // Still on the run's screen: the mark comes inside the wait before the level-complete screen.
         Assert.Equal(GamePhase.GAME, f.Phase);
@@ -108,16 +108,57 @@ public class EndClimbTests
         Assert.True(view.m_StepMarkPlate!.SceneObject.ActiveSelf);
         Assert.InRange(view.m_StepMarkPlate.Transform.LocalScale.X, line.Transform.LocalScale.X - 0.1f, line.Transform.LocalScale.X + 0.1f);
         var step = platform.m_StepsMiscellaneous[2];
-        Assert.All(step.labels!, l => Assert.Equal(EndPlatform.ReachedLabelScale, l.Transform.LocalScale.X, 2));
+        Assert.All(step.labels!, l => Assert.Equal(EndPlatform.ReachedLabelColor, l.Color));
         Assert.True(step.leftConfetti!.ActiveSelf && step.rightConfetti!.ActiveSelf);
-        // The steps below keep their size.
-        Assert.All(platform.m_StepsMiscellaneous[1].labels!, l => Assert.Equal(1f, l.Transform.LocalScale.X, 2));
+        // The steps below keep their ink.
+        Assert.All(platform.m_StepsMiscellaneous[1].labels!, l => Assert.NotEqual(EndPlatform.ReachedLabelColor, l.Color));
         Assert.True(f.RunUntil(() => f.Phase == GamePhase.SUCCESS, 5f));
+
+        // As the close end shot sees them on a portrait screen, the gold pair reads whole: each inside
+        // the view and the two well apart behind the runner.
+        var shot = Evergreen.Platform.Rendering.CameraView.Of(Evergreen.Platform.Rendering.Camera.Main(f.World)!, 1080f / 1920f);
+        var (leftOuter, leftInner) = Across(step.labels![0], shot);
+        var (rightInner, rightOuter) = Across(step.labels[1], shot);
+        Assert.True(leftOuter > -0.97f && rightOuter < 0.97f, $"the step's labels span {leftOuter:0.00} to {rightOuter:0.00} across the view");
+        Assert.True(rightInner - leftInner > 0.3f, $"the step's labels meet behind the runner ({leftInner:0.00}, {rightInner:0.00})");
+
+        // The level-complete screen's numbers stand alone: no world label draws while it is up.
+        var settings = Evergreen.Platform.Rendering.RenderSettings.Of(f.World);
+        Assert.True(SuccessView.Instance!.IsVisible);
+        Assert.False(settings.WorldLabelsShown);
+        var list = new Evergreen.Platform.Rendering.DrawList();
+        list.Build(f.World, Evergreen.Platform.Rendering.Camera.Main(f.World)!, 1080f / 1920f);
+        Assert.Equal(0, list.LabelCount);
+        SuccessView.Instance.Hide();
+        Assert.True(settings.WorldLabelsShown);
+        list.Build(f.World, Evergreen.Platform.Rendering.Camera.Main(f.World)!, 1080f / 1920f);
+        Assert.True(list.LabelCount > 0);
         // The next run's screen starts without the plate, and its messages have none.
         view.Show();
         Assert.False(view.m_StepMarkPlate.SceneObject.ActiveSelf);
         view.ShowMessage("Stay young!", 1f, Evergreen.Platform.Rendering.Color.White, 40f);
         Assert.Equal(view.m_RunMessageAt, view.m_MessageLine.AnchoredPosition);
         Assert.False(view.m_StepMarkPlate.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>
+    /// How far across the view (-1 at its left edge, 1 at its right) a label's letters reach, measured a
+    /// tenth wider than the estimate, as the bold face draws.
+    /// </summary>
+    private static (float Left, float Right) Across(Evergreen.Platform.Rendering.TextLabel label, Evergreen.Platform.Rendering.CameraView view)
+    {
+        var size = label.EffectiveFontSize;
+        var width = 0f;
+        foreach (var ch in label.Text)
+            width += Evergreen.Platform.UI.EstimatedTextMeasurer.Instance.Advance(ch, size);
+        width *= 1.1f;
+        var (left, right) = (float.MaxValue, float.MinValue);
+        foreach (var (x, y) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var clip = view.ToClip(label.Transform.TransformPoint(new System.Numerics.Vector3(x * width * 0.5f, y * size * 0.5f, 0f)));
+            var across = clip.X / clip.W;
+            (left, right) = (MathF.Min(left, across), MathF.Max(right, across));
+        }
+        return (left, right);
     }
 }

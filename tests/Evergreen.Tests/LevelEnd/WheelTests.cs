@@ -189,25 +189,60 @@ public class WheelTests
         }
     }
 
-    [Fact]
-    public void The_wheels_message_stands_clear_above_the_spin_again_sentence()
+    /// <summary>Where a point of the UI lies up the screen, from 0 at the bottom to 1 at the top.</summary>
+    private static float UpTheScreen(float y, InGameView view)
     {
-        using var f = Evergreen.Tests.Flow.GameFixture.Start();
-        var view = InGameView.Instance!;
-        view.m_MessageLine!.AnchoredPosition = view.m_WheelMessageAt;
-        var texts = new List<Evergreen.Platform.UI.Text>();
-        WheelOfFortuneView.Instance!.m_RespinButton!.GetComponentsInChildren(texts, includeInactive: true);
-        var sentence = texts.Single(t => t.SceneObject.Name == "Replaces");
-        // The line's holder: the message itself is scaled to nothing until one pops up.
-        var line = view.m_MessageLine;
         Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
-        sentence.RectTransform.GetWorldCorners(c);
-        var sentenceTop = c[1].Y;
+        view.SceneObject.GetComponent<Evergreen.Platform.UI.RectTransform>()!.GetWorldCorners(c);
+        return (y - c[0].Y) / (c[1].Y - c[0].Y);
+    }
+
+    [Fact]
+    public void The_wheels_message_covers_none_of_the_discs_captions_and_gives_way_to_the_offer()
+    {
+        using var f = new EndFixture(grave: false, level: 3);
+        var wheel = f.World.FindFirst<WheelOfFortune>()!;
+        // The ageing result: a first spin that earns the offer of a second.
+        var stop = wheel.m_PickRateData.m_WheelOfFortunePickRates.First(r => r.animationData.index == WheelOfFortune.AgeKind).animationData;
+        wheel.m_PickRateData = new WheelOfFortunePickRateData();
+        wheel.m_PickRateData.m_WheelOfFortunePickRates.Add(new WheelOfFortunePickChance(stop, 1));
+        f.StartAt(StaircaseTemplate.WheelZ - 2f, 300);
+        var view = InGameView.Instance!;
+        var message = view.m_ProgressBar!.messagesLabel!;
+        Assert.True(f.RunUntil(() => message.Transform.LocalScale.X > 0.99f, 8f), "the wheel's message never showed");
+        Assert.Contains(message.Value, new[] { "Oops, older!", "Time flies!", "Grey hairs!" });
+
+        // The message's letters, up the screen: the wheel's results are written at 40.
+        var line = view.m_MessageLine!;
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
         line.GetWorldCorners(c);
-        // The wheel's results are written at 40; the line's box is taller than its letters.
         var perUnit = (c[1].Y - c[0].Y) / line.Rect.Height;
-        Assert.True(perUnit > 0f);
-        var lettersBottom = (c[0].Y + c[1].Y) * 0.5f - 40f * 0.5f * perUnit;
-        Assert.True(lettersBottom > sentenceTop + 10f * perUnit, $"the message's letters reach down to {lettersBottom:0}, the sentence up to {sentenceTop:0}");
+        var middle = (c[0].Y + c[1].Y) * 0.5f;
+        var lettersTop = UpTheScreen(middle + message.FontSize * 0.6f * perUnit, view);
+        Assert.True(lettersTop > 0f && lettersTop < 1f);
+
+        // Every caption's corners as the wheel shot sees them on a portrait screen.
+        var camera = Evergreen.Platform.Rendering.Camera.Main(f.World)!;
+        var shot = Evergreen.Platform.Rendering.CameraView.Of(camera, 1080f / 1920f);
+        var lowest = 1f;
+        foreach (var caption in wheel.m_SegmentCaptions)
+        {
+            var label = caption.GetComponent<Evergreen.Platform.Rendering.TextLabel>()!;
+            foreach (var (x, y) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            {
+                var corner = caption.Transform.TransformPoint(new System.Numerics.Vector3(x * label.MaxWidth * 0.5f, y * label.FontSize * 0.6f, 0f));
+                var clip = shot.ToClip(corner);
+                lowest = MathF.Min(lowest, (clip.Y / clip.W + 1f) * 0.5f);
+            }
+        }
+        Assert.True(lettersTop < lowest, $"the message's letters reach up to {lettersTop:0.000} of the screen, the lowest caption down to {lowest:0.000}");
+
+        // The spin-again offer comes above the message; the no-thanks, where it stands, takes it away.
+        var wheelView = WheelOfFortuneView.Instance!;
+        Assert.True(f.RunUntil(() => wheelView.m_RespinButton!.ActiveSelf, 3f), "no respin offer");
+        wheelView.m_RespinButton!.GetComponent<Evergreen.Platform.UI.RectTransform>()!.GetWorldCorners(c);
+        Assert.True(UpTheScreen(c[0].Y, view) > lettersTop, "the spin-again button comes down over the message");
+        Assert.True(f.RunUntil(() => wheelView.m_NoThanksButton!.ActiveSelf, 3f), "no no-thanks");
+        Assert.Equal(0f, message.Transform.LocalScale.X);
     }
 }

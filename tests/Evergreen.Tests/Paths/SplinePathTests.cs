@@ -172,6 +172,42 @@ public class SplinePathTests
         Assert.Equal(15f, path.GetClosestDistanceAlongPath(p, 13f, 17f), 3);
     }
 
+    /// <summary>
+    /// The whole-path search skips the runs of chords that cannot hold the nearest point; it must give
+    /// the very answer of a scan of every chord, to the bit, or a recorded run would play differently.
+    /// A track-like path: a 200 m straight (one long segment of 2,000 chords), bends, and a hairpin back
+    /// alongside the straight, asked about points on it, beside it, far off, past its ends and at
+    /// its joints, near the origin and 5 km out.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5000f)]
+    public void The_whole_path_search_answers_as_a_scan_of_every_chord(float offset)
+    {
+        var o = new Vector3(offset, 0f, offset);
+        Vector3[] points = [o, o + new Vector3(0f, 0f, 200f), o + new Vector3(5f, 0f, 212f), o + new Vector3(20f, 1f, 215f),
+            o + new Vector3(26f, 1f, 205f), o + new Vector3(8f, 0f, 180f), o + new Vector3(6f, 0f, 100f), o + new Vector3(40f, 3f, 60f)];
+        var path = Path(points);
+        var random = new Random(5);
+        var asked = new List<Vector3>(points);
+        for (var i = 0; i < 600; i++)
+        {
+            var d = (float)random.NextDouble() * path.Length * 1.2f - path.Length * 0.1f;
+            var side = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f);
+            var far = i % 3 == 0 ? 60f : i % 3 == 1 ? 6f : 0.01f;
+            asked.Add(path.GetPointAtDistance(d) + side * far);
+        }
+        var wrong = new List<string>();
+        foreach (var p in asked)
+        {
+            var quick = path.GetClosestDistanceAlongPath(p);
+            var scan = path.GetClosestDistanceAlongPath(p, 0f, path.Length);
+            if (BitConverter.SingleToInt32Bits(quick) != BitConverter.SingleToInt32Bits(scan))
+                wrong.Add($"{p}: {quick:R} against {scan:R}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     [Fact]
     public void Paths_with_too_few_points_answer_without_failing()
     {

@@ -99,4 +99,37 @@ public class FocusNavigationTests
         }
         Assert.Equal(["TopLeft"], clicks);
     }
+    /// <summary>A popup over the screen: a shade catching every tap and one button of its own.</summary>
+    private Evergreen.Platform.Scene.SceneObject Popup(string button, Vector2 at)
+    {
+        var shade = UiBuild.Image(button + " Shade", f.Canvas.Transform, new Color(0f, 0f, 0f, 0.5f));
+        shade.RectTransform.StretchToParent();
+        f.AddButton(button, at, new Vector2(300f, 120f), shade.Transform);
+        return shade.SceneObject;
+    }
+
+    [Fact]
+    public void Closing_nested_popups_one_at_a_time_brings_the_ring_back_to_each_control_that_opened_them()
+    {
+        Press(Key.Enter);
+        Press(Key.Up);
+        Press(Key.Right);
+        Assert.Same(topRight, f.System.Focused);
+
+        // The settings gear opens settings, whose row opens a page over them.
+        var settings = Popup("Page Row", new Vector2(0f, 200f));
+        f.Host.Step();
+        Assert.Equal("Page Row", f.System.Focused!.Name);
+        var page = Popup("Next Language", new Vector2(0f, -200f));
+        f.Host.Step();
+        Assert.Equal("Next Language", f.System.Focused!.Name);
+
+        page.SetActive(false);
+        f.Host.Step();
+        Assert.Equal("Page Row", f.System.Focused!.Name);
+        settings.SetActive(false);
+        f.Host.Step();
+        Assert.Same(topRight, f.System.Focused);
+        Assert.True(f.System.FocusVisible);
+    }
 }

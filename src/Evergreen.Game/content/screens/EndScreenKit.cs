@@ -16,6 +16,17 @@ public static class EndScreenKit
     public static readonly Color Decline = new(1f, 1f, 1f, 0.22f);
     public static readonly Color TitleRibbon = new(0.16f, 0.14f, 0.32f, 0.72f);
 
+    /// <summary>
+    /// While the screen is up the world's own labels are not drawn: behind the card and the title a
+    /// step's multiplier or the gates' ("x2.2") would read as a second number beside the screen's.
+    /// </summary>
+    public static void CoverWorldLabels<T>(World world, View<T> view) where T : View<T>
+    {
+        var settings = RenderSettings.Of(world);
+        view.OnShow += () => settings.CoverWorldLabels(view, true);
+        view.OnHide += () => settings.CoverWorldLabels(view, false);
+    }
+
     /// <summary>A rounded white card with a soft shadow.</summary>
     public static Image Card(string name, Transform parent, Vector2 position, Vector2 size)
     {
@@ -25,6 +36,13 @@ public static class EndScreenKit
         HudKit.DropShadow(card, 12f);
         return card;
     }
+
+    public const float TitleRibbonWidth = 1000f;
+
+    /// <summary>How much of the ribbon each end keeps free of the title's letters.</summary>
+    public const float TitleRibbonEnds = 110f;
+
+    public const float TitleSize = 104f;
 
     /// <summary>A big title over a slowly turning sunburst.</summary>
     public static Text Title(World world, Transform parent, string key, Color color, Vector2 position)
@@ -37,8 +55,14 @@ public static class EndScreenKit
         // a step's number) would otherwise read through between them as a second, broken title.
         var ribbon = UiBuild.Image("Title Ribbon", parent, TitleRibbon, "Pill", ImageType.Sliced);
         ribbon.RaycastTarget = false;
-        ribbon.RectTransform.Place(new Vector2(0.5f), position, new Vector2(1000f, 150f));
-        var title = ScreenKit.Label(parent, "Title", world.Translate(key), 104f, color, new Vector2(0.5f), position, new Vector2(1000f, 170f));
+        ribbon.RectTransform.Place(new Vector2(0.5f), position, new Vector2(TitleRibbonWidth, 150f));
+        // The letters keep clear of the ribbon's rounded ends: a long title ("Level complete!") is set
+        // smaller to fit, in every language, rather than running from end to end.
+        var title = ScreenKit.Label(parent, "Title", world.Translate(key), TitleSize, color, new Vector2(0.5f), position,
+            new Vector2(TitleRibbonWidth - 2f * TitleRibbonEnds, 170f));
+        title.BestFit = true;
+        title.BestFitMinSize = 56;
+        title.BestFitMaxSize = (int)TitleSize;
         title.OutlineWidth = 9f;
         return title;
     }

@@ -21,6 +21,7 @@ public static class FailureScreen
     public static FailureView Build(World world, Transform canvas, FailureViewData data)
     {
         var view = ScreenKit.View<FailureView>(canvas, "FailureView");
+        EndScreenKit.CoverWorldLabels(world, view);
         view.m_ReviveButtonTime = data.m_ReviveButtonTime;
         var root = view.Transform;
 

@@ -34,8 +34,12 @@ public static class InGameScreen
     /// <summary>From the bottom of the screen to the message line's centre: under the runner's feet.</summary>
     public const float MessageFromBottom = 250f;
 
-    /// <summary>The same over the wheel: above its spin-again and no-thanks buttons and the sentence over them.</summary>
-    public const float WheelMessageFromBottom = 790f;
+    /// <summary>
+    /// The same over the wheel: low on the deck, under the wheel's stand, so it covers none of the disc's
+    /// captions (over the stand it lay on the bottom one). The spin-again offer that follows the result
+    /// comes above it; the no-thanks that comes last takes its place, and cuts the message short.
+    /// </summary>
+    public const float WheelMessageFromBottom = 320f;
 
     /// <summary>The same for the step the climb ended on: over the runner's head, clear of the step below it.</summary>
     public const float StepMarkFromBottom = 1020f;

@@ -22,6 +22,7 @@ public static class SuccessScreen
     {
         RegisterCoinTemplate(world.Templates);
         var view = ScreenKit.View<SuccessView>(canvas, "SuccessView");
+        EndScreenKit.CoverWorldLabels(world, view);
         view.m_RVsMultiplierDatas = [.. data.m_RVsMultiplierDatas];
         view.m_RVGaugeButtonColor = data.m_RVGaugeButtonColor;
         view.m_CollectableIconTemplate = CoinTemplate;

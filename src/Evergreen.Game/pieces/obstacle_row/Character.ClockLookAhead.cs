@@ -107,6 +107,24 @@ public sealed partial class Character
     }
 
     /// <summary>
+    /// Whether anything on the clocks' layer lies where the look-ahead could reach. Every point the
+    /// bent cast passes lies within a ball round the path's point here: its start, and the lane points,
+    /// none farther from it than the look-ahead's length plus the lane's offset (a metre more for the
+    /// path table's rounding). Most frames have no clock that near, and one overlap query then stands
+    /// in for thirteen lane points and their casts, with the same answer. A looping path can jump
+    /// back to its start within the look-ahead, so it always casts.
+    /// </summary>
+    private bool ClockWithinReach(Vector3 origin, int mask)
+    {
+        if (end != Platform.Paths.PathEndBehaviour.Stop)
+            return true;
+        var here = myPath!.GetPointAtDistance(distanceTravelled, end);
+        var offset = new Vector3(xPos, rotateY!.Transform.LocalPosition.Y + 0.5f, 0f).Length();
+        var reach = MathF.Max(Vector3.Distance(origin, here), ClockLookAhead + offset) + 1f + ClockCastRadius;
+        return World.Physics.CheckSphere(here, reach, mask, TriggerFilter.Include);
+    }
+
+    /// <summary>
     /// The thin cast ahead along the runner's lane, bent with the path: straight stretches are one
     /// cast, a bend is cast chord by chord. The hit distance is measured along the whole bent line.
     /// </summary>
@@ -117,6 +135,11 @@ public sealed partial class Character
         var mask = Layers.Mask(ClockLayer);
         if (myPath == null)
             return physics.SphereCast(origin, ClockCastRadius, Transform.Forward, ClockLookAhead, mask, TriggerFilter.Include, out hit);
+        if (!ClockWithinReach(origin, mask))
+        {
+            hit = default;
+            return false;
+        }
 
         var from = origin;
         var startDir = Transform.Forward;

@@ -44,6 +44,7 @@ public sealed partial class Obstacle
             return;
         MarkTaken();
         isActive = true;
+        ShowCountdownOverRunner(true);
         if (wallCollider != null)
             wallCollider.Enabled = false;
         crumbleParticles?.Play();
@@ -53,6 +54,16 @@ public sealed partial class Obstacle
         CallRepeating(nameof(TickTime), period, period);
         CallRepeating(nameof(TickAge), tickTime, tickTime);
         SoundManager.Instance?.PlaySoundWithAudioSource(audioSource, sound_ticking, true, 0.4f, 1f);
+    }
+
+    // The runner stands in front of the clock that holds it, right where the number is, so the countdown
+    // the player waits on would hide behind the runner's head; while it runs it is drawn over the runner.
+    private void ShowCountdownOverRunner(bool over)
+    {
+        if (textLabel != null)
+            textLabel.AlwaysOnTop = over;
+        if (bandLabel != null)
+            bandLabel.AlwaysOnTop = over;
     }
 
     // The hands turn about the face's normal, which is their pivot's local up.
@@ -72,6 +83,7 @@ public sealed partial class Obstacle
         // The dust belongs to a running clock; left on, it would go on falling from a broken or idle wall.
         crumbleParticles?.Stop();
         isActive = false;
+        ShowCountdownOverRunner(false);
         UnHighlightClock();
         if (clockHandBig != null)
             World.Tweens.Kill(clockHandBig.Transform);
