@@ -34,6 +34,8 @@ public class GradualUnlockTests
         {
             f.CompleteLevel();
             Assert.Equal(GamePhase.GRADUAL_UNLOCK, Phase);
+            // Like the level complete screen before it, the unlock screen stands alone over the finished level.
+            Assert.False(Evergreen.Platform.Rendering.RenderSettings.Of(f.World).WorldLabelsShown);
             Assert.Equal(1, Unlock.itemID);
             Assert.Equal(level * 0.2f - 0.2f, Unlock.m_CharacterFill!.FillAmount, 4);
             f.WaitForFill();
@@ -43,6 +45,7 @@ public class GradualUnlockTests
             Assert.False(Unlock.m_GetItButtonRV.Shown());
             Assert.True(Unlock.m_ContinueButton.Press());
             f.WaitForMenu();
+            Assert.True(Evergreen.Platform.Rendering.RenderSettings.Of(f.World).WorldLabelsShown);
             Assert.False(f.Save.LoadBool("Item_1", false));
         }
 

@@ -26,6 +26,7 @@ public static class GradualUnlockScreen
     public static GradualUnlockView Build(World world, Transform canvas, IReadOnlyList<string> characters)
     {
         var view = ScreenKit.View<GradualUnlockView>(canvas, "GradualUnlockView");
+        EndScreenKit.CoverWorldLabels(world, view);
         view.m_CharactersSprites = characters
             .Select(c => RunnerLooks.All.FirstOrDefault(l => l.Name == c) is { } look ? RunnerPortraits.SpriteName(look) : "Person")
             .ToArray();
