@@ -95,7 +95,18 @@ public sealed class JsonStoreFile
     }
 
     /// <summary>Writes the whole object atomically. Returns false (and logs) when it could not.</summary>
-    public bool Write(JsonObject values)
+    public bool Write(JsonObject values) => Write(values, WriteObject);
+
+    private static readonly Action<Utf8JsonWriter, JsonObject> WriteObject = static (writer, values) => values.WriteTo(writer, WriteOptions);
+
+    /// <summary>The options a value is written with, so one written without a node reads as one written through it.</summary>
+    public static JsonSerializerOptions ValueOptions => WriteOptions;
+
+    /// <summary>
+    /// Writes atomically what <paramref name="writeValues"/> puts in the kept writer (the top-level object
+    /// whole). Returns false (and logs) when it could not.
+    /// </summary>
+    public bool Write<T>(T values, Action<Utf8JsonWriter, T> writeValues)
     {
         if (WritesBlocked)
         {
@@ -104,7 +115,7 @@ public sealed class JsonStoreFile
         }
         try
         {
-            AtomicFile.Write(names, Format(values));
+            AtomicFile.Write(names, Format(values, writeValues));
             if (lastWriteFailed)
                 log.Info($"Storage: {Path} is being written again.");
             lastWriteFailed = false;
@@ -119,11 +130,11 @@ public sealed class JsonStoreFile
     }
 
     /// <summary>The object as indented JSON, in the kept buffer (valid until the next write).</summary>
-    private ReadOnlySpan<byte> Format(JsonObject values)
+    private ReadOnlySpan<byte> Format<T>(T values, Action<Utf8JsonWriter, T> writeValues)
     {
         text.ResetWrittenCount();
         writer.Reset(text);
-        values.WriteTo(writer, WriteOptions);
+        writeValues(writer, values);
         writer.Flush();
         return text.WrittenSpan;
     }
