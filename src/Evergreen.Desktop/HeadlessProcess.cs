@@ -94,8 +94,10 @@ internal static class HeadlessProcess
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         if (string.Equals(Path.GetFileNameWithoutExtension(program), "dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            // A single-file program has no assembly path; it is never started through the launcher.
-            if (typeof(HeadlessProcess).Assembly.Location is not { Length: > 0 } assembly)
+            // The game's assembly sits beside the launcher's start folder; a single-file program has no
+            // assembly file (and is never started through the launcher), so it is looked for by name.
+            var assembly = Path.Combine(AppContext.BaseDirectory, typeof(HeadlessProcess).Assembly.GetName().Name + ".dll");
+            if (!File.Exists(assembly))
                 return null;
             start.ArgumentList.Add(assembly);
         }

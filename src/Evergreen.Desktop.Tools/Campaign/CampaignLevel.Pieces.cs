@@ -103,14 +103,19 @@ public sealed partial class CampaignLevel
         Add(BridgeData.Kind.Name, d, 0, Named(name),
             [(nameof(BridgeData.m_BridgeSections), sections.Select(s => s.ToList()).ToList()), (nameof(BridgeData.plankSpacing), spacing ?? 1.2)]);
 
-    public CampaignLevel Pads(FileNumber d, FileNumber count, FileNumber? spacing = null, FileNumber? spread = null, bool moving = false)
+    /// <summary>
+    /// A row of jump pads; moving pads slide from side to side in <paramref name="slide"/> seconds or a
+    /// little more (0.9 unless given), so a quicker slide asks a quicker eye.
+    /// </summary>
+    public CampaignLevel Pads(FileNumber d, FileNumber count, FileNumber? spacing = null, FileNumber? spread = null, bool moving = false, FileNumber? slide = null)
     {
         var s = spread ?? 1.5;
+        var fastest = slide ?? 0.9;
         return Add(JumpObstacleData.Kind.Name, d, 0,
             (nameof(JumpObstacleData.padCount), count), (nameof(JumpObstacleData.padSpacing), spacing ?? 8),
             (nameof(JumpObstacleData.m_MinX), -s), (nameof(JumpObstacleData.m_MaxX), s),
-            (nameof(JumpObstacleData.m_MovingPads), moving), (nameof(JumpObstacleData.m_MoveTimeMin), 0.9),
-            (nameof(JumpObstacleData.m_MoveTimeMax), 1.4), (nameof(JumpObstacleData.m_Pitch), 1));
+            (nameof(JumpObstacleData.m_MovingPads), moving), (nameof(JumpObstacleData.m_MoveTimeMin), fastest),
+            (nameof(JumpObstacleData.m_MoveTimeMax), fastest + 0.5), (nameof(JumpObstacleData.m_Pitch), 1));
     }
 
     /// <summary>A road laid across the track, its cars driving from <paramref name="start"/> on.</summary>

@@ -138,6 +138,7 @@ public sealed partial class GameManager
         totalDistance = Vector2.DistanceSquared(end, runner);
         m_MainCamera?.OnLevelCreationFinished(character.Transform);
         SpawnGhost();
+        LevelRecords.Prepare(World.Save(), currentLevel);
         return true;
     }
 

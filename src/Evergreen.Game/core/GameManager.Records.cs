@@ -18,7 +18,23 @@ public sealed partial class GameManager
     /// <summary>The ghost running beside this level's runs, or null.</summary>
     public GhostRunner? Ghost { get; private set; }
 
-    private string DataDir => Path.GetDirectoryName(World.Save().Path) ?? ".";
+    private string DataDir
+    {
+        get
+        {
+            // PERF: asked in the frame that ends a run; the folder's name is made once a save file.
+            var save = World.Save().Path;
+            if (!ReferenceEquals(save, dataDirOf))
+            {
+                dataDir = Path.GetDirectoryName(save) ?? ".";
+                dataDirOf = save;
+            }
+            return dataDir!;
+        }
+    }
+
+    private string? dataDirOf;
+    private string? dataDir;
 
     /// <summary>The level being played again from the map, or null in the player's own progress.</summary>
     public int? replayLevel;

@@ -23,6 +23,20 @@ public static class LevelRecords
     public static string Key(int level, string figure) =>
         Keys.GetOrAdd((level, figure), static k => string.Create(CultureInfo.InvariantCulture, $"{Prefix}{k.Level}_{k.Figure}"));
 
+    // Every figure a level's records and tries save, and the level's own number beside them.
+    private static readonly string[] Figures = ["Multiplier", "Age", "Coins", "FirstTry", "Failed"];
+
+    /// <summary>
+    /// At the level's build: its record keys made and room for them in the store, so a first finish
+    /// or a first failure saves without making either in the frame that ends the run.
+    /// </summary>
+    public static void Prepare(SaveStore save, int level)
+    {
+        foreach (var figure in Figures)
+            Key(level, figure);
+        save.Reserve(Figures.Length + 1);
+    }
+
     public static LevelRecord Load(SaveStore save, int level)
     {
         var multiplierKey = Key(level, "Multiplier");

@@ -90,7 +90,18 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         CheckLevel(level);
         gamesSinceInterstitial++;
-        Send("game_finished", [new("level", level), new("completed", completed ? "true" : "false"), new("score", score.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
+        Send("game_finished", [new("level", level), new("completed", completed ? "true" : "false"), new("score", ScoreText(score))]);
+    }
+
+    // PERF: a score is sent in the frame that ends a run; the texts of the small scores runs end with
+    // are made once a process.
+    private static readonly string?[] ScoreTexts = new string?[256];
+
+    private static string ScoreText(int score)
+    {
+        if ((uint)score >= (uint)ScoreTexts.Length)
+            return score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return ScoreTexts[score] ??= score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ShowInterstitial(Action? onComplete, bool ignoreDisplayConditions)

@@ -9,13 +9,15 @@ public static class AtomicFile
     /// Writes to <c>path.tmp</c> beside the target, flushes it to the disk and renames it over the
     /// target, so a crash leaves the old file or the new one, never a mix. Throws on IO failure.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(AtomicFilePath.Of(path), bytes);
+
+    /// <inheritdoc cref="Write(string, ReadOnlySpan{byte})"/>
+    public static void Write(AtomicFilePath target, ReadOnlySpan<byte> bytes)
     {
-        var dir = Path.GetDirectoryName(path);
+        var (path, temp, dir) = target;
         // Asked first: making a folder that is there already still allocates its description.
         if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
             Directory.CreateDirectory(dir);
-        var temp = TempPathOf(path);
         // Creating over a pipe waits for a reader for ever; the pipe is not ours to remove either.
         if (SpecialFile.Refusal(temp) is { } refused)
             throw new IOException($"the file is not written: {refused}");

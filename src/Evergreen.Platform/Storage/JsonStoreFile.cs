@@ -25,6 +25,7 @@ public sealed class JsonStoreFile
     // the options make): a finish saves the level and its records in the frame that ends the run.
     private readonly ArrayBufferWriter<byte> text = new(1024);
     private readonly Utf8JsonWriter writer;
+    private readonly AtomicFilePath names;
     private readonly EngineLog log;
     private readonly Func<DateTime> utcNow;
     private bool lastWriteFailed;
@@ -33,6 +34,7 @@ public sealed class JsonStoreFile
     public JsonStoreFile(string path, EngineLog log, Func<DateTime>? utcNow = null)
     {
         Path = System.IO.Path.GetFullPath(path);
+        names = AtomicFilePath.Of(Path);
         this.log = log;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true, Encoder = WriteOptions.Encoder });
@@ -40,7 +42,7 @@ public sealed class JsonStoreFile
 
     public string Path { get; }
 
-    public string TempPath => AtomicFile.TempPathOf(Path);
+    public string TempPath => names.Temp;
 
     /// <summary>The last read or write problem, or null while all is well.</summary>
     public string? LastError { get; private set; }
@@ -93,7 +95,18 @@ public sealed class JsonStoreFile
     }
 
     /// <summary>Writes the whole object atomically. Returns false (and logs) when it could not.</summary>
-    public bool Write(JsonObject values)
+    public bool Write(JsonObject values) => Write(values, WriteObject);
+
+    private static readonly Action<Utf8JsonWriter, JsonObject> WriteObject = static (writer, values) => values.WriteTo(writer, WriteOptions);
+
+    /// <summary>The options a value is written with, so one written without a node reads as one written through it.</summary>
+    public static JsonSerializerOptions ValueOptions => WriteOptions;
+
+    /// <summary>
+    /// Writes atomically what <paramref name="writeValues"/> puts in the kept writer (the top-level object
+    /// whole). Returns false (and logs) when it could not.
+    /// </summary>
+    public bool Write<T>(T values, Action<Utf8JsonWriter, T> writeValues)
     {
         if (WritesBlocked)
         {
@@ -102,7 +115,7 @@ public sealed class JsonStoreFile
         }
         try
         {
-            AtomicFile.Write(Path, Format(values));
+            AtomicFile.Write(names, Format(values, writeValues));
             if (lastWriteFailed)
                 log.Info($"Storage: {Path} is being written again.");
             lastWriteFailed = false;
@@ -117,11 +130,11 @@ public sealed class JsonStoreFile
     }
 
     /// <summary>The object as indented JSON, in the kept buffer (valid until the next write).</summary>
-    private ReadOnlySpan<byte> Format(JsonObject values)
+    private ReadOnlySpan<byte> Format<T>(T values, Action<Utf8JsonWriter, T> writeValues)
     {
         text.ResetWrittenCount();
         writer.Reset(text);
-        values.WriteTo(writer, WriteOptions);
+        writeValues(writer, values);
         writer.Flush();
         return text.WrittenSpan;
     }

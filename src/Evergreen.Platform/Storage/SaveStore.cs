@@ -16,8 +16,10 @@ public sealed class SaveStore
 {
     public const string FileName = "save.json";
 
+    // Keys are set in place, new keys go last and removed ones leave no gap: the file keeps the order
+    // a JSON object written through nodes had.
+    private readonly OrderedDictionary<string, SavedValue> values = new(StringComparer.Ordinal);
     private readonly JsonStoreFile file;
-    private readonly JsonObject values;
     private readonly EngineLog log;
     private readonly HashSet<string> reportedMismatches = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int Min, int Max)> limits = new(StringComparer.Ordinal);
@@ -27,8 +29,27 @@ public sealed class SaveStore
     {
         this.log = log;
         file = new JsonStoreFile(path, log, utcNow);
-        values = file.Load();
+        foreach (var (key, node) in file.Load())
+            values.Add(key, SavedValue.FromFile(node));
     }
+
+    // PERF: one delegate for the store's life; a finish saves in the frame that ends the run.
+    private static readonly Action<Utf8JsonWriter, OrderedDictionary<string, SavedValue>> WriteValues = static (writer, values) =>
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
+        {
+            writer.WritePropertyName(key);
+            value.WriteTo(writer, JsonStoreFile.ValueOptions);
+        }
+        writer.WriteEndObject();
+    };
+
+    /// <summary>
+    /// Makes room for <paramref name="keys"/> keys more than the store holds, so that saving them (a
+    /// level's first finish adds its records) does not grow the store then.
+    /// </summary>
+    public void Reserve(int keys) => values.EnsureCapacity(values.Count + keys);
 
     /// <summary>The store in <c>save.json</c> of a data directory.</summary>
     public static SaveStore InDirectory(string dataDir, EngineLog log) => new(System.IO.Path.Combine(dataDir, FileName), log);
@@ -54,7 +75,7 @@ public sealed class SaveStore
 
     public int LoadInt(string key, int defaultValue)
     {
-        if (values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && WholeNumber(v) is { } whole)
+        if (values.TryGetValue(key, out var v) && v.WholeNumber() is { } whole)
         {
             var (min, max) = limits.TryGetValue(key, out var l) ? l : (int.MinValue, int.MaxValue);
             if (whole >= min && whole <= max)
@@ -64,22 +85,9 @@ public sealed class SaveStore
         return Mismatch(key, "a whole number", defaultValue);
     }
 
-    /// <summary>A whole number of any size, also when a hand edit wrote 3 as 3.0; 7.5 is not one.</summary>
-    private static long? WholeNumber(JsonValue v)
-    {
-        // A value this store wrote is held as the int it was given, a value read as JSON text.
-        if (v.TryGetValue(out int i))
-            return i;
-        if (v.TryGetValue(out long l))
-            return l;
-        if (v.TryGetValue(out double d) && double.IsFinite(d) && d == Math.Floor(d))
-            return d >= long.MaxValue ? long.MaxValue : d <= long.MinValue ? long.MinValue : (long)d;
-        return null;
-    }
-
     public bool LoadBool(string key, bool defaultValue)
     {
-        var kind = values[key]?.GetValueKind();
+        var kind = values.TryGetValue(key, out var v) ? v.Kind : JsonValueKind.Undefined;
         if (kind == JsonValueKind.True)
             return true;
         if (kind == JsonValueKind.False)
@@ -89,22 +97,21 @@ public sealed class SaveStore
 
     public float LoadFloat(string key, float defaultValue)
     {
-        if (values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out double d) &&
-            double.IsFinite(d) && Math.Abs(d) <= float.MaxValue)
+        if (values.TryGetValue(key, out var v) && v.TryGetNumber(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue)
             return (float)d;
         return Mismatch(key, "a number", defaultValue);
     }
 
     public string LoadString(string key, string defaultValue)
     {
-        if (values[key] is JsonValue v && v.TryGetValue(out string? s))
+        if (values.TryGetValue(key, out var v) && v.TryGetText(out var s))
             return s;
         return Mismatch(key, "text", defaultValue);
     }
 
-    public bool SaveInt(string key, int value) => Set(key, JsonValue.Create(value));
+    public bool SaveInt(string key, int value) => Set(key, SavedValue.Of(value));
 
-    public bool SaveBool(string key, bool value) => Set(key, JsonValue.Create(value));
+    public bool SaveBool(string key, bool value) => Set(key, SavedValue.Of(value));
 
     public bool SaveFloat(string key, float value)
     {
@@ -114,11 +121,14 @@ public sealed class SaveStore
             return false;
         }
         // Through double so that 0.1f is written as 0.1, the way a person reads it.
-        var shortest = double.Parse(value.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-        return Set(key, JsonValue.Create(shortest));
+        // The text goes through the stack: a finish saves its multiplier in the frame that ends the run.
+        Span<char> digits = stackalloc char[32];
+        value.TryFormat(digits, out var written, "R", CultureInfo.InvariantCulture);
+        var shortest = double.Parse(digits[..written], CultureInfo.InvariantCulture);
+        return Set(key, SavedValue.Of(shortest));
     }
 
-    public bool SaveString(string key, string value) => Set(key, JsonValue.Create(value));
+    public bool SaveString(string key, string value) => Set(key, SavedValue.Of(value));
 
     /// <summary>Removes a key; a missing key is no change and no write.</summary>
     public bool Delete(string key)
@@ -126,21 +136,21 @@ public sealed class SaveStore
         if (!values.Remove(key))
             return true;
         reportedMismatches.Remove(key);
-        return file.Write(values);
+        return file.Write(values, WriteValues);
     }
 
-    private bool Set(string key, JsonNode node)
+    private bool Set(string key, SavedValue value)
     {
-        values[key] = node;
+        values[key] = value;
         reportedMismatches.Remove(key);
-        return file.Write(values);
+        return file.Write(values, WriteValues);
     }
 
     private T Mismatch<T>(string key, string expected, T defaultValue)
     {
         if (values.ContainsKey(key) && reportedMismatches.Add(key))
         {
-            var found = DataFileReader.Quote(values[key]?.ToJsonString() ?? "null");
+            var found = DataFileReader.Quote(values[key].ToJsonString());
             log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, not {expected}; using {defaultValue}. {KeepOriginal()}");
         }
         return defaultValue;
@@ -148,7 +158,7 @@ public sealed class SaveStore
 
     private int Repair(string key, int usable, int min, int max)
     {
-        var found = DataFileReader.Quote(values[key]?.ToJsonString() ?? "null");
+        var found = DataFileReader.Quote(values[key].ToJsonString());
         var kept = KeepOriginal();
         log.Warning($"Storage: \"{key}\" in {file.Path} holds {found}, outside {min} to {max}; repaired to {usable}. {kept}");
         // Without a copy the odd value stays on disk until the game itself saves the key again.

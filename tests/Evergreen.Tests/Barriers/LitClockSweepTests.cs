@@ -1,4 +1,5 @@
 using System.Numerics;
+using Evergreen.Game.Autoplay.Refereeing;
 using Evergreen.Game.Content.Data;
 using Evergreen.Game.Content.Pieces;
 using Evergreen.Game.Runner;
@@ -137,15 +138,8 @@ public class LitClockSweepTests
         f.Start();
         var runner = f.Front;
         var row = PlaceRow(f, path, 3, leftOutFirst: intoLeftOutSlot, amounts: 300);
-        runner.SetPathPosition(RowAt - StartBefore, path);
-        TestRows.MoveToLane(runner, 0f);
-        f.Host.Step();
-        for (var i = 0; i < 400 && !runner.timeTicking; i++)
-            f.Host.Step();
-        var middle = runner.currentObstacle;
-        Assert.NotNull(middle);
-        f.Host.RunFor(0.3f);
-        Assert.True(middle!.IsClockRunning);
+        var middle = HeldInTheMiddle(f, path);
+        Assert.True(middle.IsClockRunning);
 
         // Just past the slots' border: the centre is over slot 0 while the runner's box still overlaps
         // the middle slot's volume, so nothing lets go of the middle clock by itself.
@@ -167,6 +161,57 @@ public class LitClockSweepTests
         Assert.Same(under, runner.currentObstacle);
         Assert.True(under!.IsClockRunning && under.IsClockHighlighted, "the clock under the runner is not the lit, charging one");
         Assert.True(under.timeAmount < 300);
+    }
+
+    /// <summary>
+    /// The referee's lit-clock rule reads the centre where the body stands. A sidestep steered in a frame
+    /// reaches the body, and so the hold, only at the next physics step: in the frame between, the
+    /// steered centre is over the next slot while the clock under the body still rightly holds it (human
+    /// sessions of seeds 21, 22, 26 and 27 were reported broken there). A body that is over the next slot
+    /// while the clock left behind still charges is a broken rule.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lit_clock_rule_measures_the_centre_where_the_body_stands(bool bodyMoved)
+    {
+        using var f = new RunnerFixture();
+        var path = Track(f, 0);
+        f.Start();
+        var runner = f.Front;
+        PlaceRow(f, path, 3, amounts: 300);
+        var middle = HeldInTheMiddle(f, path);
+        var rule = new LitClockCharges();
+        Assert.Null(rule.Check(f.World, new RefereeRun()));
+
+        var past = TestRows.LaneX(0) * 0.6f;
+        if (bodyMoved)
+            TestRows.MoveToLane(runner, past);
+        else
+            runner.xPos = past;
+        var detail = rule.Check(f.World, new RefereeRun());
+        Assert.True(bodyMoved == (detail != null), detail ?? "the rule held");
+        Assert.Same(middle, runner.currentObstacle);
+
+        // The physics step carries the body over and the hold with it: the rule holds again.
+        f.Host.Step();
+        Assert.NotSame(middle, runner.currentObstacle);
+        Assert.Null(rule.Check(f.World, new RefereeRun()));
+    }
+
+    /// <summary>Runs the front runner in the middle lane into the row placed ahead and lets its clock count a while.</summary>
+    private static Obstacle HeldInTheMiddle(RunnerFixture f, SplinePath path)
+    {
+        var runner = f.Front;
+        runner.SetPathPosition(RowAt - StartBefore, path);
+        TestRows.MoveToLane(runner, 0f);
+        f.Host.Step();
+        for (var i = 0; i < 400 && !runner.timeTicking; i++)
+            f.Host.Step();
+        var middle = runner.currentObstacle;
+        Assert.NotNull(middle);
+        f.Host.RunFor(0.3f);
+        return middle!;
     }
 
     /// <summary>A straight run-up, then for a bend a quarter circle to the side of <paramref name="bend"/>'s sign.</summary>

@@ -77,6 +77,46 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Contains("0.1", File.ReadAllText(dir.File("save.json")));
     }
 
+    [Fact]
+    public void The_file_is_written_byte_for_byte_as_a_tree_of_its_values_would_be()
+    {
+        // Values read from the file (one a hand edit wrote as 3.0, one escaped) stand beside saved ones;
+        // a key set again keeps its place, one removed and saved again goes last.
+        const string onDisk = "{\"Level\": 3.0, \"Name\": \"a\\u00e9 \\\"b\\\"\", \"Odd\": [1, {\"x\": null}], \"Coins\": 12}";
+        File.WriteAllText(dir.File("save.json"), onDisk);
+        var store = Open();
+        var tree = System.Text.Json.Nodes.JsonNode.Parse(onDisk)!.AsObject();
+        void Both(string key, int? whole = null, float? number = null, bool? flag = null, string? text = null)
+        {
+            if (whole is { } w) { store.SaveInt(key, w); tree[key] = w; }
+            if (number is { } n) { store.SaveFloat(key, n); tree[key] = double.Parse(n.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture); }
+            if (flag is { } f) { store.SaveBool(key, f); tree[key] = f; }
+            if (text != null) { store.SaveString(key, text); tree[key] = text; }
+        }
+        Both("Record_1_Multiplier", number: 2.3f);
+        Both("Coins", whole: 40);
+        Both("SoundOff", flag: false);
+        Both("Cohort", text: "小明 \"q\" <b>");
+        Both("Level", whole: -7);
+        store.Delete("Name");
+        tree.Remove("Name");
+        Both("Name", text: "again");
+        Both("Record_1_Multiplier", number: 0.1f);
+
+        var expected = tree.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(expected, File.ReadAllText(dir.File("save.json")));
+        // What was saved reads back in the same session as it does after a restart.
+        foreach (var s in new[] { store, Open() })
+        {
+            Assert.Equal(-7, s.LoadInt("Level", 1));
+            Assert.Equal(0.1f, s.LoadFloat("Record_1_Multiplier", 1f));
+            Assert.Equal(40f, s.LoadFloat("Coins", 0f));
+            Assert.False(s.LoadBool("SoundOff", true));
+            Assert.Equal("again", s.LoadString("Name", ""));
+            Assert.Equal(0, s.LoadInt("Odd", 0));
+        }
+    }
+
     [Theory]
     [InlineData("\"Coins\": \"lots\"")]
     [InlineData("\"Coins\": true")]

@@ -16,11 +16,10 @@ public sealed class AgeingBridges : LevelRecipe
         level.Barriers(BarrierVariant.Wall).EndsOn(EndKind.Grave);
         level.PillTrail(18, 50, 14, 160, 1.8);
         level.Row(60, [250, 700, 40]);
-        level.PillTrail(72, 100, 14, 160, 1.8, -1.8);
-        level.Bridge(105, [[0, 0, 0, 0, 0, 0]], name: "short-bridge").Pool(118, PoolType.HealPoolRun, 10, 0, 3).Flag(132);
-        level.PillTrail(140, 160, 14, 160, -1.8);
-        level.Row(170, [40, 700, 250]);
-        level.PillTrail(182, 230, 14, 300, -1.8);
+        level.PillTrail(70, 100, 7, 80, 1.8, -1.8);
+        level.Bridge(105, [[0, 0, 0, 0, 0, 0]], name: "short-bridge").Pool(118, PoolType.HealPoolRun, 10, 0, 3).Heart(121).Flag(132);
+        level.Row(145, [40, 700, 250]).Row(160, [250, 700, 40]).Row(175, [40, 700, 250]);
+        level.PillTrail(188, 230, 14, 300, -1.8);
         level.Skull(195, 0).Cash(205, -1.8, 3).Skull(225, 0);
         return level;
     }

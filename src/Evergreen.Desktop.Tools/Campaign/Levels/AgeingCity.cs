@@ -17,11 +17,11 @@ public sealed class AgeingCity : LevelRecipe
         level.PillTrail(18, 50, 14, 140, 1.8);
         level.Row(60, [250, 700, 40]);
         level.PillTrail(72, 125, 14, 140, 1.8, 1.8, 1.8, 1.8);
-        level.Pothole(93, -1.5).Flag(115).Pool(140, PoolType.HealPoolRun, 10, -1.8, 2.4);
-        level.PillTrail(155, 170, 14, 140, -1.8);
+        level.Row(107, [250, 700, 40]).Pothole(93, -1.5).Pool(140, PoolType.HealPoolRun, 10, -1.8, 2.4).Flag(152);
+        level.PillTrail(155, 170, 14, 180, -1.8);
         level.Row(178, [40, 700, 250]);
-        level.PillTrail(190, 250, 14, 140, -1.8, 1.8, 1.8, -1.8, -1.8);
-        level.Skull(205, 0).Cash(225, 0, 3).Heart(240, -1.8);
+        level.PillTrail(190, 250, 14, 160, -1.8, 1.8, 1.8, -1.8, -1.8);
+        level.Skull(205, 0).Skull(212, 0, moving: true).Cash(225, 0, 3).Skull(232, 0, moving: true).Heart(240, -1.8);
         return level;
     }
 }

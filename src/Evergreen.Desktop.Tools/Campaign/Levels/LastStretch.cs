@@ -6,7 +6,7 @@ public sealed class LastStretch : LevelRecipe
 {
     public override string Title => "Last_Stretch";
 
-    public override int SharpRows => 7;
+    public override int SharpRows => 8;
 
 
 
@@ -22,7 +22,7 @@ public sealed class LastStretch : LevelRecipe
         level.Fork(70, 170, -1, Bonus);
         level.Flag(185).Escalator(200, -1, name: "last-escalator").Pill(200, 2, 48).Row(255, [110, 230, 40, 160]);
         level.Pool(285, PoolType.DeathPool, 8, 0, 3).Pool(285, PoolType.HealPool, 8, 2.5, 2.5).SideTrack(310, 3.6);
-        level.Portal(340, 90).Row(375, [45, 240, 100, 70], dynamic: true).Skull(410, 0).Cars(430).Row(455, [80, 280, 60, 120]);
+        level.Portal(340, 90).Row(375, [45, 240, 100, 70]).Skull(410, 0).Cars(430).Row(455, [80, 280, 60, 120]);
         return level;
     }
 }

@@ -6,7 +6,7 @@ public sealed class NightMarket : LevelRecipe
 {
     public override string Title => "Night_Market";
 
-    public override int SharpRows => 4;
+    public override int SharpRows => 3;
 
 
 

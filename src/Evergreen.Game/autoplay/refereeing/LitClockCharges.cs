@@ -6,7 +6,9 @@ namespace Evergreen.Game.Autoplay.Refereeing;
 
 /// <summary>
 /// While a clock barrier holds the front runner, the clock lit in its row is the one that charges, and
-/// it is the slot under the runner's centre: in every frame of the hold, also after a sidestep.
+/// it is the slot under the runner's centre: in every frame of the hold, also after a sidestep. The centre
+/// is the body's, where it stands: a sidestep steered this frame moves the hold at the physics step that
+/// moves the body, not before.
 /// </summary>
 public sealed class LitClockCharges : RefereeRule
 {
@@ -45,7 +47,7 @@ public sealed class LitClockCharges : RefereeRule
             return $"{chargingCount} clocks of one row charge at once";
         if (litCount != 1 || lit != charging)
             return litCount == 0 ? $"clock {Describe(charging!)} charges unlit" : $"clock {Describe(lit!)} is lit while clock {Describe(charging!)} charges";
-        var under = front.BarrierUnderCentre(row);
+        var under = front.BarrierUnderBody(row);
         if (under != charging)
             return under == null
                 ? $"clock {Describe(charging!)} charges while the runner's centre is over an open slot"

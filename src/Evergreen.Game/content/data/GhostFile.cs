@@ -23,8 +23,16 @@ public static class GhostFile
     /// <summary>Coordinates further out than this are not on any track.</summary>
     private const float MaxCoordinate = 100_000f;
 
-    public static string PathFor(string dataDir, int level) =>
-        Path.Combine(dataDir, string.Create(CultureInfo.InvariantCulture, $"ghost-{level}.json"));
+    public static string PathFor(string dataDir, int level) => TargetFor(dataDir, level).File;
+
+    // PERF: a new best asks for its ghost's file in the frame that ends the run; the names are made
+    // once a level and data folder.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Dir, int Level), AtomicFilePath> Targets = new();
+
+    /// <summary>The ghost file of <paramref name="level"/> in <paramref name="dataDir"/>, with the names its atomic write needs.</summary>
+    public static AtomicFilePath TargetFor(string dataDir, int level) =>
+        Targets.GetOrAdd((dataDir, level), static k =>
+            AtomicFilePath.Of(Path.Combine(k.Dir, string.Create(CultureInfo.InvariantCulture, $"ghost-{k.Level}.json"))));
 
     public static bool Write(string path, GhostPath ghost, EngineLog log) =>
         Write(path, ghost.Level, ghost.Multiplier, ghost.Positions, ghost.Stages, log);
@@ -34,12 +42,17 @@ public static class GhostFile
     /// only for a longer ghost than any before: a new best is written in the frame that ends its run, and
     /// a ghost's text (150-260 KB) was that frame's largest allocation.
     /// </summary>
-    public static bool Write(string path, int level, float multiplier, ReadOnlySpan<Vector3> positions, ReadOnlySpan<byte> stages, EngineLog log)
+    public static bool Write(string path, int level, float multiplier, ReadOnlySpan<Vector3> positions, ReadOnlySpan<byte> stages, EngineLog log) =>
+        Write(AtomicFilePath.Of(path), level, multiplier, positions, stages, log);
+
+    /// <inheritdoc cref="Write(string, int, float, ReadOnlySpan{Vector3}, ReadOnlySpan{byte}, EngineLog)"/>
+    public static bool Write(AtomicFilePath target, int level, float multiplier, ReadOnlySpan<Vector3> positions, ReadOnlySpan<byte> stages, EngineLog log)
     {
         var text = Format(level, multiplier, positions, stages);
+        var path = target.File;
         try
         {
-            AtomicFile.Write(path, text);
+            AtomicFile.Write(target, text);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -79,13 +79,23 @@ public sealed partial class Character
     /// the row: its lateral offset carried along its own path to the row. Null when that slot holds no
     /// barrier at all (a slot left out of the row). Without a path the body's own position counts.
     /// </summary>
-    public Obstacle? BarrierUnderCentre(ObstacleRow row)
+    public Obstacle? BarrierUnderCentre(ObstacleRow row) => BarrierAt(row, xPos);
+
+    /// <summary>
+    /// The barrier of <paramref name="row"/> under the body's centre where it stands now. The steering
+    /// read in a frame reaches the body only at the next physics step, so between the two the steered
+    /// centre (<see cref="BarrierUnderCentre"/>) can already be over the next slot while the body, its
+    /// contact box and the clock holding it are still over this one.
+    /// </summary>
+    public Obstacle? BarrierUnderBody(ObstacleRow row) => BarrierAt(row, rotateY?.Transform.LocalPosition.X ?? xPos);
+
+    private Obstacle? BarrierAt(ObstacleRow row, float lateral)
     {
-        var slot = row.SlotAt(CentreAt(row));
+        var slot = row.SlotAt(CentreAt(row, lateral));
         return slot != null && slot.SceneObject.ActiveInHierarchy ? slot : null;
     }
 
-    private Vector3 CentreAt(ObstacleRow row)
+    private Vector3 CentreAt(ObstacleRow row, float lateral)
     {
         if (myPath == null || rotateY == null)
             return rotateY?.Transform.Position ?? Transform.Position;
@@ -94,16 +104,19 @@ public sealed partial class Character
             centreRow = row;
             centreRowDistance = myPath.GetClosestDistanceAlongPath(row.Transform.Position);
         }
-        return LanePoint(centreRowDistance, 0f);
+        return LanePoint(centreRowDistance, 0f, lateral);
     }
 
     /// <summary>The point of this runner's lane at <paramref name="distance"/> along its path, raised by <paramref name="rise"/>.</summary>
-    private Vector3 LanePoint(float distance, float rise)
+    private Vector3 LanePoint(float distance, float rise) => LanePoint(distance, rise, xPos);
+
+    /// <summary>The point <paramref name="lateral"/> to the side of this runner's path at <paramref name="distance"/>, raised by <paramref name="rise"/>.</summary>
+    private Vector3 LanePoint(float distance, float rise, float lateral)
     {
         var at = myPath!.GetPointAtDistance(distance, end);
         var turn = myPath.GetRotationAtDistance(distance, end);
         var height = rotateY!.Transform.LocalPosition.Y + rise;
-        return at + Vector3.Transform(new Vector3(xPos, height, 0f), turn);
+        return at + Vector3.Transform(new Vector3(lateral, height, 0f), turn);
     }
 
     /// <summary>

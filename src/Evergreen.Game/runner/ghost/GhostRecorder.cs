@@ -79,6 +79,6 @@ public sealed class GhostRecorder : Component
         if (!HasWholeRun)
             return false;
         // Straight from the recording's buffers: this runs in the frame that ends the run.
-        return GhostFile.Write(GhostFile.PathFor(dataDir, level), level, multiplier, positions.AsSpan(0, count), stages.AsSpan(0, count), World.Log);
+        return GhostFile.Write(GhostFile.TargetFor(dataDir, level), level, multiplier, positions.AsSpan(0, count), stages.AsSpan(0, count), World.Log);
     }
 }
