@@ -230,11 +230,12 @@ public sealed partial class World
         startQueue.Clear();
     }
 
+    // The fixed-step and late-update passes' place; nothing asks for it.
     private int otherCursor;
 
     private void RunFixedSteps() => RunEach<FixedStepHook>(fixedSteppers, "physics step", ref otherCursor);
 
-    // Where this frame's update pass stands: the slot running, -1 before the pass, past the end after it.
+    // Where the update pass of frame updateCursorFrame stands: the slot running, past the end once it is over.
     private int updateCursor = -1;
     private int updateCursorFrame = -1;
 
@@ -248,6 +249,7 @@ public sealed partial class World
     private void RunUpdates()
     {
         updateCursorFrame = Clock.FrameCount;
+        updateCursor = -1;
         RunEach<UpdateHook>(updaters, "update", ref updateCursor);
         updateCursor = int.MaxValue;
     }
