@@ -115,11 +115,26 @@ public sealed class AudioSource : Component
         fadeUnscaled = unscaled;
         stopAfterFade = stopWhenDone;
         fading = true;
+        RefreshIdle();
         if (fadeSeconds == 0f)
             FinishFade();
     }
 
-    public void CancelFade() => fading = false;
+    public void CancelFade()
+    {
+        fading = false;
+        RefreshIdle();
+    }
+
+    protected internal override void OnStart()
+    {
+        system ??= AudioSystem.For(World);
+        RefreshIdle();
+    }
+
+    // PERF: a level holds hundreds of sources that sit silent; with the backend advanced elsewhere each
+    // frame, only a fade gives one anything to do a frame.
+    private void RefreshIdle() => SetIdle(!fading && system is { AdvancedEachFrame: true });
 
     protected internal override void OnUpdate()
     {
@@ -137,6 +152,7 @@ public sealed class AudioSource : Component
     protected internal override void OnDisabled()
     {
         fading = false;
+        RefreshIdle();
         Stop();
     }
 
@@ -145,6 +161,7 @@ public sealed class AudioSource : Component
     private void FinishFade()
     {
         fading = false;
+        RefreshIdle();
         Volume = fadeTo;
         if (stopAfterFade)
             Stop();

@@ -79,6 +79,12 @@ public sealed class AudioSystem
         return clip;
     }
 
+    /// <summary>
+    /// Something early in every frame's update pass advances the backend (the platform's services do),
+    /// so a source with no fade running need not ask each frame.
+    /// </summary>
+    internal bool AdvancedEachFrame { get; set; }
+
     /// <summary>Advances the backend once per frame, however many sources ask.</summary>
     public void Update(int frame, float unscaledDelta)
     {

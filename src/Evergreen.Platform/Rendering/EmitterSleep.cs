@@ -35,7 +35,7 @@ public sealed class EmitterSleep
     private int Slot(int back) => (newest - back + FrameCapacity) % FrameCapacity;
 
     /// <summary>
-    /// Runs once a frame, from the first steady effect's update: notes the frame, then wakes the
+    /// Runs once a frame, right before the update pass: notes the frame, then wakes the
     /// effects that came into sight (each replays its recent frames) and puts to sleep those that left.
     /// </summary>
     internal void BeginFrame(World world)

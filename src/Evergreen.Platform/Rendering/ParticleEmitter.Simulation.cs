@@ -143,16 +143,9 @@ public sealed partial class ParticleEmitter : Component
 
     protected internal override void OnUpdate()
     {
-        if (SleepWhenUnseen)
-        {
-            sleepers ??= RenderRegistry.Of(World).Sleepers;
-            sleepers.BeginFrame(World);
-            if (asleep)
-            {
-                skippedFrame = World.Clock.FrameCount;
-                return;
-            }
-        }
+        // A sleeping effect is off the pass (see Sleep); the world checks the sight before the pass.
+        if (asleep)
+            return;
         Simulate(World.Clock.DeltaTime);
     }
 

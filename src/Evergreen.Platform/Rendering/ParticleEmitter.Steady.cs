@@ -11,7 +11,6 @@ public sealed partial class ParticleEmitter
     private bool asleep;
     private long playTicks;
     private long spawned;
-    private int skippedFrame = -1;
     private SightCell<ParticleEmitter>? cell;
     private EmitterSleep? sleepers;
 
@@ -59,7 +58,15 @@ public sealed partial class ParticleEmitter
         sleepers ??= RenderRegistry.Of(World).Sleepers;
         cell = sleepers.Grid.Add(this, Transform.Position);
         if (cell is { Seen: false })
-            asleep = true;
+            Sleep(true);
+    }
+
+    // PERF: a sleeping glow is off the frame passes, so a long level's far glows cost nothing a frame;
+    // the world wakes them before its update pass (see RenderRegistry).
+    private void Sleep(bool on)
+    {
+        asleep = on;
+        SetIdle(on);
     }
 
     /// <summary>Back to playing frame by frame, from the state it shows now.</summary>
@@ -71,7 +78,7 @@ public sealed partial class ParticleEmitter
         // A destroyed effect shows nothing more: no need to rebuild what it would show.
         if (asleep && !IsDestroyed)
             WakeUp();
-        asleep = false;
+        Sleep(false);
         steady = false;
         if (cell != null)
             sleepers!.Grid.Remove(this, cell);
@@ -81,14 +88,14 @@ public sealed partial class ParticleEmitter
     internal void FallAsleep()
     {
         if (steady)
-            asleep = true;
+            Sleep(true);
     }
 
     internal void WakeUp()
     {
         if (!asleep)
             return;
-        asleep = false;
+        Sleep(false);
         CatchUp();
     }
 
@@ -115,10 +122,11 @@ public sealed partial class ParticleEmitter
     private void CatchUp()
     {
         var sleep = sleepers!;
-        // Frame 0 is this one: replayed too when this effect's update already let it pass (woken
-        // by a stop after it), left to the update about to run otherwise (woken as its cell came into sight).
+        // Frame 0 is this one: replayed too when this frame's update pass already went by this effect
+        // (woken by a stop after it), left to the update about to run otherwise (woken as its cell
+        // came into sight, before the pass).
         var now = World.Clock.FrameCount;
-        var first = skippedFrame == now && sleep.NewestFrame == now ? 0 : 1;
+        var first = World.UpdatePassWentBy(this) && sleep.NewestFrame == now ? 0 : 1;
         var needed = StartLifetime.Max + 0.05;
         var span = 0.0;
         var back = first;

@@ -32,6 +32,8 @@ public sealed class RenderRegistry
         {
             r = new RenderRegistry();
             world.Services.Register(r);
+            // Sleeping glows are off the update pass; this keeps their sight checked every frame.
+            world.BeforeUpdatePass += r.Sleepers.BeginFrame;
         }
         return r;
     }

@@ -47,6 +47,14 @@ public abstract class Component
     /// </summary>
     internal bool Live { get; set; }
 
+    /// <summary>
+    /// Said by the component itself: it has nothing to do a frame until it wakes (see <see cref="SetIdle"/>).
+    /// </summary>
+    internal bool Idle { get; private set; }
+
+    /// <summary>The frame passes call this component's hooks: live and not idle.</summary>
+    internal bool Runs => Live && !Idle;
+
     // Slots in the world's lists of fixed-step, update and late-update hooks; -1 outside one.
     internal int FixedSlot { get; set; } = -1;
 
@@ -80,6 +88,21 @@ public abstract class Component
     public static bool Exists(Component? c) => c != null && !c.IsDestroyed;
 
     internal virtual void Bind(SceneObject o) => owner = o;
+
+    /// <summary>
+    /// Takes the component off the frame passes (fixed step, update, late update) while
+    /// <paramref name="idle"/>, and puts it back when called with false. PERF: a long level holds
+    /// hundreds of pieces whose hooks only check that nothing is happening; each such check is a call a
+    /// frame, where an idle bit costs nothing. A component woken during a pass, further down the list
+    /// than the one running, still runs in that pass, as it would have without the bit.
+    /// </summary>
+    protected void SetIdle(bool idle)
+    {
+        if (Idle == idle)
+            return;
+        Idle = idle;
+        owner?.World.RefreshHooks(this);
+    }
 
     /// <summary>For settings a UI layout reads: notes the change (see <see cref="World.LayoutChanges"/>) when it is one.</summary>
     protected void SetLayoutInput<T>(ref T field, T value)

@@ -4,7 +4,7 @@ namespace Evergreen.Platform.Scene;
 
 /// <summary>
 /// The components that override one per-frame hook, in the order they joined, with a bit for each
-/// that is active: a pass visits only those whose bit is set. PERF: a long level holds thousands of
+/// that is active and not idle: a pass visits only those whose bit is set. PERF: a long level holds thousands of
 /// hooked components that sit inactive (pickup bursts, effects waiting for their moment); a look at
 /// each was most of a crowded frame, where a few words of bits now cover them.
 /// </summary>
@@ -25,7 +25,7 @@ internal sealed class HookList(int capacity)
         if (words > live.Length)
             Array.Resize(ref live, Math.Max(words, live.Length * 2));
         var slot = items.Count - 1;
-        Mark(slot, c.Live);
+        Mark(slot, c.Runs);
         return slot;
     }
 
@@ -69,7 +69,7 @@ internal sealed class HookList(int capacity)
         for (var i = 0; i < items.Count; i++)
         {
             reslot(items[i], i);
-            Mark(i, items[i].Live);
+            Mark(i, items[i].Runs);
         }
     }
 }

@@ -193,12 +193,19 @@ public sealed partial class World
     private void MarkLive(Component c, bool live)
     {
         c.Live = live;
+        RefreshHooks(c);
+    }
+
+    /// <summary>Sets the component's bits in the hook lists it is in from whether it runs now.</summary>
+    internal void RefreshHooks(Component c)
+    {
+        var on = c.Runs;
         if (c.FixedSlot >= 0)
-            fixedSteppers.Mark(c.FixedSlot, live);
+            fixedSteppers.Mark(c.FixedSlot, on);
         if (c.UpdateSlot >= 0)
-            updaters.Mark(c.UpdateSlot, live);
+            updaters.Mark(c.UpdateSlot, on);
         if (c.LateSlot >= 0)
-            lateUpdaters.Mark(c.LateSlot, live);
+            lateUpdaters.Mark(c.LateSlot, on);
     }
 
     private void RunStarts()
@@ -223,24 +230,45 @@ public sealed partial class World
         startQueue.Clear();
     }
 
-    private void RunFixedSteps() => RunEach<FixedStepHook>(fixedSteppers, "physics step");
+    // The fixed-step and late-update passes' place; nothing asks for it.
+    private int otherCursor;
 
-    private void RunUpdates() => RunEach<UpdateHook>(updaters, "update");
+    private void RunFixedSteps() => RunEach<FixedStepHook>(fixedSteppers, "physics step", ref otherCursor);
 
-    private void RunLateUpdates() => RunEach<LateUpdateHook>(lateUpdaters, "late update");
+    // Where the update pass of frame updateCursorFrame stands: the slot running, past the end once it is over.
+    private int updateCursor = -1;
+    private int updateCursorFrame = -1;
+
+    /// <summary>
+    /// Whether this frame's update pass has gone past <paramref name="c"/>'s place in it (so an idle
+    /// component woken now gets no update until the next frame).
+    /// </summary>
+    internal bool UpdatePassWentBy(Component c) =>
+        updateCursorFrame == Clock.FrameCount && c.UpdateSlot >= 0 && c.UpdateSlot < updateCursor;
+
+    private void RunUpdates()
+    {
+        updateCursorFrame = Clock.FrameCount;
+        updateCursor = -1;
+        RunEach<UpdateHook>(updaters, "update", ref updateCursor);
+        updateCursor = int.MaxValue;
+    }
+
+    private void RunLateUpdates() => RunEach<LateUpdateHook>(lateUpdaters, "late update", ref otherCursor);
 
     /// <summary>
     /// Calls the hook on every started, active and enabled component of <paramref name="hooked"/>.
     /// Components added during the pass wait for the next one; one that throws is logged and the pass
-    /// goes on. PERF: the hook is a type argument, so each pass compiles with its call made directly;
-    /// only the components whose live bit is set are looked at.
+    /// goes on; <paramref name="cursor"/> follows the slot running. PERF: the hook is a type argument, so each pass compiles with its call made directly;
+    /// only the components whose bit is set (live, not idle) are looked at.
     /// </summary>
-    private void RunEach<THook>(HookList hooked, string what)
+    private void RunEach<THook>(HookList hooked, string what, ref int cursor)
         where THook : IHook
     {
         var n = hooked.Count;
         for (var i = hooked.NextLive(0, n); i >= 0; i = hooked.NextLive(i + 1, n))
         {
+            cursor = i;
             var c = hooked[i];
             if (!c.Started || !c.IsActiveAndEnabled)
                 continue;

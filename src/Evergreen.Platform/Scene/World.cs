@@ -88,6 +88,7 @@ public sealed partial class World
             Clock.AccumulatorTicks = Math.Min(Clock.AccumulatorTicks, Clock.FixedStepTicks);
         PhysicsStepsLastFrame = steps;
 
+        BeforeUpdatePass?.Invoke(this);
         RunUpdates();
         Timers.Update();
         Sequences.Update();
@@ -96,6 +97,12 @@ public sealed partial class World
         FlushDestroyed();
         ProcessSceneLoads();
     }
+
+    /// <summary>
+    /// Runs once every frame right before the update pass, for work that must go on while every
+    /// component that would otherwise do it is idle (waking the effects that came into sight).
+    /// </summary>
+    internal Action<World>? BeforeUpdatePass { get; set; }
 
     /// <summary>UI objects whose layout inputs changed; the UI lays out only those (and what depends on them).</summary>
     public LayoutChanges LayoutChanges { get; } = new();

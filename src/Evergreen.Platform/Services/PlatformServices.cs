@@ -60,6 +60,7 @@ public sealed class PlatformServices : IDisposable
         var keeper = world.CreateObject("Platform Services");
         keeper.SurvivesSceneLoad = true;
         keeper.AddComponent<ServiceKeeper>().Services = this;
+        Audio.AdvancedEachFrame = true;
     }
 
     /// <summary>Writes what is still in memory. Safe to call more than once.</summary>

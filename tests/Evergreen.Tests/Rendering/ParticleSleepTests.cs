@@ -15,12 +15,14 @@ public class ParticleSleepTests
 
     private sealed class Scene
     {
-        public Scene(bool withCamera, Action<ParticleEmitter> setup)
+        public Scene(bool withCamera, Action<ParticleEmitter> setup, bool stopperFirst = false)
         {
             World = new World(5);
             Host = new HeadlessHost(World, 1f / 60f);
             if (withCamera)
                 Eye = World.CreateObject("eye").AddComponent<Camera>().SceneObject;
+            if (stopperFirst)
+                Stopper = World.CreateObject("stopper").AddComponent<Stopper>();
             var o = World.CreateObject("glow");
             o.Transform.Position = FarAway;
             Emitter = o.AddComponent<ParticleEmitter>();
@@ -35,7 +37,11 @@ public class ParticleSleepTests
             Emitter.Drag = 1.5f;
             Emitter.SimulationSpace = SimulationSpace.Local;
             setup(Emitter);
+            Stopper ??= World.CreateObject("stopper").AddComponent<Stopper>();
         }
+
+        /// <summary>Runs before the glow in the update pass, or after it.</summary>
+        public Stopper Stopper { get; }
 
         public World World { get; }
 
@@ -69,6 +75,7 @@ public class ParticleSleepTests
         // Uneven frames, a paused stretch among them, as a window's are.
         StepBoth(seen, watched, 400, i => i % 7 == 0 ? 0.05f : i is > 100 and < 130 ? 0f : 1f / 90f);
         Assert.True(seen.Emitter.IsAsleep);
+        Assert.True(seen.Emitter.Idle);
         Assert.Equal(0, seen.Emitter.ParticleCount);
         Assert.InRange(watched.Emitter.ParticleCount, 5, 20);
 
@@ -105,6 +112,38 @@ public class ParticleSleepTests
 
         seen.Emitter.Stop();
         watched.Emitter.Stop();
+        Assert.False(seen.Emitter.IsAsleep);
+        Assert.Equal(watched.Shown, seen.Shown);
+        StepBoth(seen, watched, 30);
+        Assert.Equal(watched.Shown, seen.Shown);
+    }
+
+    private sealed class Stopper : Component
+    {
+        public ParticleEmitter? Target;
+
+        protected internal override void OnUpdate()
+        {
+            Target?.Stop();
+            Target = null;
+        }
+    }
+
+    // Stopped by a component whose update comes before the sleeping glow's place in the pass, or
+    // after it: either way the glow that slept ends the frame holding what the watched one holds.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGlowStoppedMidPassBeforeOrAfterItsPlaceMatchesOneThatNeverSlept(bool stopperFirst)
+    {
+        var seen = new Scene(withCamera: true, _ => { }, stopperFirst);
+        var watched = new Scene(withCamera: false, _ => { }, stopperFirst);
+        StepBoth(seen, watched, 200);
+        Assert.True(seen.Emitter.IsAsleep);
+
+        seen.Stopper.Target = seen.Emitter;
+        watched.Stopper.Target = watched.Emitter;
+        StepBoth(seen, watched, 1);
         Assert.False(seen.Emitter.IsAsleep);
         Assert.Equal(watched.Shown, seen.Shown);
         StepBoth(seen, watched, 30);

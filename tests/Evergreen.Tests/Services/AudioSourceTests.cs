@@ -127,4 +127,44 @@ public sealed class AudioSourceTests
         Assert.True(s.IsPlaying);
         Assert.Equal(AudioSystem.UnknownClipLength, s.Clip.Length);
     }
+
+    // What the platform's services do each frame, ahead of every source in the update pass.
+    private sealed class Keeper : Component
+    {
+        public AudioSystem Audio = null!;
+
+        protected internal override void OnUpdate() => Audio.Update(World.Clock.FrameCount, World.Clock.UnscaledDeltaTime);
+    }
+
+    [Fact]
+    public void With_the_backend_advanced_elsewhere_silent_sources_sleep_yet_fades_and_voices_still_end_on_time()
+    {
+        var w = new World(3);
+        var rec = new RecordingAudioBackend(defaultLength: 1f);
+        var sys = new AudioSystem(rec, w.Log) { AdvancedEachFrame = true };
+        w.Services.Register(sys);
+        w.CreateObject("Keeper").AddComponent<Keeper>().Audio = sys;
+        var h = new HeadlessHost(w, 0.05f);
+        var s = w.CreateObject("Speaker").AddComponent<AudioSource>();
+        h.Step();
+        Assert.True(s.Idle);
+
+        s.Clip = sys.Clip("sound_ticking");
+        s.Play();
+        h.RunFor(1.05f);
+        Assert.False(s.IsPlaying);
+
+        // Two fades in turn: each wakes the source, runs to its end and lets it sleep again.
+        s.Loop = true;
+        s.Play();
+        s.FadeVolume(0.2f, 0.5f);
+        Assert.False(s.Idle);
+        h.RunFor(0.55f);
+        Assert.Equal(0.2f, s.Volume);
+        Assert.True(s.Idle);
+        s.FadeVolume(0f, 0.5f, stopWhenDone: true);
+        h.RunFor(0.55f);
+        Assert.False(s.IsPlaying);
+        Assert.True(s.Idle);
+    }
 }

@@ -44,6 +44,7 @@ public sealed partial class Obstacle
             return;
         MarkTaken();
         isActive = true;
+        RefreshIdle();
         ShowCountdownOverRunner(true);
         if (wallCollider != null)
             wallCollider.Enabled = false;
@@ -83,6 +84,7 @@ public sealed partial class Obstacle
         // The dust belongs to a running clock; left on, it would go on falling from a broken or idle wall.
         crumbleParticles?.Stop();
         isActive = false;
+        RefreshIdle();
         ShowCountdownOverRunner(false);
         UnHighlightClock();
         if (clockHandBig != null)
@@ -122,6 +124,7 @@ public sealed partial class Obstacle
     {
         EnsureParts();
         isDestroyed = true;
+        RefreshIdle();
         if (textLabel != null)
             textLabel.Enabled = false;
         if (bandLabel != null)
@@ -158,6 +161,7 @@ public sealed partial class Obstacle
     {
         EnsureParts();
         isDestroyed = true;
+        RefreshIdle();
         if (ownCollider != null)
             ownCollider.Enabled = false;
         if (wallCollider != null)

@@ -86,6 +86,7 @@ public sealed partial class Obstacle
         World.Tweens.Int(this, getAmount!, setAmount!, timeTo, duration)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(SwingTweenId);
         isDynamic = true;
+        RefreshIdle();
     }
 
     private void UpdateDynamic()
@@ -107,6 +108,7 @@ public sealed partial class Obstacle
     {
         EnsureParts();
         isDestroyed = true;
+        RefreshIdle();
         if (ownCollider != null)
             ownCollider.Enabled = false;
         barrier?.SetActive(false);
@@ -130,6 +132,7 @@ public sealed partial class Obstacle
     {
         EnsureParts();
         isDestroyed = true;
+        RefreshIdle();
         if (ownCollider != null)
             ownCollider.Enabled = false;
         stairs?.SetActive(false);

@@ -150,6 +150,7 @@ public sealed partial class Obstacle : Component
             timeAmount = Math.Max(1, timeAmount + World.Random.Range(-10, 11));
         WriteLabel();
         startTime = timeAmount;
+        RefreshIdle();
         UnHighlightClock();
         if (UseVertical)
             SetupWall();
@@ -250,6 +251,12 @@ public sealed partial class Obstacle : Component
 
     private static string AmountText(int amount) =>
         amount >= 0 && amount < AmountTexts.Length ? AmountTexts[amount] : amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void OnCreated() => RefreshIdle();
+
+    // PERF: a long level holds hundreds of barriers that only wait; the frame passes skip them until a
+    // clock runs or a row swings. Every write of those three flags is followed by this.
+    private void RefreshIdle() => SetIdle(!isActive && !(isDynamic && !isDestroyed));
 
     protected override void OnUpdate()
     {
