@@ -122,7 +122,7 @@ public sealed class AutoplayRoadside
         // A pickup that counts lies within 2.5 m of the path at most ForkReach past the start, and no
         // point of that stretch is farther from the switch than the stretch is long (plus the switch's
         // own way to the path and a metre for the table's rounding): the rest of the level's pickups
-        // are left out before the path is searched for them.
+        // are skipped before the path is searched for them.
         var reach = ForkReach + 2.5f + Vector3.Distance(path.GetPointAtDistance(start), from) + 1f;
         var n = 0;
         foreach (var tag in (ReadOnlySpan<string>)[TriggerTags.Cash, TriggerTags.Pill])
