@@ -15,15 +15,6 @@ internal static class PathTableStore
 
     public static void Give(PathTableArrays table)
     {
-        // Cleared, so a table taken is exactly a new one, whatever the path that had it left in it.
-        Array.Clear(table.Segments);
-        Array.Clear(table.SegmentFirstSample);
-        Array.Clear(table.SegmentCentre);
-        Array.Clear(table.SegmentRadius);
-        Array.Clear(table.SampleDistance);
-        Array.Clear(table.SampleU);
-        Array.Clear(table.SampleSegment);
-        Array.Clear(table.SamplePoint);
         lock (Tables)
         {
             if (Tables.Count < Kept)
@@ -34,6 +25,7 @@ internal static class PathTableStore
     /// <summary>The smallest kept table with room for <paramref name="segments"/> and <paramref name="samples"/>, or null.</summary>
     public static PathTableArrays? Take(int segments, int samples)
     {
+        PathTableArrays found;
         lock (Tables)
         {
             var best = -1;
@@ -46,10 +38,20 @@ internal static class PathTableStore
             }
             if (best < 0)
                 return null;
-            var found = Tables[best];
+            found = Tables[best];
             Tables[best] = Tables[^1];
             Tables.RemoveAt(Tables.Count - 1);
-            return found;
         }
+        // Cleared as it is handed out (not as it is given: a table past the store's room is dropped
+        // uncleared), so a table taken is exactly a new one, whatever the path that had it left in it.
+        Array.Clear(found.Segments);
+        Array.Clear(found.SegmentFirstSample);
+        Array.Clear(found.SegmentCentre);
+        Array.Clear(found.SegmentRadius);
+        Array.Clear(found.SampleDistance);
+        Array.Clear(found.SampleU);
+        Array.Clear(found.SampleSegment);
+        Array.Clear(found.SamplePoint);
+        return found;
     }
 }
